@@ -9,6 +9,7 @@ namespace Plover;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
+    [NotCloned]
     private bool isInitialized;
 
     /// <summary>The live instance of the current scene, or null with a warning when there is none.</summary>
