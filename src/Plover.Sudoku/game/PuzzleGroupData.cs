@@ -71,11 +71,13 @@ public sealed class PuzzleGroupData
             if (passStartedFresh)
             {
                 // Only unreadable files stood in the way; a new shift would not change that, so take
-                // the first file not yet ruled out.
-                var fallback = Enumerable.Range(0, count).First(index => !unreadablePuzzles.Contains(index));
-                if (TryBuild(fallback) is { } puzzle)
+                // the first readable file in order. When there is none, the check above reports it.
+                for (var index = 0; index < count; index++)
                 {
-                    return puzzle;
+                    if (!unreadablePuzzles.Contains(index) && TryBuild(index) is { } puzzle)
+                    {
+                        return puzzle;
+                    }
                 }
 
                 continue;
