@@ -145,6 +145,7 @@ public sealed class SaveManagerTests
         save.WriteFile("broken", """{"v":0}""");
         save.SaveManager.Register(new TestRecord("broken", () => new() { ["v"] = null! }) { ShouldSave = true });
         save.SaveManager.Register(new TestRecord("nan", () => new() { ["v"] = float.NaN }) { ShouldSave = true });
+        save.SaveManager.Register(new TestRecord("half_character", () => new() { ["v"] = "\uD800" }) { ShouldSave = true });
         save.SaveManager.Register(Record("fine", 3));
 
         save.SaveManager.Save();
@@ -154,6 +155,7 @@ public sealed class SaveManagerTests
         Assert.Equal("""{"v":3}""", save.ReadFile("fine"));
         Assert.Contains(log.Errors, entry => entry.Message == "An exception occured while saving broken");
         Assert.Contains(log.Errors, entry => entry.Message == "An exception occured while saving nan");
+        Assert.Contains(log.Errors, entry => entry.Message == "An exception occured while saving half_character");
         Assert.Contains(log.Errors, entry => entry.Exception is ArgumentException);
         Assert.Equal(["broken.json", "fine.json"], Directory.GetFiles(save.Folder).Select(Path.GetFileName).Order());
     }
