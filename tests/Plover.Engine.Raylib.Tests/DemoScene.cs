@@ -77,6 +77,7 @@ internal sealed class DemoScene
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
         var list = content.SceneObject.AddComponent<VerticalLayout>();
         list.Padding = Padding.All(10);
         list.Spacing = 10f;
@@ -93,9 +94,11 @@ internal sealed class DemoScene
 
         ViewportBox = new Rect(40f, 450f, 520f, 260f);
 
+        // A popup over the lower part of the screen, dimming what is behind it.
         var shade = Fill("shade", Root, Color.Black.WithAlpha(0.5f));
+        shade.RectT.AnchorMax = new Vector2(1f, 0.28f);
         ShadeSample = new Vector2(20f, 980f);
-        var panel = Place("popup", shade.RectT, new Vector2(100f, 740f), new Vector2(400f, 220f)).SceneObject.AddComponent<Image>();
+        var panel = Place("popup", shade.RectT, new Vector2(100f, 20f), new Vector2(400f, 220f)).SceneObject.AddComponent<Image>();
         panel.Color = Color.White;
         panel.CornerRadius = 24f;
         PanelBox = new Rect(100f, 740f, 400f, 220f);

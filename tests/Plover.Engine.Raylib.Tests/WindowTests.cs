@@ -50,7 +50,7 @@ public sealed class WindowTests(WindowFixture fixture)
         // The popup: a white panel over everything else, darkened by its shade.
         AssertColor(Color.White, shot, demo.PanelBox.X + 200, demo.PanelBox.Y + 80);
         AssertColor(Color.Lerp(DemoScene.Background, Color.Black, 0.5f), shot, demo.ShadeSample.X, demo.ShadeSample.Y);
-        AssertColor(DemoScene.ButtonColor, shot, demo.AgainBox.X + 80, demo.AgainBox.Y + 8);
+        AssertColor(DemoScene.ButtonColor, shot, demo.LaterBox.X + 80, demo.LaterBox.Y + 8);
     }
 
     [Fact]
