@@ -150,4 +150,22 @@ public sealed class PointerTests
         Assert.Equal(["item"], clicks);
         Assert.Equal("end", recorder.Events[^1]);
     }
+
+    [Fact]
+    public void AClonedButtonHasItsOwnListenersAndLayoutPlacesIt()
+    {
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        var row = ui.Box("row", new Vector2(300f, 500f), new Vector2(600f, 100f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayout>();
+        var template = ui.ButtonBox("template", Vector2.Zero, new Vector2(100f, 100f), clicks, row);
+
+        var clone = SceneObject.Instantiate(template.SceneObject, row.SceneObject).GetComponent<Button>()!;
+        clone.OnClick.AddListener(() => clicks.Add("clone"));
+        ui.Step();
+        ui.Click(new Vector2(150f, 500f));   // the clone sits second in the row
+
+        Assert.Equal(["clone"], clicks);
+        Assert.False(layout.IsDirty);
+    }
 }
