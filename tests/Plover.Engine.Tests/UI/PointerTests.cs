@@ -168,4 +168,44 @@ public sealed class PointerTests
         Assert.Equal(["clone"], clicks);
         Assert.False(layout.IsDirty);
     }
+
+    [Fact]
+    public void AFailingClickListenerIsLoggedAndThePointerKeepsWorking()
+    {
+        using var log = Log.Capture();
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        var button = ui.ButtonBox("b", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
+
+        ui.Click(new Vector2(100f, 100f));
+        ui.Click(new Vector2(100f, 100f));
+
+        Assert.Equal(["b", "b"], clicks);
+        Assert.Equal(2, log.Errors.Count(entry => entry.Message == "listener failed"));
+    }
+
+    private sealed class ThrowingHandler : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public int Downs { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Downs++;
+
+        public void OnPointerUp(PointerEventData eventData) => throw new InvalidOperationException("up failed");
+    }
+
+    [Fact]
+    public void AFailingPressHandlerDoesNotLeaveThePressStuck()
+    {
+        using var log = Log.Capture();
+        var ui = new UITestScene();
+        var image = ui.ImageBox("target", new Vector2(100f, 100f), new Vector2(100f, 100f));
+        var handler = image.SceneObject.AddComponent<ThrowingHandler>();
+
+        ui.Click(new Vector2(100f, 100f));
+        ui.Click(new Vector2(100f, 100f));
+
+        Assert.Equal(2, handler.Downs);
+        Assert.Equal(2, log.Errors.Count(entry => entry.Message == "up failed"));
+    }
 }
