@@ -8,6 +8,7 @@ namespace Plover.Engine;
 internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey First, KeyboardKey Second)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeysByRaylibKey = BuildReverseMap();
 
     public static void Fill(InputSnapshot next, float screenHeight)
     {
@@ -21,11 +22,18 @@ internal static class RaylibInput
         foreach (var (key, first, second) in KeyMap)
         {
             var down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
-            // A tap shorter than a frame, or an auto-repeat, still counts as a press.
-            var tapped = Raylib.IsKeyPressed(first) || Raylib.IsKeyPressedRepeat(first)
-                || (second != KeyboardKey.Null && (Raylib.IsKeyPressed(second) || Raylib.IsKeyPressedRepeat(second)));
+            var repeated = Raylib.IsKeyPressedRepeat(first) || (second != KeyboardKey.Null && Raylib.IsKeyPressedRepeat(second));
             next.SetKey(key, down);
-            if (tapped && !next.WasPressed(key))
+            if (repeated && !next.WasPressed(key))
+            {
+                next.TapKey(key);
+            }
+        }
+
+        // The queue also holds keys pressed and released between two frames, which the held state misses.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeysByRaylibKey.TryGetValue((KeyboardKey)pressed, out var key) && !next.WasPressed(key))
             {
                 next.TapKey(key);
             }
@@ -57,6 +65,21 @@ internal static class RaylibInput
         }
 
         next.SetButton(button, down);
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, first, second) in KeyMap)
+        {
+            map[first] = key;
+            if (second != KeyboardKey.Null)
+            {
+                map[second] = key;
+            }
+        }
+
+        return map;
     }
 
     private static (Key, KeyboardKey, KeyboardKey)[] BuildKeyMap()

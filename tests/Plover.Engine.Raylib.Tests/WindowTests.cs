@@ -64,7 +64,7 @@ public sealed class WindowTests(WindowFixture fixture)
 
         var demo = new DemoScene(host);
         Capture(host, demo);
-        var window = Run(host, demo.Scene, "search", "--name", WindowFixture.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = FindWindow(host, demo.Scene);
         var geometry = Run(host, demo.Scene, "getwindowgeometry", "--shell", window)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
@@ -80,6 +80,84 @@ public sealed class WindowTests(WindowFixture fixture)
 
         Assert.Equal(["again"], demo.Clicks);
     }
+
+    [Fact]
+    public void EscapeReachesTheGameAsTheBackKeyAndTheWindowStaysOpen()
+    {
+        var host = fixture.RequireHost();
+        if (VirtualDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var demo = new DemoScene(host);
+        var watcher = demo.Scene.CreateObject("back-watcher").AddComponent<BackKeyWatcher>();
+        Capture(host, demo);
+        var window = FindWindow(host, demo.Scene);
+
+        Run(host, demo.Scene, "windowfocus", "--sync", window);
+        Run(host, demo.Scene, "key", "Escape");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+        Run(host, demo.Scene, "type", "7");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(1, watcher.BackPresses);
+        Assert.Equal("7", watcher.Typed);
+        Assert.True(host.RunFrame(demo.Scene), "the window closed on Escape");
+    }
+
+    [Fact]
+    public void AResizedWindowRescalesTheCanvas()
+    {
+        var host = fixture.RequireHost();
+        if (VirtualDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var demo = new DemoScene(host);
+        Capture(host, demo);
+        var window = FindWindow(host, demo.Scene);
+        try
+        {
+            Run(host, demo.Scene, "windowsize", "--sync", window, "450", "750");
+            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+            var shot = Capture(host, demo);
+
+            Assert.Equal(450, shot.Width);
+            Assert.Equal(750, shot.Height);
+            // Everything is three quarters of its designed size and place.
+            AssertColor(DemoScene.Accent, shot, demo.CardBox.Center.X * 0.75f, demo.CardBox.Center.Y * 0.75f);
+            AssertColor(DemoScene.CellColor, shot, (demo.GridOrigin.X + 8) * 0.75f, (demo.GridOrigin.Y + 36) * 0.75f);
+            AssertColor(Color.White, shot, (demo.PanelBox.X + 200) * 0.75f, (demo.PanelBox.Y + 80) * 0.75f);
+        }
+        finally
+        {
+            Run(host, demo.Scene, "windowsize", "--sync", window, "600", "1000");
+            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+        }
+    }
+
+    private sealed class BackKeyWatcher : Component
+    {
+        public int BackPresses { get; private set; }
+
+        public string Typed { get; private set; } = "";
+
+        protected override void Update()
+        {
+            var input = InputSystem.Of(Scene).Current;
+            if (input.BackPressed)
+            {
+                BackPresses++;
+            }
+
+            Typed += string.Concat(input.TypedCharacters);
+        }
+    }
+
+    private static string FindWindow(RaylibHost host, Scene scene) =>
+        Run(host, scene, "search", "--name", WindowFixture.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static ScreenCapture Capture(RaylibHost host, DemoScene demo)
     {
