@@ -12,7 +12,8 @@ namespace Plover.Engine;
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it was destroyed, or at teardown, if Awake ran.</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> come from the host at any point
-/// between frames, to every awake component.
+/// between frames, to every awake component. <see cref="OnParentChanged"/> and <see cref="OnChildrenChanged"/>
+/// tell an awake component that its object moved in the tree (layouts and UI rectangles rely on them).
 /// </summary>
 public abstract class Component
 {
@@ -107,6 +108,16 @@ public abstract class Component
     {
     }
 
+    /// <summary>The object got a new parent.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>A child was added to, removed from or moved among the object's children.</summary>
+    protected virtual void OnChildrenChanged()
+    {
+    }
+
     internal void RunAwake() => Awake();
 
     internal void RunOnEnable() => OnEnable();
@@ -124,6 +135,10 @@ public abstract class Component
     internal void RunOnApplicationQuit() => OnApplicationQuit();
 
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnParentChanged() => OnParentChanged();
+
+    internal void RunOnChildrenChanged() => OnChildrenChanged();
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

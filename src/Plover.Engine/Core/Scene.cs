@@ -143,20 +143,14 @@ public sealed class Scene
         IsInFrame = true;
         Time.Advance(Math.Max(0f, deltaSeconds));
 
-        foreach (var system in systems)
-        {
-            Guard(system.BeforeUpdate);
-        }
+        RunSystems(afterUpdate: false);
 
         RunPendingStarts();
         RunUpdates(lateUpdate: false);
         Routines.RunFramePass();
         RunUpdates(lateUpdate: true);
 
-        foreach (var system in systems)
-        {
-            Guard(system.AfterUpdate);
-        }
+        RunSystems(afterUpdate: true);
 
         Routines.RunEndOfFramePass();
         ProcessDestruction();
@@ -273,6 +267,29 @@ public sealed class Scene
         {
             component.IsEnabledNotified = false;
             Guard(component.RunOnDisable);
+        }
+    }
+
+    /// <summary>Calls each system's hook; no delegates, so a steady frame allocates nothing.</summary>
+    private void RunSystems(bool afterUpdate)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                if (afterUpdate)
+                {
+                    systems[i].AfterUpdate();
+                }
+                else
+                {
+                    systems[i].BeforeUpdate();
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

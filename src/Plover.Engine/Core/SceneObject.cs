@@ -46,6 +46,7 @@ public sealed class SceneObject
             var siblings = Siblings;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent?.NotifyComponents(childrenChanged: true);
         }
     }
 
@@ -84,10 +85,14 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{parent.Name}' belongs to another scene.");
         }
 
+        var previousParent = Parent;
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
         RefreshActiveInHierarchy();
+        previousParent?.NotifyComponents(childrenChanged: true);
+        parent?.NotifyComponents(childrenChanged: true);
+        NotifyComponents(childrenChanged: false);
     }
 
     public bool IsDescendantOf(SceneObject ancestor)
@@ -251,16 +256,56 @@ public sealed class SceneObject
 
     internal void SetActiveSelfQuietly(bool active) => activeSelf = active;
 
+    /// <summary>Puts a freshly built object under its parent; only the parent hears of it.</summary>
     internal void AttachQuietly(SceneObject? parent)
     {
         Parent = parent;
         Siblings.Add(this);
+        parent?.NotifyComponents(childrenChanged: true);
     }
 
     internal void DetachFromParent()
     {
+        var previousParent = Parent;
         Siblings.Remove(this);
         Parent = null;
+        if (previousParent is { IsDestroyed: false })
+        {
+            previousParent.NotifyComponents(childrenChanged: true);
+        }
+    }
+
+    private void NotifyComponents(bool childrenChanged)
+    {
+        if (IsBeingBuilt)
+        {
+            return;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsAwake || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (childrenChanged)
+                {
+                    component.RunOnChildrenChanged();
+                }
+                else
+                {
+                    component.RunOnParentChanged();
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
     }
 
     private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class

@@ -8,6 +8,13 @@ public sealed class Platform
 
     public IApplicationHost Application { get; init; } = new HeadlessApplicationHost();
 
+    public IDisplay Display { get; init; } = new HeadlessDisplay();
+
+    /// <summary>Measures text for labels; the host measures with its real fonts.</summary>
+    public ITextMeasurer TextMeasurer { get; init; } = new FixedWidthTextMeasurer();
+
+    public IAudioDevice Audio { get; init; } = new HeadlessAudioDevice();
+
     /// <summary>A platform over a new temporary data folder.</summary>
     public static Platform Headless() => new() { PersistentDataPath = PersistentDataFolder.CreateTemporary() };
 }

@@ -1,8 +1,9 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Plover.Engine;
+using Plover.Sudoku;
 
-namespace Plover.Sudoku.Benchmarks;
+namespace Plover.Benchmarks.Save;
 
 /// <summary>
 /// The cost of saving and restoring a game in play: a 9x9 puzzle after a long session (every

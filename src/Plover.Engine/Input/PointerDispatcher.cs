@@ -1,0 +1,218 @@
+using System.Numerics;
+
+namespace Plover.Engine;
+
+/// <summary>
+/// Turns the primary pointer button into UI events: down and up to the pressed element, a click
+/// when press and release land on the same handler, begin-drag, drag and end-drag once the pointer
+/// has moved past the threshold, the wheel to the element under the pointer, and enter and exit
+/// as the pointer moves. A drag taken by another element than the pressed one cancels the press.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private readonly HitTester hitTester = new();
+    private readonly PointerEventData eventData = new();
+    private IPointerUpHandler? upHandler;
+    private IPointerClickHandler? clickHandler;
+    private Component? dragHandler;
+    private IPointerEnterHandler? hoverHandler;
+    private Vector2 lastPosition;
+    private bool pressing;
+    private bool dragging;
+
+    public float DragThreshold { get; set; } = 10f;
+
+    public Graphic? HitTest(Scene scene, Vector2 point) => hitTester.HitTest(scene, point);
+
+    public void Dispatch(Scene scene, InputSnapshot input)
+    {
+        var position = input.PointerPosition;
+        var hit = hitTester.HitTest(scene, position);
+        eventData.Position = position;
+        eventData.Delta = position - lastPosition;
+        eventData.Hit = hit;
+        eventData.Button = PointerButton.Left;
+        lastPosition = position;
+
+        // Each step is guarded on its own: a failing handler is logged and the pointer keeps working.
+        try
+        {
+            UpdateHover(hit);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+
+        try
+        {
+            if (input.WasPressed(PointerButton.Left) && !pressing)
+            {
+                BeginPress(hit, position);
+            }
+
+            if (pressing)
+            {
+                TrackDrag(position);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+
+        if (pressing && (input.WasReleased(PointerButton.Left) || !input.IsDown(PointerButton.Left)))
+        {
+            EndPress(hit);
+        }
+
+        if (input.Wheel != Vector2.Zero)
+        {
+            eventData.ScrollDelta = input.Wheel;
+            try
+            {
+                Find<IScrollHandler>(hit)?.OnScroll(eventData);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+
+            eventData.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void BeginPress(Graphic? hit, Vector2 position)
+    {
+        pressing = true;
+        dragging = false;
+        eventData.PressPosition = position;
+        eventData.IsDragging = false;
+        upHandler = Find<IPointerUpHandler>(hit);
+        clickHandler = Find<IPointerClickHandler>(hit);
+        dragHandler = FindDragHandler(hit);
+        Find<IPointerDownHandler>(hit)?.OnPointerDown(eventData);
+    }
+
+    private void TrackDrag(Vector2 position)
+    {
+        if (!dragging && dragHandler is not null && Vector2.Distance(position, eventData.PressPosition) >= DragThreshold)
+        {
+            if (!IsLive(dragHandler))
+            {
+                dragHandler = null;
+                return;
+            }
+
+            dragging = true;
+            eventData.IsDragging = true;
+            if (dragHandler != (object?)clickHandler)
+            {
+                // The drag belongs to something else (a scroll view under a button): the press is off.
+                if (upHandler is not null && IsLive(upHandler))
+                {
+                    upHandler.OnPointerUp(eventData);
+                }
+
+                upHandler = null;
+                clickHandler = null;
+            }
+
+            (dragHandler as IBeginDragHandler)?.OnBeginDrag(eventData);
+        }
+
+        if (dragging && eventData.Delta != Vector2.Zero && dragHandler is IDragHandler drag && IsLive(dragHandler))
+        {
+            drag.OnDrag(eventData);
+        }
+    }
+
+    private void EndPress(Graphic? hit)
+    {
+        try
+        {
+            if (upHandler is not null && IsLive(upHandler))
+            {
+                upHandler.OnPointerUp(eventData);
+            }
+
+            if (clickHandler is not null && IsLive(clickHandler) && Find<IPointerClickHandler>(hit) == clickHandler)
+            {
+                clickHandler.OnPointerClick(eventData);
+            }
+
+            if (dragging && dragHandler is IEndDragHandler endDrag && IsLive(dragHandler))
+            {
+                endDrag.OnEndDrag(eventData);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            pressing = false;
+            dragging = false;
+            eventData.IsDragging = false;
+            upHandler = null;
+            clickHandler = null;
+            dragHandler = null;
+        }
+    }
+
+    private void UpdateHover(Graphic? hit)
+    {
+        var handler = Find<IPointerEnterHandler>(hit);
+        if (handler == hoverHandler)
+        {
+            return;
+        }
+
+        var previous = hoverHandler;
+        hoverHandler = handler;
+        if (previous is IPointerExitHandler exit && IsLive(previous))
+        {
+            exit.OnPointerExit(eventData);
+        }
+
+        handler?.OnPointerEnter(eventData);
+    }
+
+    /// <summary>The nearest live, enabled component implementing <typeparamref name="T"/> on the hit object or above it.</summary>
+    private static T? Find<T>(Graphic? hit) where T : class
+    {
+        for (var node = hit?.SceneObject; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T match && components[i].IsActiveAndEnabled)
+                {
+                    return match;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static Component? FindDragHandler(Graphic? hit)
+    {
+        for (var node = hit?.SceneObject; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IBeginDragHandler or IDragHandler or IEndDragHandler && components[i].IsActiveAndEnabled)
+                {
+                    return components[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsLive(object handler) => handler is Component component && component.IsActiveAndEnabled;
+}
