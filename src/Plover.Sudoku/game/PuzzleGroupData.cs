@@ -1,0 +1,150 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// One difficulty: its puzzle files, the shift its puzzles are played with and the player's
+/// statistics. Files are handed out in a random order without repeats; when a pass finds no unplayed
+/// file the shift rises by one and every file comes back with its digits relabelled.
+/// </summary>
+public sealed class PuzzleGroupData
+{
+    /// <summary>Unique id of the difficulty; stored in each puzzle and in the save.</summary>
+    public string groupId = "";
+
+    /// <summary>The difficulty's name as the player sees it.</summary>
+    public string displayName = "";
+
+    public List<TextResource> puzzleFiles = [];
+
+    /// <summary>Indexes into <see cref="puzzleFiles"/> handed out under the current shift.</summary>
+    public HashSet<int> playedPuzzles = [];
+
+    /// <summary>The shift given to every puzzle built from now on; only grows.</summary>
+    public int shiftAmount;
+
+    /// <summary>The source of the draws; tests set a scripted one.</summary>
+    public Random random = Random.Shared;
+
+    // Files that failed to parse this run: never drawn again, never saved.
+    private readonly HashSet<int> unreadablePuzzles = [];
+
+    public int PuzzlesCompleted { get; set; }
+
+    /// <summary>Best completion time in seconds; 0 means none yet.</summary>
+    public float MinTime { get; set; }
+
+    /// <summary>Sum of all completion times in seconds.</summary>
+    public float TotalTime { get; set; }
+
+    /// <summary>
+    /// The next puzzle of this group, or null when there is no file (or no readable file). The i-th
+    /// try of a pass draws from the indexes i and above, so a pass can fail while unplayed files
+    /// remain; the shift then rises. A file that does not parse is logged, remembered and skipped.
+    /// </summary>
+    public PuzzleData? GetPuzzle()
+    {
+        var count = puzzleFiles.Count;
+        if (count == 0)
+        {
+            return null;
+        }
+
+        while (true)
+        {
+            if (unreadablePuzzles.Count >= count)
+            {
+                Log.Error($"[PuzzleGroupData] GetPuzzle() : Every puzzle file of group {groupId} is unreadable.");
+                return null;
+            }
+
+            var passStartedFresh = playedPuzzles.Count == 0;
+            for (var i = 0; i < count; i++)
+            {
+                var index = random.Next(i, count);
+                if (!playedPuzzles.Contains(index) && !unreadablePuzzles.Contains(index) && TryBuild(index) is { } puzzle)
+                {
+                    return puzzle;
+                }
+            }
+
+            if (passStartedFresh)
+            {
+                // Only unreadable files stood in the way; a new shift would not change that, so take
+                // the first readable file in order. When there is none, the check above reports it.
+                for (var index = 0; index < count; index++)
+                {
+                    if (!unreadablePuzzles.Contains(index) && TryBuild(index) is { } puzzle)
+                    {
+                        return puzzle;
+                    }
+                }
+
+                continue;
+            }
+
+            shiftAmount++;
+            playedPuzzles.Clear();
+        }
+    }
+
+    /// <summary>Counts a completed puzzle; true when <paramref name="seconds"/> is a new best time.</summary>
+    public bool AddCompletedPuzzle(float seconds)
+    {
+        PuzzlesCompleted++;
+        TotalTime += seconds;
+        if (MinTime == 0f || seconds < MinTime)
+        {
+            MinTime = seconds;
+            return true;
+        }
+
+        return false;
+    }
+
+    public Dictionary<string, object> Save() => new()
+    {
+        ["played"] = playedPuzzles.ToList(),
+        ["shift_amount"] = shiftAmount,
+        ["puzzles_completed"] = PuzzlesCompleted,
+        ["min_time"] = MinTime,
+        ["total_time"] = TotalTime,
+    };
+
+    /// <summary>Empties the played set, then reads the record; an absent record leaves the other fields as they are.</summary>
+    public void Load(JSONNode? saveData)
+    {
+        playedPuzzles = [];
+        if (saveData is null || !saveData.Exists)
+        {
+            return;
+        }
+
+        foreach (var played in saveData["played"].Children)
+        {
+            playedPuzzles.Add(played.AsInt);
+        }
+
+        shiftAmount = saveData["shift_amount"].AsInt;
+        PuzzlesCompleted = saveData["puzzles_completed"].AsInt;
+        MinTime = saveData["min_time"].AsFloat;
+        TotalTime = saveData["total_time"].AsFloat;
+    }
+
+    private PuzzleData? TryBuild(int index)
+    {
+        var file = puzzleFiles[index];
+        try
+        {
+            var puzzle = new PuzzleData(file, shiftAmount, groupId);
+            playedPuzzles.Add(index);
+            return puzzle;
+        }
+        catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)
+        {
+            unreadablePuzzles.Add(index);
+            Log.Error($"[PuzzleGroupData] GetPuzzle() : Puzzle file {file.Name} of group {groupId} cannot be played: {exception.Message}");
+            return null;
+        }
+    }
+}

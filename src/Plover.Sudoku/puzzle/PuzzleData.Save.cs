@@ -1,0 +1,228 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+// The save record: stored inside the game manager's record so a game in play survives a restart exactly.
+public sealed partial class PuzzleData
+{
+    /// <summary>The save record. It shares the puzzle's own lists; the save system turns it into text at once.</summary>
+    public Dictionary<string, object> Save()
+    {
+        var record = new Dictionary<string, object>
+        {
+            ["seed"] = seed,
+            ["boxRows"] = boxRows,
+            ["boxCols"] = boxCols,
+            ["shiftAmount"] = shiftAmount,
+            ["elapsedTime"] = elapsedTime,
+            ["defaultState"] = defaultState,
+            ["solvedState"] = solvedState,
+            ["groupId"] = groupId,
+        };
+
+        var savedCells = new List<object>(boardSize * boardSize);
+        for (var row = 0; row < boardSize; row++)
+        {
+            for (var col = 0; col < boardSize; col++)
+            {
+                var cell = cells[row][col];
+                savedCells.Add(new Dictionary<string, object>
+                {
+                    ["defaultState"] = defaultState[row][col],
+                    ["solvedState"] = solvedState[row][col],
+                    ["placedNumber"] = cell.placedNumber,
+                    ["isHint"] = cell.isHint,
+                    ["notes"] = cell.notes,
+                });
+            }
+        }
+
+        var savedUndoStack = new List<object>(undoStack.Count);
+        foreach (var group in undoStack)
+        {
+            var savedGroup = new List<object>(group.Count);
+            foreach (var item in group)
+            {
+                savedGroup.Add(new Dictionary<string, object>
+                {
+                    ["action"] = (int)item.action,
+                    ["row"] = item.row,
+                    ["col"] = item.col,
+                    ["number"] = item.number,
+                });
+            }
+
+            savedUndoStack.Add(savedGroup);
+        }
+
+        record["savedCells"] = savedCells;
+        record["savedUndoStack"] = savedUndoStack;
+        return record;
+    }
+
+    /// <summary>
+    /// Fills every field from a save record. Only the per-cell grid values are read. Throws
+    /// <see cref="InvalidDataException"/> naming what is wrong, and leaves the puzzle unchanged,
+    /// when the record is not one that <see cref="Save"/> could have written.
+    /// </summary>
+    public void LoadSave(JSONNode saveData)
+    {
+        ArgumentNullException.ThrowIfNull(saveData);
+        if (!saveData.IsObject)
+        {
+            throw Invalid("the record is not a JSON object");
+        }
+
+        var newBoxRows = saveData["boxRows"].AsInt;
+        var newBoxCols = saveData["boxCols"].AsInt;
+        var size = CheckGeometry(newBoxRows, newBoxCols, Invalid);
+        var newShift = saveData["shiftAmount"].AsInt;
+        if (newShift < 0)
+        {
+            throw Invalid($"shiftAmount {newShift} is negative");
+        }
+
+        var savedCells = saveData["savedCells"];
+        if (!savedCells.IsArray || savedCells.Count != size * size)
+        {
+            throw Invalid($"savedCells must be an array of {size * size} cells, found {Describe(savedCells)}");
+        }
+
+        var newDefault = new List<List<int>>(size);
+        var newSolved = new List<List<int>>(size);
+        var newCells = new List<List<CellData>>(size);
+        var index = 0;
+        for (var row = 0; row < size; row++)
+        {
+            newDefault.Add(new List<int>(size));
+            newSolved.Add(new List<int>(size));
+            newCells.Add(new List<CellData>(size));
+            for (var col = 0; col < size; col++)
+            {
+                var entry = savedCells[index++];
+                var (clue, solution, cell) = ReadCell(entry, row, col, size);
+                newDefault[row].Add(clue);
+                newSolved[row].Add(solution);
+                newCells[row].Add(cell);
+            }
+        }
+
+        var newUndoStack = ReadUndoStack(saveData["savedUndoStack"], size);
+
+        seed = saveData["seed"].AsInt;
+        boxRows = newBoxRows;
+        boxCols = newBoxCols;
+        boardSize = size;
+        shiftAmount = newShift;
+        elapsedTime = saveData["elapsedTime"].AsFloat;
+        groupId = saveData["groupId"].Value;
+        defaultState = newDefault;
+        solvedState = newSolved;
+        cells = newCells;
+        undoStack = newUndoStack;
+        isRecordingUndo = false;
+    }
+
+    private static (int Clue, int Solution, CellData Cell) ReadCell(JSONNode entry, int row, int col, int size)
+    {
+        var where = $"savedCells entry for cell ({row}, {col})";
+        if (!entry.IsObject)
+        {
+            throw Invalid($"{where} is not an object");
+        }
+
+        var clue = entry["defaultState"].AsInt;
+        var solution = entry["solvedState"].AsInt;
+        var placed = entry["placedNumber"].AsInt;
+        var isHint = entry["isHint"].AsBool;
+        RequireRange(solution, 0, size - 1, where + " solvedState");
+        if (clue != -1 && clue != solution)
+        {
+            throw Invalid($"{where} has clue {clue} but solution {solution}");
+        }
+
+        if (placed != -1)
+        {
+            RequireRange(placed, 1, size, where + " placedNumber");
+        }
+
+        var notesNode = entry["notes"];
+        if (!notesNode.IsArray)
+        {
+            throw Invalid($"{where} has no notes array");
+        }
+
+        var cell = new CellData { placedNumber = placed, isHint = isHint };
+        foreach (var noteNode in notesNode.Children)
+        {
+            var note = noteNode.AsInt;
+            RequireRange(note, 1, size, where + " note");
+            if (cell.notes.Contains(note))
+            {
+                throw Invalid($"{where} holds note {note} twice");
+            }
+
+            cell.notes.Add(note);
+        }
+
+        return (clue, solution, cell);
+    }
+
+    private static List<List<UndoItem>> ReadUndoStack(JSONNode savedUndoStack, int size)
+    {
+        if (!savedUndoStack.IsArray)
+        {
+            throw Invalid($"savedUndoStack must be an array, found {Describe(savedUndoStack)}");
+        }
+
+        var stack = new List<List<UndoItem>>(savedUndoStack.Count);
+        foreach (var groupNode in savedUndoStack.Children)
+        {
+            if (!groupNode.IsArray)
+            {
+                throw Invalid($"undo group {stack.Count} is not an array");
+            }
+
+            var group = new List<UndoItem>(groupNode.Count);
+            foreach (var itemNode in groupNode.Children)
+            {
+                var where = $"undo group {stack.Count} item {group.Count}";
+                if (!itemNode.IsObject)
+                {
+                    throw Invalid(where + " is not an object");
+                }
+
+                var action = itemNode["action"].AsInt;
+                RequireRange(action, (int)UndoAction.NumberChanged, (int)UndoAction.NoteToggled, where + " action");
+                var row = itemNode["row"].AsInt;
+                var col = itemNode["col"].AsInt;
+                var number = itemNode["number"].AsInt;
+                RequireRange(row, 0, size - 1, where + " row");
+                RequireRange(col, 0, size - 1, where + " col");
+                if (!(number == -1 && action == (int)UndoAction.NumberChanged))
+                {
+                    RequireRange(number, 1, size, where + " number");
+                }
+
+                group.Add(new UndoItem((UndoAction)action, row, col, number));
+            }
+
+            stack.Add(group);
+        }
+
+        return stack;
+    }
+
+    private static void RequireRange(int value, int min, int max, string what)
+    {
+        if (value < min || value > max)
+        {
+            throw Invalid($"{what} is {value}, outside {min}..{max}");
+        }
+    }
+
+    private static string Describe(JSONNode node) =>
+        !node.Exists ? "nothing" : node.IsArray ? $"{node.Count} entries" : "a non-array value";
+
+    private static InvalidDataException Invalid(string message) => new("Saved puzzle: " + message + ".");
+}

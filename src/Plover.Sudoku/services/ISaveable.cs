@@ -1,0 +1,17 @@
+namespace Plover;
+
+/// <summary>Something the <see cref="SaveManager"/> writes to its own file and reads back at start-up.</summary>
+public interface ISaveable
+{
+    /// <summary>The file name without extension; unique among saveables.</summary>
+    string SaveId { get; }
+
+    /// <summary>The save manager writes this saveable only while it is true.</summary>
+    bool ShouldSave { get; set; }
+
+    /// <summary>
+    /// The save record: keys to values that are dictionaries, lists, texts, characters, booleans,
+    /// integers or floats, never null.
+    /// </summary>
+    Dictionary<string, object> Save();
+}

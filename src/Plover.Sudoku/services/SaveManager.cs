@@ -1,0 +1,276 @@
+using System.Text;
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>
+/// Writes one JSON file per registered <see cref="ISaveable"/> into "SaveFiles" under the persistent
+/// data folder (on its timer, when the application is paused and at teardown) and reads them back at
+/// start-up. A file that cannot be read is kept aside and its owner starts as on a first run.
+/// </summary>
+public sealed class SaveManager : SingletonComponent<SaveManager>
+{
+    /// <summary>
+    /// The default scrambling key. It is below 0x400 on purpose: XOR with such a key maps every
+    /// UTF-16 unit to one of the same kind (surrogates to surrogates of the same half), so any
+    /// valid text stays valid and survives the UTF-8 file exactly.
+    /// </summary>
+    public const int DefaultEncryptionKey = 0x03A7;
+
+    /// <summary>Seconds between automatic saves; 0 or less turns the timer off.</summary>
+    public float saveInterval = 30f;
+
+    /// <summary>Scramble every file with <see cref="encryptionKey"/> on write and unscramble on read.</summary>
+    public bool enableEncryption;
+
+    /// <summary>The scrambling key (low 16 bits used). Files written with one key read back only with the same key.</summary>
+    public int encryptionKey = DefaultEncryptionKey;
+
+    /// <summary>The clock of the save timer and of the names given to unreadable files; tests set their own.</summary>
+    public TimeProvider clock = TimeProvider.System;
+
+    /// <summary>UTC time of the next automatic save.</summary>
+    public DateTime nextSaveTime;
+
+    [NotCloned]
+    private List<ISaveable>? saveables;
+
+    /// <summary>The registered saveables in registration order, which is the order they are written.</summary>
+    public List<ISaveable> Saveables => saveables ??= [];
+
+    public string SaveFolderPath => FolderIn(Scene.Platform);
+
+    public string GetSaveFilePath(string saveId) => Path.Combine(SaveFolderPath, saveId + ".json");
+
+    public void Register(ISaveable saveable)
+    {
+        if (Saveables.Contains(saveable))
+        {
+            Log.Warning($"[SaveManager] The ISaveable {saveable.SaveId} has already been registed");
+            return;
+        }
+
+        Saveables.Add(saveable);
+    }
+
+    /// <summary>
+    /// Saves the saveable one last time and forgets it. A saveable no longer registered (deleted
+    /// with <see cref="DeleteSave"/>, or after the maintenance wipe) is not written back.
+    /// </summary>
+    public void Unregister(ISaveable saveable)
+    {
+        if (!Saveables.Contains(saveable))
+        {
+            return;
+        }
+
+        Save(saveable);
+        Saveables.Remove(saveable);
+    }
+
+    /// <summary>Writes every registered saveable, then schedules the next automatic save.</summary>
+    public void Save()
+    {
+        foreach (var saveable in Saveables.ToArray())
+        {
+            Save(saveable);
+        }
+
+        SetSaveNextTime();
+    }
+
+    /// <summary>Writes one saveable's file. A failure is logged and leaves the old file as it was.</summary>
+    public void Save(ISaveable saveable)
+    {
+        if (!saveable.ShouldSave)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(SaveFolderPath);
+            var text = Utils.ConvertToJsonString(saveable.Save(), false);
+            if (enableEncryption)
+            {
+                text = Utils.EncryptDecrypt(text, encryptionKey);
+            }
+
+            SaveFile.WriteAtomically(GetSaveFilePath(saveable.SaveId), text);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("An exception occured while saving " + saveable.SaveId);
+            Log.Exception(exception);
+        }
+    }
+
+    public void SetSaveNextTime()
+    {
+        if (saveInterval > 0f)
+        {
+            nextSaveTime = clock.GetUtcNow().UtcDateTime.AddSeconds(saveInterval);
+        }
+    }
+
+    public JSONNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
+
+    /// <summary>
+    /// The root object of a save file, or null when there is none. A file that cannot be read, is
+    /// not JSON or has no object at its root (cut short, garbled, or scrambled with another setting)
+    /// is renamed aside with one error line, and null comes back as on a first run.
+    /// </summary>
+    public JSONNode? LoadSave(string saveId)
+    {
+        var path = GetSaveFilePath(saveId);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string problem;
+        try
+        {
+            var text = SaveFile.Read(path);
+            if (enableEncryption)
+            {
+                text = Utils.EncryptDecrypt(text, encryptionKey);
+            }
+
+            if (JSONNode.TryParse(text, out var root, out var error))
+            {
+                if (root.IsObject)
+                {
+                    return root;
+                }
+
+                problem = "its root is not a JSON object";
+            }
+            else
+            {
+                problem = error;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            problem = exception.Message;
+        }
+
+        SetAsideUnreadable(saveId, path, problem);
+        return null;
+    }
+
+    public bool HasSaveData(string saveId) => File.Exists(GetSaveFilePath(saveId));
+
+    /// <summary>Deletes the saveable's file and forgets it without saving it.</summary>
+    public void DeleteSave(ISaveable saveable)
+    {
+        DeleteSaveFile(saveable.SaveId);
+        Saveables.Remove(saveable);
+    }
+
+    public void DeleteSaveFile(string saveId)
+    {
+        var path = GetSaveFilePath(saveId);
+        if (!File.Exists(path))
+        {
+            Log.Warning("[SaveManager] Could not delete save file because it does not exist: " + path);
+            return;
+        }
+
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] DeleteSaveFile(string saveId) : Could not delete {path}: {exception.Message}");
+        }
+    }
+
+    /// <summary>Deletes the current scene's save folder with everything in it; a missing folder counts as deleted.</summary>
+    public static void DeleteSaveData()
+    {
+        var scene = Scene.Current;
+        if (scene is null)
+        {
+            Log.Error("[SaveManager] DeleteSaveData() : No scene is running, so there is no save folder to delete.");
+            return;
+        }
+
+        var folder = FolderIn(scene.Platform);
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] DeleteSaveData() : Could not delete {folder}: {exception.Message}");
+            return;
+        }
+
+        Log.Info("Save data deleted");
+    }
+
+    /// <summary>Maintenance entry point: forgets every saveable so nothing is written back, deletes the save data and quits. The arguments are ignored.</summary>
+    public static void DeleteSaveData(string[] args)
+    {
+        if (Exists())
+        {
+            Instance!.Saveables.Clear();
+        }
+
+        DeleteSaveData();
+        Scene.Current?.Platform.Application.Quit();
+    }
+
+    protected override void Start()
+    {
+        Log.Info("Save folder path: " + SaveFolderPath);
+        SetSaveNextTime();
+    }
+
+    protected override void Update()
+    {
+        if (saveInterval > 0f && clock.GetUtcNow().UtcDateTime >= nextSaveTime)
+        {
+            Save();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Teardown: the instance goes first, then everything still registered is written once more.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var saveable in Saveables.ToArray())
+        {
+            Save(saveable);
+        }
+    }
+
+    private static string FolderIn(Platform platform) => Path.Combine(platform.PersistentDataPath, "SaveFiles");
+
+    private void SetAsideUnreadable(string saveId, string path, string problem)
+    {
+        try
+        {
+            var keptAs = SaveFile.SetAside(path, clock.GetUtcNow());
+            Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} could not be read ({problem}); it was kept as {Path.GetFileName(keptAs)} and {saveId} starts afresh.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} could not be read ({problem}) nor set aside ({exception.Message}); {saveId} starts afresh.");
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Plover;
+
+/// <summary>Small helpers shared across the game: the save-file JSON writer (Utils.Json.cs), the scrambler, timer text and easing.</summary>
+public static partial class Utils
+{
+    /// <summary>
+    /// XORs each UTF-16 code unit with the low 16 bits of <paramref name="key"/>. Applying it twice
+    /// with the same key gives the text back, so one function scrambles and unscrambles.
+    /// </summary>
+    public static string EncryptDecrypt(string text, int key)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var mask = (char)(key & 0xFFFF);
+        return string.Create(text.Length, (text, mask), static (span, state) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = (char)(state.text[i] ^ state.mask);
+            }
+        });
+    }
+
+    /// <summary>"mm:ss" with at least two digits each and no hours field: 75.9 gives "01:15", 6000 gives "100:00".</summary>
+    public static string FormatTimer(float seconds)
+    {
+        var minutes = (int)Math.Floor(seconds / 60f);
+        var wholeSeconds = (int)Math.Truncate(seconds) - (60 * minutes);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, wholeSeconds);
+    }
+
+    public static float EaseIn(float t) => t * t * t;
+
+    public static float EaseOut(float t)
+    {
+        var rest = 1f - t;
+        return 1f - (rest * rest * rest);
+    }
+}

@@ -1,0 +1,164 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class PuzzleGroupDataTests
+{
+    private static PuzzleGroupData Group(ScriptedRandom random, params string[] files) => new()
+    {
+        groupId = "easy",
+        displayName = "Easy",
+        puzzleFiles = files.Select((text, index) => TextResource.FromText($"easy_{index}", text)).ToList(),
+        random = random,
+    };
+
+    private static string File(int seed) => TestPuzzles.FileText(2, 2, (row, col) => row == col, seed);
+
+    [Fact]
+    public void A_group_with_one_file_returns_it_every_time_with_a_rising_shift()
+    {
+        var group = Group(new ScriptedRandom(0, 0, 0, 0, 0), File(1));
+
+        var shifts = Enumerable.Range(0, 3).Select(_ => group.GetPuzzle()!).Select(puzzle => (puzzle.seed, puzzle.shiftAmount, puzzle.groupId));
+
+        Assert.Equal([(1, 0, "easy"), (1, 1, "easy"), (1, 2, "easy")], shifts);
+        Assert.Equal([0], group.playedPuzzles);
+    }
+
+    [Fact]
+    public void The_ith_try_draws_from_i_up_and_a_failed_pass_raises_the_shift()
+    {
+        var random = new ScriptedRandom(1, 1, 0);
+        var group = Group(random, File(10), File(11));
+        group.playedPuzzles.Add(1);
+
+        var puzzle = group.GetPuzzle()!;
+
+        Assert.Equal([(0, 2), (1, 2), (0, 2)], random.Requests);
+        Assert.Equal((10, 1), (puzzle.seed, puzzle.shiftAmount));
+        Assert.Equal(1, group.shiftAmount);
+        Assert.Equal([0], group.playedPuzzles);
+    }
+
+    [Fact]
+    public void An_unplayed_first_draw_is_taken_at_once()
+    {
+        var group = Group(new ScriptedRandom(0), File(10), File(11));
+        group.playedPuzzles.Add(1);
+
+        Assert.Equal(10, group.GetPuzzle()!.seed);
+        Assert.Equal(0, group.shiftAmount);
+        Assert.Equal([1, 0], group.playedPuzzles);
+    }
+
+    [Fact]
+    public void With_every_file_played_the_shift_rises_by_exactly_one()
+    {
+        var group = Group(new ScriptedRandom(0, 1, 2, 2), File(10), File(11), File(12));
+        group.playedPuzzles.UnionWith([0, 1, 2]);
+        group.shiftAmount = 4;
+
+        var puzzle = group.GetPuzzle()!;
+
+        Assert.Equal((12, 5), (puzzle.seed, puzzle.shiftAmount));
+        Assert.Equal([2], group.playedPuzzles);
+    }
+
+    [Fact]
+    public void No_files_give_no_puzzle()
+    {
+        Assert.Null(Group(new ScriptedRandom()).GetPuzzle());
+    }
+
+    [Fact]
+    public void A_bad_file_is_logged_once_and_never_drawn_again()
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(0, 1, 0, 1, 0, 1), "not,a,puzzle", File(11));
+
+        Assert.Equal(11, group.GetPuzzle()!.seed);
+        Assert.Equal(11, group.GetPuzzle()!.seed);
+        Assert.Equal(1, group.shiftAmount);
+
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("[PuzzleGroupData] GetPuzzle() : Puzzle file easy_0 of group easy cannot be played: ", error.Message);
+        Assert.DoesNotContain(0, group.playedPuzzles);
+    }
+
+    [Fact]
+    public void When_only_bad_files_block_a_fresh_pass_the_first_readable_file_is_taken()
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(1, 1), File(10), "42,2,2,x");
+
+        var puzzle = group.GetPuzzle()!;
+
+        Assert.Equal((10, 0), (puzzle.seed, puzzle.shiftAmount));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_group_of_bad_files_gives_none_with_one_error_saying_so()
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(0, 1), "1,2", "");
+
+        Assert.Null(group.GetPuzzle());
+        Assert.Null(group.GetPuzzle());
+
+        var errors = log.Errors.Select(entry => entry.Message).ToList();
+        Assert.Equal(4, errors.Count);
+        Assert.Equal(2, errors.Count(message => message == "[PuzzleGroupData] GetPuzzle() : Every puzzle file of group easy is unreadable."));
+    }
+
+    [Fact]
+    public void The_record_is_written_with_its_keys_in_order_and_reads_back()
+    {
+        var group = Group(new ScriptedRandom(), File(1));
+        group.playedPuzzles.UnionWith([3, 0, 7]);
+        group.shiftAmount = 1;
+        group.PuzzlesCompleted = 4;
+        group.MinTime = 245.5f;
+        group.TotalTime = 980.25f;
+
+        var text = Utils.ConvertToJsonString(group.Save(), false);
+        var loaded = Group(new ScriptedRandom(), File(1));
+        loaded.Load(JSONNode.Parse(text));
+
+        Assert.Equal("""{"played":[3,0,7],"shift_amount":1,"puzzles_completed":4,"min_time":245.5,"total_time":980.25}""", text);
+        Assert.Equal([0, 3, 7], loaded.playedPuzzles.Order());
+        Assert.Equal((1, 4, 245.5f, 980.25f), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime));
+    }
+
+    [Fact]
+    public void Loading_nothing_empties_the_played_set_and_keeps_the_rest()
+    {
+        var group = Group(new ScriptedRandom(), File(1));
+        group.playedPuzzles.Add(0);
+        group.shiftAmount = 3;
+        group.PuzzlesCompleted = 2;
+
+        group.Load(null);
+        Assert.Empty(group.playedPuzzles);
+        Assert.Equal((3, 2), (group.shiftAmount, group.PuzzlesCompleted));
+
+        group.Load(JSONNode.Parse("{}")["missing"]);
+        Assert.Equal(3, group.shiftAmount);
+
+        group.Load(JSONNode.Parse("""{"shift_amount":2}"""));
+        Assert.Empty(group.playedPuzzles);
+        Assert.Equal((2, 0, 0f, 0f), (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime));
+    }
+
+    [Fact]
+    public void A_completion_counts_and_keeps_the_best_time()
+    {
+        var group = Group(new ScriptedRandom(), File(1));
+
+        Assert.True(group.AddCompletedPuzzle(245.5f));
+        Assert.False(group.AddCompletedPuzzle(300f));
+        Assert.True(group.AddCompletedPuzzle(200f));
+
+        Assert.Equal((3, 200f, 745.5f), (group.PuzzlesCompleted, group.MinTime, group.TotalTime));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text.Json.Nodes;
+using Plover.Engine;
+using static Plover.Sudoku.PuzzleData;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class PuzzleSaveRecordTests
+{
+    private static string Text(object record) => Utils.ConvertToJsonString(record, false);
+
+    private static PuzzleData Reload(PuzzleData puzzle) => new(JSONNode.Parse(Text(puzzle.Save())));
+
+    private static object SavedCell(PuzzleData puzzle, int row, int col) =>
+        ((List<object>)puzzle.Save()["savedCells"])[(row * puzzle.boardSize) + col];
+
+    [Fact]
+    public void Cells_and_undo_groups_are_written_as_the_save_format_shows()
+    {
+        var puzzle = TestPuzzles.Create(3, 3, (row, col) => row == 0 && col == 4);
+        puzzle.SetPlacedNumber(0, 2, 7);
+        puzzle.ToggleNote(0, 1, 2);
+        puzzle.ToggleNote(0, 1, 5);
+        puzzle.BeginUndo();
+        puzzle.SetPlacedNumber(0, 1, 9);
+        puzzle.EndUndo();
+
+        Assert.Equal("""{"defaultState":4,"solvedState":4,"placedNumber":-1,"isHint":false,"notes":[]}""", Text(SavedCell(puzzle, 0, 4)));
+        Assert.Equal("""{"defaultState":-1,"solvedState":2,"placedNumber":7,"isHint":false,"notes":[]}""", Text(SavedCell(puzzle, 0, 2)));
+        Assert.Equal(
+            """[[{"action":1,"row":0,"col":1,"number":5},{"action":1,"row":0,"col":1,"number":2},{"action":0,"row":0,"col":1,"number":-1}]]""",
+            Text(puzzle.Save()["savedUndoStack"]));
+    }
+
+    [Fact]
+    public void A_new_puzzle_is_written_with_its_keys_in_order_and_nothing_played()
+    {
+        var puzzle = new PuzzleData(TextResource.FromText("file", TestPuzzles.Example4x4), 1, "easy");
+
+        var text = Text(puzzle.Save());
+
+        var blank = """{"defaultState":-1,"solvedState":1,"placedNumber":-1,"isHint":false,"notes":[]}""";
+        Assert.StartsWith(
+            """{"seed":42,"boxRows":2,"boxCols":2,"shiftAmount":1,"elapsedTime":0,"defaultState":[[0,-1,-1,3],[-1,3,-1,-1],[-1,-1,3,-1],[3,-1,-1,-1]],"solvedState":[[0,1,2,3],[2,3,0,1],[1,0,3,2],[3,2,1,0]],"groupId":"easy","savedCells":[{"defaultState":0,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]},"""
+                + blank,
+            text);
+        Assert.EndsWith("""{"defaultState":-1,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]}],"savedUndoStack":[]}""", text);
+        Assert.Equal(16, JSONNode.Parse(text)["savedCells"].Count);
+    }
+
+    [Fact]
+    public void Notes_hints_undo_groups_and_time_come_back_unchanged()
+    {
+        var puzzle = TestPuzzles.Nine();
+        puzzle.elapsedTime = 245.5f;
+        puzzle.ToggleNote(0, 1, 7);
+        puzzle.ToggleNote(0, 1, 3);
+        puzzle.ShowHint(0, 5);
+        puzzle.BeginUndo();
+        puzzle.SetPlacedNumber(1, 1, 2);
+        puzzle.ToggleNote(1, 2, 4);
+        puzzle.ToggleNote(1, 3, 4);
+        puzzle.EndUndo();
+
+        Assert.Contains("\"elapsedTime\":245.5,", Text(puzzle.Save()));
+        var loaded = Reload(puzzle);
+
+        Assert.Equal(PuzzleSnapshot.Describe(puzzle), PuzzleSnapshot.Describe(loaded));
+        Assert.Equal([7, 3], loaded.GetNotes(0, 1));
+        Assert.Equal(CellType.Hint, loaded.GetCellType(0, 5));
+        Assert.True(loaded.UndoLastMove(out var changed));
+        Assert.Equal(3, changed!.Count);
+        Assert.Empty(loaded.undoStack);
+        Assert.Equal(-1, loaded.GetNumber(1, 1));
+        Assert.Empty(loaded.GetNotes(1, 3));
+    }
+
+    [Fact]
+    public void Only_the_per_cell_grids_are_read()
+    {
+        var record = (JsonObject)JsonNode.Parse(Text(TestPuzzles.Nine().Save()))!;
+        record.Remove("defaultState");
+        record["solvedState"] = "ignored";
+
+        var loaded = new PuzzleData(JSONNode.Parse(record.ToJsonString()));
+
+        Assert.Equal(PuzzleSnapshot.Describe(TestPuzzles.Nine()), PuzzleSnapshot.Describe(loaded));
+    }
+
+    private static readonly Dictionary<string, (Action<JsonObject> Damage, string Expected)> Damages = new()
+    {
+        ["too few cells"] = (r => Cells(r).RemoveAt(80), "81 cells, found 80"),
+        ["too many cells"] = (r => Cells(r).Add(Cells(r)[0]!.DeepClone()), "found 82"),
+        ["no cells"] = (r => r.Remove("savedCells"), "found nothing"),
+        ["a cell without notes"] = (r => Cell(r, 3).Remove("notes"), "cell (0, 3) has no notes array"),
+        ["notes that are not an array"] = (r => Cell(r, 3)["notes"] = 4, "cell (0, 3) has no notes array"),
+        ["a cell that is not an object"] = (r => Cells(r)[10] = 7, "cell (1, 1) is not an object"),
+        ["no box rows"] = (r => r.Remove("boxRows"), "at least 1"),
+        ["negative box columns"] = (r => r["boxCols"] = -3, "at least 1"),
+        ["an absurd board"] = (r => { r["boxRows"] = 1000; r["boxCols"] = 1000; }, "largest allowed"),
+        ["a negative shift"] = (r => r["shiftAmount"] = -1, "shiftAmount -1"),
+        ["a placed number above N"] = (r => Cell(r, 5)["placedNumber"] = 10, "placedNumber is 10"),
+        ["a zero note"] = (r => Cell(r, 5)["notes"] = new JsonArray(2, 0), "note is 0"),
+        ["a note twice"] = (r => Cell(r, 5)["notes"] = new JsonArray(2, 2), "note 2 twice"),
+        ["a solution out of range"] = (r => Cell(r, 5)["solvedState"] = 9, "solvedState is 9"),
+        ["a clue that is not the solution"] = (r => Cell(r, 0)["defaultState"] = 3, "clue 3 but solution 0"),
+        ["no undo stack"] = (r => r.Remove("savedUndoStack"), "savedUndoStack must be an array"),
+        ["an undo group that is not an array"] = (r => r["savedUndoStack"] = new JsonArray(1), "undo group 0 is not an array"),
+        ["an undo row off the board"] = (r => Item(r)["row"] = 9, "item 0 row is 9"),
+        ["an unknown undo action"] = (r => Item(r)["action"] = 7, "action is 7"),
+        ["a note toggle of -1"] = (r => { Item(r)["action"] = 1; Item(r)["number"] = -1; }, "number is -1"),
+    };
+
+    public static TheoryData<string> DamageNames => new(Damages.Keys);
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void A_record_of_the_wrong_shape_fails_clearly_and_changes_nothing(string damage)
+    {
+        var source = TestPuzzles.Nine();
+        source.BeginUndo();
+        source.SetPlacedNumber(2, 2, 4);
+        source.EndUndo();
+        var record = (JsonObject)JsonNode.Parse(Text(source.Save()))!;
+        Damages[damage].Damage(record);
+        var damaged = JSONNode.Parse(record.ToJsonString());
+        var target = TestPuzzles.Create(2, 2);
+        var before = PuzzleSnapshot.Describe(target);
+
+        Assert.Contains(Damages[damage].Expected, Assert.Throws<InvalidDataException>(() => new PuzzleData(damaged)).Message);
+        Assert.Throws<InvalidDataException>(() => target.LoadSave(damaged));
+        Assert.Equal(before, PuzzleSnapshot.Describe(target));
+    }
+
+    [Fact]
+    public void A_record_that_is_not_an_object_fails_clearly()
+    {
+        Assert.Contains("not a JSON object", Assert.Throws<InvalidDataException>(() => new PuzzleData(JSONNode.Parse("[1,2]"))).Message);
+    }
+
+    private static JsonArray Cells(JsonObject record) => (JsonArray)record["savedCells"]!;
+
+    private static JsonObject Cell(JsonObject record, int index) => (JsonObject)Cells(record)[index]!;
+
+    private static JsonObject Item(JsonObject record) => (JsonObject)((JsonArray)((JsonArray)record["savedUndoStack"]!)[0]!)[0]!;
+}

@@ -1,0 +1,27 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+/// <summary>The smallest saving manager: one number, 100 on a first run.</summary>
+internal sealed class CounterManager : SaveableManager<CounterManager>
+{
+    public int value;
+
+    public bool? loadedExisting;
+
+    public override string SaveId => "counter_manager";
+
+    public override Dictionary<string, object> Save() => new() { ["value"] = value };
+
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        loadedExisting = exists;
+        value = exists ? saveData!["value"].AsInt : 100;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        InitSave();
+    }
+}
