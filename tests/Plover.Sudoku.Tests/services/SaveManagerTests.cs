@@ -124,6 +124,25 @@ public sealed class SaveManagerTests
     }
 
     [Fact]
+    public void A_plain_saveable_registers_itself_and_is_written_once_more_when_destroyed()
+    {
+        using var save = new SaveScene();
+        var value = 1;
+        var record = new TestRecord("plain", () => new() { ["v"] = value });
+
+        record.Register();
+        record.ShouldSave = true;
+        value = 2;
+        record.Destroy();
+        value = 3;
+        save.SaveManager.Save();
+
+        Assert.Empty(save.SaveManager.Saveables);
+        Assert.Equal(1, record.SaveCalls);
+        Assert.Equal("""{"v":2}""", save.ReadFile("plain"));
+    }
+
+    [Fact]
     public void Registering_twice_keeps_one_entry_and_warns()
     {
         using var log = Log.Capture();

@@ -19,11 +19,14 @@ public sealed class SingletonComponentTests
         protected override void Awake() => seen = Counted.Instance;
     }
 
+    // These scenes never touch the disk: a data path that is never created leaves no temporary folder behind.
+    private static Scene NewScene() => new(new Platform { PersistentDataPath = Path.Combine(Path.GetTempPath(), "plover-unused") });
+
     [Fact]
     public void Instance_before_Awake_finds_and_initialises_the_component_once()
     {
         using var log = Log.Capture();
-        var scene = new Scene();
+        var scene = NewScene();
         var holder = scene.CreateObject("Holder");
         holder.SetActive(false);
         var caller = holder.AddComponent<EarlyCaller>();
@@ -42,7 +45,7 @@ public sealed class SingletonComponentTests
     public void A_second_instance_warns_and_is_neither_initialised_nor_the_instance()
     {
         using var log = Log.Capture();
-        var scene = new Scene();
+        var scene = NewScene();
         var first = scene.CreateObject("First").AddComponent<Counted>();
 
         var second = scene.CreateObject("Second").AddComponent<Counted>();
@@ -57,7 +60,7 @@ public sealed class SingletonComponentTests
     public void Destroying_the_instance_clears_it_and_a_lookup_then_finds_a_live_one()
     {
         using var log = Log.Capture();
-        var scene = new Scene();
+        var scene = NewScene();
         var first = scene.CreateObject("First").AddComponent<Counted>();
         var second = scene.CreateObject("Second").AddComponent<Counted>();
 
@@ -73,7 +76,7 @@ public sealed class SingletonComponentTests
     public void With_no_such_component_Instance_warns_and_gives_null()
     {
         using var log = Log.Capture();
-        _ = new Scene();
+        NewScene();
 
         Assert.Null(Counted.Instance);
         Assert.False(Counted.Exists());
@@ -83,9 +86,9 @@ public sealed class SingletonComponentTests
     [Fact]
     public void Scenes_side_by_side_each_have_their_own_instance()
     {
-        var sceneA = new Scene();
+        var sceneA = NewScene();
         var inA = sceneA.CreateObject("A").AddComponent<Counted>();
-        var sceneB = new Scene();
+        var sceneB = NewScene();
         var inB = sceneB.CreateObject("B").AddComponent<Counted>();
 
         Assert.Same(inB, Counted.Instance);
@@ -99,7 +102,7 @@ public sealed class SingletonComponentTests
     public void A_clone_of_the_instance_starts_uninitialised_and_initialises_when_it_takes_over()
     {
         using var log = Log.Capture();
-        var scene = new Scene();
+        var scene = NewScene();
         var first = scene.CreateObject("First").AddComponent<Counted>();
 
         var clone = SceneObject.Instantiate(first.SceneObject).GetComponent<Counted>()!;
