@@ -7,8 +7,8 @@ namespace Plover;
 /// A tween of one property of its own scene object (see <see cref="UIAnimationType"/>) from a start
 /// to an end value over <see cref="duration"/> seconds of scaled time, with easing, a start delay,
 /// looping and a finished callback. Make one through the factories (UIAnimation.Factories.cs), adjust
-/// style, curve or callback, then <see cref="Play"/>. Running tweens advance once per frame after
-/// every Update (see <see cref="UIAnimationSystem"/>), starting with the frame after the one they
+/// style, curve or callback, then <see cref="Play"/>. Running tweens advance once per frame before
+/// any Update (see <see cref="UIAnimationSystem"/>), starting with the frame after the one they
 /// were played in, and pause while their object is inactive.
 /// </summary>
 public sealed partial class UIAnimation : Component

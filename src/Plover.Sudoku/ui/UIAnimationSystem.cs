@@ -3,8 +3,10 @@ using Plover.Engine;
 namespace Plover;
 
 /// <summary>
-/// Advances the scene's running tweens once per frame, after every Update and LateUpdate and before
-/// layout and drawing. Only tweens that run are in its list, and a steady frame allocates nothing.
+/// Advances the scene's running tweens once per frame, before any Update and before routines run.
+/// So a routine that plays a tween and waits its duration finds it finished when it resumes, and
+/// the next tween it plays starts where that one ended (the shake, pulse and twist effects rely on
+/// it). Only tweens that run are in its list, and a steady frame allocates nothing.
 /// </summary>
 public sealed class UIAnimationSystem : SceneSystem
 {
@@ -13,7 +15,7 @@ public sealed class UIAnimationSystem : SceneSystem
     /// <summary>The scene's tween runner, added on first use.</summary>
     public static UIAnimationSystem Of(Scene scene) => scene.GetSystem<UIAnimationSystem>() ?? scene.AddSystem(new UIAnimationSystem());
 
-    public override void AfterUpdate()
+    public override void BeforeUpdate()
     {
         var frame = Scene.Time.FrameCount;
         var deltaTime = Scene.Time.DeltaTime;

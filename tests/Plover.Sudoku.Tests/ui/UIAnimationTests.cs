@@ -179,7 +179,7 @@ public sealed class UIAnimationTests
         tween.Play();                                          // restarts after the delay
 
         ui.Wait(0.5f);
-        Assert.Equal(62.5f, rect.AnchoredPosition.X, 3);       // the first run kept going until the delay ended
+        Assert.Equal(75f, rect.AnchoredPosition.X, 3);         // the first run kept going
         ui.Wait(0.25f);
         Assert.Equal(25f, rect.AnchoredPosition.X, 3);         // the new run from 0
     }
