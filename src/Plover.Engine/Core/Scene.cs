@@ -4,12 +4,12 @@ namespace Plover.Engine;
 /// Owns the object tree and runs frames. One <see cref="Step"/> is one frame, in this order:
 /// <list type="number">
 /// <item>the clock advances;</item>
-/// <item>every <see cref="SceneSystem.BeforeUpdate"/> (input dispatch);</item>
+/// <item>every <see cref="SceneSystem.BeforeUpdate"/> (input dispatch, then tweens, so an Update sees where a tween ended);</item>
 /// <item>Start of components that have not started yet;</item>
 /// <item>Update of every active component;</item>
 /// <item>routines;</item>
 /// <item>LateUpdate of every active component;</item>
-/// <item>every <see cref="SceneSystem.AfterUpdate"/> (tweens, layout);</item>
+/// <item>every <see cref="SceneSystem.AfterUpdate"/> (layout, audio);</item>
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>objects and components destroyed during the frame are removed.</item>
 /// </list>

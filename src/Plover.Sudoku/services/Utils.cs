@@ -1,8 +1,9 @@
 using System.Globalization;
+using Plover.Engine;
 
 namespace Plover;
 
-/// <summary>Small helpers shared across the game: the save-file JSON writer (Utils.Json.cs), the scrambler, timer text and easing.</summary>
+/// <summary>Small helpers shared across the game: the save-file JSON writer (Utils.Json.cs), the scrambler, timer text, easing and canvas lookup.</summary>
 public static partial class Utils
 {
     /// <summary>
@@ -37,4 +38,7 @@ public static partial class Utils
         var rest = 1f - t;
         return 1f - (rest * rest * rest);
     }
+
+    /// <summary>The first canvas on <paramref name="element"/> or above it, or null when it is outside any canvas.</summary>
+    public static Canvas? GetCanvas(SceneObject element) => element.GetComponentInParent<Canvas>();
 }

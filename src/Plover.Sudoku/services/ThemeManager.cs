@@ -1,0 +1,113 @@
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>
+/// The colour themes: item ids, the themes that give each id a colour, and the active theme, which
+/// is saved. A theme change recolours every registered theme listener first, then raises
+/// <see cref="OnThemeChanged"/>, so subscribers (the board) see the new colours in place.
+/// </summary>
+public sealed class ThemeManager : SaveableManager<ThemeManager>
+{
+    private const string ActiveThemeIndexKey = "active_theme_index";
+
+    /// <summary>Whether theme listeners register and recolour; colour lookups answer either way.</summary>
+    public bool themesEnabled;
+
+    /// <summary>Item ids, compared exactly; id k takes entry k of a theme's colours.</summary>
+    public List<string> itemIds = [];
+
+    public List<Theme> themes = [];
+
+    [NotCloned]
+    private readonly List<IThemeBehaviour> themeListeners = [];
+
+    /// <summary>Index into <see cref="Themes"/>. Writing it notifies nobody.</summary>
+    public int ActiveThemeIndex { get; set; }
+
+    /// <summary>Raised after the listeners have been recoloured.</summary>
+    public Action? OnThemeChanged { get; set; }
+
+    /// <summary>The active theme, or null when there are no themes.</summary>
+    public Theme? ActiveTheme => ActiveThemeIndex >= 0 && ActiveThemeIndex < themes.Count ? themes[ActiveThemeIndex] : null;
+
+    public List<Theme> Themes => themes;
+
+    /// <summary>Reads <see cref="themesEnabled"/> (named apart from the component's own Enabled flag).</summary>
+    public bool ThemesEnabled => themesEnabled;
+
+    public override string SaveId => "theme_manager";
+
+    /// <summary>The active theme's colour for <paramref name="id"/>; white and false when the id (or its colour) is missing.</summary>
+    public bool GetItemColor(string id, out Color color)
+    {
+        var index = itemIds.IndexOf(id);
+        var colors = ActiveTheme?.themeColors;
+        if (index < 0 || colors is null || index >= colors.Count)
+        {
+            color = Color.White;
+            return false;
+        }
+
+        color = colors[index];
+        return true;
+    }
+
+    /// <summary>Makes the theme at <paramref name="index"/> active and tells everyone; nothing happens for the active index.</summary>
+    public void SetActiveTheme(int index)
+    {
+        if (index == ActiveThemeIndex)
+        {
+            return;
+        }
+
+        if (index < 0 || index >= themes.Count)
+        {
+            Log.Error($"[ThemeManager] SetActiveTheme(int index) : There is no theme at index {index}; {themes.Count} themes are set.");
+            return;
+        }
+
+        ActiveThemeIndex = index;
+        foreach (var listener in themeListeners)
+        {
+            listener.NotifyThemeChanged();
+        }
+
+        OnThemeChanged?.Invoke();
+    }
+
+    public void SetActiveTheme(Theme theme) => SetActiveTheme(themes.FindIndex(candidate => ReferenceEquals(candidate, theme)));
+
+    public void Register(IThemeBehaviour listener) => themeListeners.Add(listener);
+
+    public override Dictionary<string, object> Save() => new() { [ActiveThemeIndexKey] = ActiveThemeIndex };
+
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        if (!exists || saveData is null)
+        {
+            ActiveThemeIndex = DefaultThemeIndex();
+            return;
+        }
+
+        var saved = saveData[ActiveThemeIndexKey].AsInt;
+        if (saved < 0 || saved >= themes.Count)
+        {
+            // The list of themes changed since the save: start from the default rather than from no theme.
+            Log.Warning($"[ThemeManager] LoadSaveData : The saved {ActiveThemeIndexKey} {saved} is outside the {themes.Count} themes; using the default theme.");
+            ActiveThemeIndex = DefaultThemeIndex();
+            return;
+        }
+
+        ActiveThemeIndex = saved;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        InitSave();
+    }
+
+    /// <summary>The first theme marked as default, else 0.</summary>
+    private int DefaultThemeIndex() => Math.Max(0, themes.FindIndex(theme => theme.defaultTheme));
+}
