@@ -16,7 +16,7 @@ internal static class PuzzleAnalyzer
             return new PuzzleGrade(0, null, null, null);
         }
 
-        var solver = new BoardSolver(techniques, RandomFor(input), Never, Never);
+        var solver = new BoardSolver(techniques.Board, RandomFor(input), Never, Never);
         var solutions = solver.SolveBoard(checkTimeout: false, checkUnique: true) switch
         {
             SolveResult.Success => 1,

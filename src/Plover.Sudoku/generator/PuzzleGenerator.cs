@@ -103,7 +103,7 @@ public sealed class PuzzleGenerator : Worker
         board.Init(BoxRows, BoxCols);
         WorkingBoard = board;
         var techniques = new SolvingTechniques(board);
-        solver = new BoardSolver(techniques, random, () => Stopping, CheckTimeout);
+        solver = new BoardSolver(board, random, () => Stopping, CheckTimeout);
         grader = new PuzzleGrader(techniques, random, () => Stopping)
         {
             LogSteps = LogSteps,

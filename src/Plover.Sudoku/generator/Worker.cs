@@ -19,16 +19,11 @@ public abstract class Worker
     public Action? OnStopped;
 
     /// <summary>A stop was asked for.</summary>
-    public bool Stopping
-    {
-        get
-        {
-            lock (stopLock)
-            {
-                return stopping;
-            }
-        }
-    }
+    /// <remarks>
+    /// Read at every solver step, so it is a volatile read rather than a lock: the flag only ever
+    /// goes from false to true, and results are handed over through <see cref="Stopped"/>, which is locked.
+    /// </remarks>
+    public bool Stopping => Volatile.Read(ref stopping);
 
     /// <summary>The worker thread has left its work loop; its results may be read.</summary>
     public bool Stopped
@@ -74,10 +69,7 @@ public abstract class Worker
     /// <summary>Asks the worker to stop at its next check; callable from any thread, any number of times.</summary>
     public void Stop()
     {
-        lock (stopLock)
-        {
-            stopping = true;
-        }
+        Volatile.Write(ref stopping, true);
     }
 
     /// <summary>Runs once on the worker thread before the first <see cref="DoWork"/>.</summary>

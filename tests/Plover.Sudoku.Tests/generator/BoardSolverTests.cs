@@ -21,7 +21,7 @@ public sealed class BoardSolverTests
             }
         }
 
-        var solver = new BoardSolver(new SolvingTechniques(board), new SeededRandom(7), () => false, () => false);
+        var solver = new BoardSolver(board, new SeededRandom(7), () => false, () => false);
         return (board, solver);
     }
 
@@ -62,8 +62,8 @@ public sealed class BoardSolverTests
         var board = new SudokuBoard();
         board.Init(3, 3);
         var techniques = new SolvingTechniques(board);
-        Assert.Equal(SolveResult.FailAll, new BoardSolver(techniques, new SeededRandom(1), () => true, () => false).SolveBoard(false, false));
-        Assert.Equal(SolveResult.FailAll, new BoardSolver(techniques, new SeededRandom(1), () => false, () => true).SolveBoard(true, false));
-        Assert.Equal(SolveResult.Success, new BoardSolver(techniques, new SeededRandom(1), () => false, () => true).SolveBoard(false, false));
+        Assert.Equal(SolveResult.FailAll, new BoardSolver(board, new SeededRandom(1), () => true, () => false).SolveBoard(false, false));
+        Assert.Equal(SolveResult.FailAll, new BoardSolver(board, new SeededRandom(1), () => false, () => true).SolveBoard(true, false));
+        Assert.Equal(SolveResult.Success, new BoardSolver(board, new SeededRandom(1), () => false, () => true).SolveBoard(false, false));
     }
 }
