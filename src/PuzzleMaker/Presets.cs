@@ -1,0 +1,68 @@
+using Plover.Sudoku;
+
+namespace PuzzleMaker;
+
+/// <summary>
+/// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
+/// join; from there each 9x9 step up requires a technique the one below rejects. Because the grader's path depends on what is allowed, the maker also keeps only
+/// results that pass no other preset of their board shape (see <see cref="MakeRun"/>).
+/// </summary>
+internal static class Presets
+{
+    public static readonly Preset[] All =
+    [
+        new("mini", 2, 3, 12, false, None(), AllBut(), 0,
+            "6x6 starter: naked singles only, so every step is a cell with one candidate left"),
+        new("easy", 3, 3, 34, false, None(), AllBut(SolvingStrategy.HiddenSingles), 0,
+            "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy"),
+        new("medium", 3, 3, 28, false,
+            Only(SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
+            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions), 0,
+            "needs a naked pair, a pointing pair or a box/line reduction; no larger groups, no guessing"),
+        new("hard", 3, 3, 24, false,
+            Only(SolvingStrategy.NakedTriples, SolvingStrategy.HiddenPairs, SolvingStrategy.HiddenTriples),
+            Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement), 0,
+            "needs a naked triple or a hidden pair or triple; every technique but quads and guessing allowed"),
+        new("expert", 3, 3, 0, false,
+            Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement),
+            None(), 0,
+            "as few clues as uniqueness allows, and needs quads or a step no technique here finds"),
+        new("giant", 4, 4, 115, false,
+            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0.5f,
+            "16x16, the step up is the board itself: needs a technique beyond singles, never a guess; "
+            + "115 clues because the uniqueness search grows steeply below about 110, and a fill that hangs restarts after 0.5 s"),
+    ];
+
+    public static Preset? Find(string name) => Array.Find(All, preset => preset.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    public static IEnumerable<Preset> OfShape(int boxRows, int boxCols) =>
+        All.Where(preset => preset.BoxRows == boxRows && preset.BoxCols == boxCols);
+
+    /// <summary>The hardest preset of the same board shape whose grading rules <paramref name="passes"/>.</summary>
+    public static Preset? Hardest(int boxRows, int boxCols, Func<Preset, bool> passes) =>
+        OfShape(boxRows, boxCols).Reverse().FirstOrDefault(passes);
+
+    private static bool[] None() => new bool[GradeCounts.StrategyCount];
+
+    private static bool[] Only(params SolvingStrategy[] strategies)
+    {
+        var flags = None();
+        foreach (var strategy in strategies)
+        {
+            flags[(int)strategy] = true;
+        }
+
+        return flags;
+    }
+
+    private static bool[] AllBut(params SolvingStrategy[] strategies)
+    {
+        var flags = Only(strategies);
+        for (var i = 0; i < flags.Length; i++)
+        {
+            flags[i] = !flags[i];
+        }
+
+        return flags;
+    }
+}
