@@ -91,6 +91,18 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_spend_is_refused_rather_than_adding_to_the_balance()
+    {
+        var manager = Manager();
+        using var log = Log.Capture();
+
+        Assert.False(manager.TrySpend("hints", -2));
+
+        Assert.Equal(3, manager.GetAmount("hints"));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void Every_change_is_announced_once_with_its_id()
     {
         var manager = Manager();
