@@ -209,11 +209,11 @@ public sealed class Scene
         component.IsAwake = true;
         liveComponents.Add(component);
         pendingStarts.Add(component);
-        Guard(component.RunAwake);
+        RunHook(component, Hook.Awake);
         if (component.IsActiveAndEnabled && !component.IsEnabledNotified)
         {
             component.IsEnabledNotified = true;
-            Guard(component.RunOnEnable);
+            RunHook(component, Hook.OnEnable);
         }
     }
 
@@ -261,12 +261,12 @@ public sealed class Scene
         if (isActive && !component.IsEnabledNotified && component.IsAwake)
         {
             component.IsEnabledNotified = true;
-            Guard(component.RunOnEnable);
+            RunHook(component, Hook.OnEnable);
         }
         else if (!isActive && component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component.RunOnDisable);
+            RunHook(component, Hook.OnDisable);
         }
     }
 
@@ -318,7 +318,7 @@ public sealed class Scene
             }
 
             component.HasStarted = true;
-            Guard(component.RunStart);
+            RunHook(component, Hook.Start);
         }
 
         pendingStarts.RemoveRange(kept, count - kept);
@@ -412,7 +412,7 @@ public sealed class Scene
         if (component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component.RunOnDisable);
+            RunHook(component, Hook.OnDisable);
         }
 
         component.IsDestroyed = true;
@@ -420,7 +420,7 @@ public sealed class Scene
         Routines.StopAll(component);
         if (component.IsAwake)
         {
-            Guard(component.RunOnDestroy);
+            RunHook(component, Hook.OnDestroy);
         }
     }
 
@@ -444,15 +444,42 @@ public sealed class Scene
         }
     }
 
-    private static void Guard(Action hook)
+    /// <summary>Runs one lifecycle hook, logging a failure; a switch rather than a delegate, so it allocates nothing.</summary>
+    private static void RunHook(Component component, Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Awake:
+                    component.RunAwake();
+                    break;
+                case Hook.OnEnable:
+                    component.RunOnEnable();
+                    break;
+                case Hook.Start:
+                    component.RunStart();
+                    break;
+                case Hook.OnDisable:
+                    component.RunOnDisable();
+                    break;
+                case Hook.OnDestroy:
+                    component.RunOnDestroy();
+                    break;
+            }
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
         }
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
     }
 }
