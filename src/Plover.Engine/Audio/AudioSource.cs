@@ -73,7 +73,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts after <paramref name="delaySeconds"/>; counts as playing from now.</summary>
     public void PlayDelayed(float delaySeconds)
     {
-        if (delaySeconds <= 0f)
+        if (delaySeconds <= 0f || !IsActiveAndEnabled)
         {
             Play();
             return;
@@ -116,6 +116,13 @@ public sealed class AudioSource : Component
     private void StartVoice()
     {
         StopVoice();
+        if (!IsActiveAndEnabled)
+        {
+            // Nothing would stop it again: an inactive player never updates or disables.
+            Log.Warning($"[AudioSource] Play() : '{Name}' is inactive; nothing is played.");
+            return;
+        }
+
         if (Clip is null)
         {
             Log.Warning($"[AudioSource] Play() : No clip set on '{Name}'.");

@@ -12,7 +12,6 @@ internal sealed class PointerDispatcher
 {
     private readonly HitTester hitTester = new();
     private readonly PointerEventData eventData = new();
-    private IPointerDownHandler? pressHandler;
     private IPointerUpHandler? upHandler;
     private IPointerClickHandler? clickHandler;
     private Component? dragHandler;
@@ -35,16 +34,31 @@ internal sealed class PointerDispatcher
         eventData.Button = PointerButton.Left;
         lastPosition = position;
 
-        UpdateHover(hit);
-
-        if (input.WasPressed(PointerButton.Left) && !pressing)
+        // Each step is guarded on its own: a failing handler is logged and the pointer keeps working.
+        try
         {
-            BeginPress(hit, position);
+            UpdateHover(hit);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
 
-        if (pressing)
+        try
         {
-            TrackDrag(position);
+            if (input.WasPressed(PointerButton.Left) && !pressing)
+            {
+                BeginPress(hit, position);
+            }
+
+            if (pressing)
+            {
+                TrackDrag(position);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
 
         if (pressing && (input.WasReleased(PointerButton.Left) || !input.IsDown(PointerButton.Left)))
@@ -55,7 +69,15 @@ internal sealed class PointerDispatcher
         if (input.Wheel != Vector2.Zero)
         {
             eventData.ScrollDelta = input.Wheel;
-            Find<IScrollHandler>(hit)?.OnScroll(eventData);
+            try
+            {
+                Find<IScrollHandler>(hit)?.OnScroll(eventData);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+
             eventData.ScrollDelta = Vector2.Zero;
         }
     }
@@ -66,11 +88,10 @@ internal sealed class PointerDispatcher
         dragging = false;
         eventData.PressPosition = position;
         eventData.IsDragging = false;
-        pressHandler = Find<IPointerDownHandler>(hit);
         upHandler = Find<IPointerUpHandler>(hit);
         clickHandler = Find<IPointerClickHandler>(hit);
         dragHandler = FindDragHandler(hit);
-        pressHandler?.OnPointerDown(eventData);
+        Find<IPointerDownHandler>(hit)?.OnPointerDown(eventData);
     }
 
     private void TrackDrag(Vector2 position)
@@ -95,7 +116,6 @@ internal sealed class PointerDispatcher
 
                 upHandler = null;
                 clickHandler = null;
-                pressHandler = null;
             }
 
             (dragHandler as IBeginDragHandler)?.OnBeginDrag(eventData);
@@ -109,28 +129,36 @@ internal sealed class PointerDispatcher
 
     private void EndPress(Graphic? hit)
     {
-        if (upHandler is not null && IsLive(upHandler))
+        try
         {
-            upHandler.OnPointerUp(eventData);
-        }
+            if (upHandler is not null && IsLive(upHandler))
+            {
+                upHandler.OnPointerUp(eventData);
+            }
 
-        if (clickHandler is not null && IsLive(clickHandler) && Find<IPointerClickHandler>(hit) == clickHandler)
+            if (clickHandler is not null && IsLive(clickHandler) && Find<IPointerClickHandler>(hit) == clickHandler)
+            {
+                clickHandler.OnPointerClick(eventData);
+            }
+
+            if (dragging && dragHandler is IEndDragHandler endDrag && IsLive(dragHandler))
+            {
+                endDrag.OnEndDrag(eventData);
+            }
+        }
+        catch (Exception exception)
         {
-            clickHandler.OnPointerClick(eventData);
+            Log.Exception(exception);
         }
-
-        if (dragging && dragHandler is IEndDragHandler endDrag && IsLive(dragHandler))
+        finally
         {
-            endDrag.OnEndDrag(eventData);
+            pressing = false;
+            dragging = false;
+            eventData.IsDragging = false;
+            upHandler = null;
+            clickHandler = null;
+            dragHandler = null;
         }
-
-        pressing = false;
-        dragging = false;
-        eventData.IsDragging = false;
-        pressHandler = null;
-        upHandler = null;
-        clickHandler = null;
-        dragHandler = null;
     }
 
     private void UpdateHover(Graphic? hit)
@@ -141,12 +169,13 @@ internal sealed class PointerDispatcher
             return;
         }
 
-        if (hoverHandler is IPointerExitHandler exit && IsLive(hoverHandler))
+        var previous = hoverHandler;
+        hoverHandler = handler;
+        if (previous is IPointerExitHandler exit && IsLive(previous))
         {
             exit.OnPointerExit(eventData);
         }
 
-        hoverHandler = handler;
         handler?.OnPointerEnter(eventData);
     }
 

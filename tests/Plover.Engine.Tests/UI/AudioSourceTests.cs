@@ -83,4 +83,22 @@ public sealed class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.Contains(log.Warnings, entry => entry.Message.StartsWith("[AudioSource]"));
     }
+
+    [Fact]
+    public void AnInactivePlayerDoesNotStartASoundNobodyCouldStop()
+    {
+        using var log = Log.Capture();
+        var ui = new UITestScene();
+        var source = ui.Scene.CreateObject("hidden").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Silence("long", 10f);
+        source.SceneObject.SetActive(false);
+
+        source.Play();
+        source.PlayDelayed(0.5f);
+        ui.Step(60);
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(ui.Audio.StartedClips);
+        Assert.Contains(log.Warnings, entry => entry.Message.Contains("inactive"));
+    }
 }

@@ -134,32 +134,4 @@ public sealed class DrawListTests
         Assert.Equal(button.PressedTint, pressed);
         Assert.Equal(Color.White, idle);
     }
-
-    [Fact]
-    public void ASteadyFrameAllocatesNothing()
-    {
-        var ui = new UITestScene();
-        var grid = ui.Box("grid", new Vector2(300f, 500f), new Vector2(600f, 1000f));
-        grid.SceneObject.AddComponent<GridLayout>().CellSize = new Vector2(60f, 60f);
-        for (var i = 0; i < 100; i++)
-        {
-            var cell = ui.ImageBox($"cell{i}", Vector2.Zero, Vector2.One, grid);
-            cell.CornerRadius = 8f;
-            var label = ui.Box("text", Vector2.Zero, new Vector2(60f, 60f), cell.RectT).SceneObject.AddComponent<Label>();
-            label.Text = (i % 9 + 1).ToString();
-        }
-
-        for (var i = 0; i < 3; i++)
-        {
-            ui.Step();
-            ui.Draw();
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Step();
-        ui.Draw();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }

@@ -150,4 +150,62 @@ public sealed class PointerTests
         Assert.Equal(["item"], clicks);
         Assert.Equal("end", recorder.Events[^1]);
     }
+
+    [Fact]
+    public void AClonedButtonHasItsOwnListenersAndLayoutPlacesIt()
+    {
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        var row = ui.Box("row", new Vector2(300f, 500f), new Vector2(600f, 100f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayout>();
+        var template = ui.ButtonBox("template", Vector2.Zero, new Vector2(100f, 100f), clicks, row);
+
+        var clone = SceneObject.Instantiate(template.SceneObject, row.SceneObject).GetComponent<Button>()!;
+        clone.OnClick.AddListener(() => clicks.Add("clone"));
+        ui.Step();
+        ui.Click(new Vector2(150f, 500f));   // the clone sits second in the row
+
+        Assert.Equal(["clone"], clicks);
+        Assert.False(layout.IsDirty);
+    }
+
+    [Fact]
+    public void AFailingClickListenerIsLoggedAndThePointerKeepsWorking()
+    {
+        using var log = Log.Capture();
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        var button = ui.ButtonBox("b", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
+
+        ui.Click(new Vector2(100f, 100f));
+        ui.Click(new Vector2(100f, 100f));
+
+        Assert.Equal(["b", "b"], clicks);
+        Assert.Equal(2, log.Errors.Count(entry => entry.Message == "listener failed"));
+    }
+
+    private sealed class ThrowingHandler : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public int Downs { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Downs++;
+
+        public void OnPointerUp(PointerEventData eventData) => throw new InvalidOperationException("up failed");
+    }
+
+    [Fact]
+    public void AFailingPressHandlerDoesNotLeaveThePressStuck()
+    {
+        using var log = Log.Capture();
+        var ui = new UITestScene();
+        var image = ui.ImageBox("target", new Vector2(100f, 100f), new Vector2(100f, 100f));
+        var handler = image.SceneObject.AddComponent<ThrowingHandler>();
+
+        ui.Click(new Vector2(100f, 100f));
+        ui.Click(new Vector2(100f, 100f));
+
+        Assert.Equal(2, handler.Downs);
+        Assert.Equal(2, log.Errors.Count(entry => entry.Message == "up failed"));
+    }
 }

@@ -1,0 +1,27 @@
+namespace Plover.Engine;
+
+/// <summary>How the host opens its window.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; init; } = "Plover";
+
+    /// <summary>Window size at start, in screen units; portrait by default.</summary>
+    public int Width { get; init; } = 600;
+
+    public int Height { get; init; } = 1000;
+
+    public int MinWidth { get; init; } = 360;
+
+    public int MinHeight { get; init; } = 560;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second when vsync is off or unavailable; 0 leaves it unlimited.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Longest frame step given to the scene, so a stall does not make everything jump.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>Colour behind the UI.</summary>
+    public Color ClearColor { get; init; } = Color.White;
+}

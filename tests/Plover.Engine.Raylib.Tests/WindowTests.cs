@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Plover.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(WindowFixture fixture)
+{
+    [Fact]
+    public void EveryElementIsDrawnAtItsPlaceInItsColour()
+    {
+        var host = fixture.RequireHost();
+        var demo = new DemoScene(host);
+        var shot = Capture(host, demo);
+        Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts"));
+        shot.SavePng(Path.Combine(AppContext.BaseDirectory, "artifacts", "window.png"));
+        Assert.Equal(600, shot.Width);
+        Assert.Equal(1000, shot.Height);
+
+        // The card: its colour inside, rounded away at the very corner.
+        AssertColor(DemoScene.Accent, shot, demo.CardBox.X + 120, demo.CardBox.Y + 100);
+        AssertColor(DemoScene.Background, shot, demo.CardBox.X + 1, demo.CardBox.Y + 1);
+        // The icon glyph is drawn in white on the card.
+        Assert.True(CountNear(shot, new Rect(demo.CardBox.X + 20, demo.CardBox.Y + 20, 56, 56), Color.White) > 200);
+
+        // Grid cells at 84-pixel steps with background in the gaps; digits in white on them.
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var cellLeft = demo.GridOrigin.X + col * 84;
+                var cellTop = demo.GridOrigin.Y + row * 84;
+                AssertColor(DemoScene.CellColor, shot, cellLeft + 8, cellTop + 36);
+                AssertColor(DemoScene.Background, shot, cellLeft + 78, cellTop + 36);
+                Assert.True(CountNear(shot, new Rect(cellLeft + 18, cellTop + 10, 36, 52), Color.White) > 40, $"digit of cell {row},{col}");
+            }
+        }
+
+        // Labels in two sizes: dark ink in each line's box, the big title with much more of it.
+        var titleInk = CountDark(shot, new Rect(40, 40, 520, 70));
+        var captionInk = CountDark(shot, new Rect(40, 112, 520, 30));
+        Assert.True(captionInk > 150, $"caption ink {captionInk}");
+        Assert.True(titleInk > 3 * captionInk, $"title ink {titleInk} vs caption {captionInk}");
+
+        // The scroll view shows its first items and clips the rest at the viewport's edge.
+        AssertColor(DemoScene.ItemColor, shot, demo.ViewportBox.X + 260, demo.ViewportBox.Y + 45);
+        AssertColor(DemoScene.ItemColor, shot, demo.ViewportBox.X + 260, demo.ViewportBox.YMax - 5);
+        AssertColor(DemoScene.Background, shot, demo.ViewportBox.X + 260, demo.ViewportBox.YMax + 8);
+
+        // The popup: a white panel over everything else, darkened by its shade.
+        AssertColor(Color.White, shot, demo.PanelBox.X + 200, demo.PanelBox.Y + 80);
+        AssertColor(Color.Lerp(DemoScene.Background, Color.Black, 0.5f), shot, demo.ShadeSample.X, demo.ShadeSample.Y);
+        AssertColor(DemoScene.ButtonColor, shot, demo.LaterBox.X + 80, demo.LaterBox.Y + 8);
+    }
+
+    [Fact]
+    public void ARealMouseClickLandsOnTheButtonUnderIt()
+    {
+        var host = fixture.RequireHost();
+        if (VirtualDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var demo = new DemoScene(host);
+        Capture(host, demo);
+        var window = FindWindow(host, demo.Scene);
+        var geometry = Run(host, demo.Scene, "getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        var x = int.Parse(geometry["X"]) + (int)demo.AgainBox.Center.X;
+        var y = int.Parse(geometry["Y"]) + (int)demo.AgainBox.Center.Y;
+
+        Run(host, demo.Scene, "mousemove", x.ToString(), y.ToString());
+        Run(host, demo.Scene, "mousedown", "1");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+        Run(host, demo.Scene, "mouseup", "1");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(["again"], demo.Clicks);
+    }
+
+    [Fact]
+    public void EscapeReachesTheGameAsTheBackKeyAndTheWindowStaysOpen()
+    {
+        var host = fixture.RequireHost();
+        if (VirtualDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var demo = new DemoScene(host);
+        var watcher = demo.Scene.CreateObject("back-watcher").AddComponent<BackKeyWatcher>();
+        Capture(host, demo);
+        var window = FindWindow(host, demo.Scene);
+
+        Run(host, demo.Scene, "windowfocus", "--sync", window);
+        Run(host, demo.Scene, "key", "Escape");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+        Run(host, demo.Scene, "type", "7");
+        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(1, watcher.BackPresses);
+        Assert.Equal("7", watcher.Typed);
+        Assert.True(host.RunFrame(demo.Scene), "the window closed on Escape");
+    }
+
+    [Fact]
+    public void AResizedWindowRescalesTheCanvas()
+    {
+        var host = fixture.RequireHost();
+        if (VirtualDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var demo = new DemoScene(host);
+        Capture(host, demo);
+        var window = FindWindow(host, demo.Scene);
+        try
+        {
+            Run(host, demo.Scene, "windowsize", "--sync", window, "450", "750");
+            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+            var shot = Capture(host, demo);
+
+            Assert.Equal(450, shot.Width);
+            Assert.Equal(750, shot.Height);
+            // Everything is three quarters of its designed size and place.
+            AssertColor(DemoScene.Accent, shot, demo.CardBox.Center.X * 0.75f, demo.CardBox.Center.Y * 0.75f);
+            AssertColor(DemoScene.CellColor, shot, (demo.GridOrigin.X + 8) * 0.75f, (demo.GridOrigin.Y + 36) * 0.75f);
+            AssertColor(Color.White, shot, (demo.PanelBox.X + 200) * 0.75f, (demo.PanelBox.Y + 80) * 0.75f);
+        }
+        finally
+        {
+            Run(host, demo.Scene, "windowsize", "--sync", window, "600", "1000");
+            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+        }
+    }
+
+    private sealed class BackKeyWatcher : Component
+    {
+        public int BackPresses { get; private set; }
+
+        public string Typed { get; private set; } = "";
+
+        protected override void Update()
+        {
+            var input = InputSystem.Of(Scene).Current;
+            if (input.BackPressed)
+            {
+                BackPresses++;
+            }
+
+            Typed += string.Concat(input.TypedCharacters);
+        }
+    }
+
+    private static string FindWindow(RaylibHost host, Scene scene) =>
+        Run(host, scene, "search", "--name", WindowFixture.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    private static ScreenCapture Capture(RaylibHost host, DemoScene demo)
+    {
+        // A few frames so layouts and font atlases settle, then read the last one back.
+        for (var i = 0; i < 3; i++)
+        {
+            host.RunFrame(demo.Scene);
+        }
+
+        host.CaptureNextFrame = true;
+        host.RunFrame(demo.Scene);
+        return host.LastCapture!;
+    }
+
+    /// <summary>Runs xdotool while the window keeps drawing frames (raylib reads events once a frame).</summary>
+    private static string Run(RaylibHost host, Scene scene, params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!process.HasExited && DateTime.UtcNow < deadline)
+        {
+            host.RunFrame(scene);
+        }
+
+        Assert.True(process.HasExited, $"xdotool {string.Join(' ', arguments)} did not finish");
+        Assert.Equal(0, process.ExitCode);
+        host.RunFrame(scene);
+        return output.Result;
+    }
+
+    private static void Pump(RaylibHost host, Scene scene, TimeSpan duration)
+    {
+        var watch = Stopwatch.StartNew();
+        do
+        {
+            host.RunFrame(scene);
+        }
+        while (watch.Elapsed < duration);
+    }
+
+    private static void AssertColor(Color expected, ScreenCapture shot, float x, float y)
+    {
+        var actual = shot.GetPixel((int)x, (int)y);
+        var close = MathF.Abs(actual.R - expected.R) < 0.04f && MathF.Abs(actual.G - expected.G) < 0.04f && MathF.Abs(actual.B - expected.B) < 0.04f;
+        Assert.True(close, $"pixel ({x}, {y}) is {actual.ToHex()}, expected {expected.ToHex()}");
+    }
+
+    private static int CountNear(ScreenCapture shot, Rect area, Color color) =>
+        Count(shot, area, pixel => MathF.Abs(pixel.R - color.R) + MathF.Abs(pixel.G - color.G) + MathF.Abs(pixel.B - color.B) < 0.15f);
+
+    private static int CountDark(ScreenCapture shot, Rect area) => Count(shot, area, pixel => pixel.R + pixel.G + pixel.B < 1.5f);
+
+    private static int Count(ScreenCapture shot, Rect area, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                if (test(shot.GetPixel(x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
