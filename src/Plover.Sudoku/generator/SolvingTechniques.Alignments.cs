@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Plover.Sudoku;
+
+public sealed partial class SolvingTechniques
+{
+    // Pointing and box/line findings take at most this many cells, whatever the box size.
+    private const int MaxAlignedCells = 3;
+
+    /// <summary>
+    /// For each box and number: when the box's cells that allow the number (one to three) lie in one
+    /// row or column, the number goes from the rest of that row or column.
+    /// </summary>
+    /// <returns>Findings that removed at least one candidate.</returns>
+    public int FindPointingPairs()
+    {
+        var found = 0;
+        for (var b = 0; b < board.size; b++)
+        {
+            var box = board.boxes[b];
+            GroupPositionsByNumber(box);
+            for (var k = 0; k < board.size; k++)
+            {
+                if (board.HasPointingKey(b, k))
+                {
+                    continue;
+                }
+
+                var positions = positionsByNumber[k];
+                var allowing = BitOperations.PopCount(positions);
+                if (allowing is < 1 or > MaxAlignedCells)
+                {
+                    continue;
+                }
+
+                var cells = CellsAt(box, positions);
+                bool removed;
+                string where;
+                if (SameRow(cells))
+                {
+                    board.AddPointingKey(b, k);
+                    removed = RemovePossibleNumbers(1u << k, cells[0].rowPeers, cells);
+                    where = " in row " + cells[0].row;
+                }
+                else if (SameCol(cells))
+                {
+                    board.AddPointingKey(b, k);
+                    removed = RemovePossibleNumbers(1u << k, cells[0].colPeers, cells);
+                    where = " in column " + cells[0].col;
+                }
+                else
+                {
+                    continue;
+                }
+
+                if (removed)
+                {
+                    found++;
+                    if (LogSteps)
+                    {
+                        LogStep($"POINTING PAIR/TRIPLE in box {b}{where} for number {k}, cells are: {ListToStr(cells)}");
+                    }
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>For each row, then column: see <see cref="BoxLineReductionHelper"/>.</summary>
+    /// <returns>Findings that removed at least one candidate.</returns>
+    public int FindBoxLineReductions()
+    {
+        var found = 0;
+        for (var i = 0; i < board.size; i++)
+        {
+            found += BoxLineReductionHelper(UnitKind.Row, i);
+            found += BoxLineReductionHelper(UnitKind.Col, i);
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// For each number: when the line's cells that allow it (one to three) lie in one box, the number
+    /// goes from the rest of that box.
+    /// </summary>
+    public int BoxLineReductionHelper(UnitKind lineKind, int lineIndex)
+    {
+        var line = Unit(board, lineKind, lineIndex);
+        GroupPositionsByNumber(line);
+        var found = 0;
+        for (var k = 0; k < board.size; k++)
+        {
+            if (board.HasBoxLineKey(lineKind, lineIndex, k))
+            {
+                continue;
+            }
+
+            var positions = positionsByNumber[k];
+            var allowing = BitOperations.PopCount(positions);
+            if (allowing is < 1 or > MaxAlignedCells)
+            {
+                continue;
+            }
+
+            var cells = CellsAt(line, positions);
+            if (!SameBox(cells))
+            {
+                continue;
+            }
+
+            board.AddBoxLineKey(lineKind, lineIndex, k);
+            if (RemovePossibleNumbers(1u << k, cells[0].boxPeers, cells))
+            {
+                found++;
+                if (LogSteps)
+                {
+                    LogStep($"BOX LINE REDUCTION in box {cells[0].box} / {UnitName(lineKind)}_{lineIndex} for number {k}, cells are: {ListToStr(cells)}");
+                }
+            }
+        }
+
+        return found;
+    }
+}
