@@ -1,0 +1,54 @@
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>The on-screen back arrow: it fades in when the player leaves the home screen and out on the way back.</summary>
+public sealed class ScreenBackButton : UIElement
+{
+    /// <summary>Seconds of the fade.</summary>
+    public float fadeDuration = 0.5f;
+
+    public Button? Button => GetComponent<Button>();
+
+    public void OnSwitchingScreens(string fromId, string toId)
+    {
+        var home = ScreenManager.Instance?.HomeScreenId;
+        if (toId == home)
+        {
+            Fade(1f, 0f);
+        }
+        else if (fromId == home)
+        {
+            Fade(0f, 1f);
+        }
+    }
+
+    public void OnButtonClicked() => ScreenManager.Instance?.Back();
+
+    protected override void Awake()
+    {
+        if (Button is { } button)
+        {
+            button.OnClick.AddListener(OnButtonClicked);
+        }
+        else
+        {
+            Log.Error("[ScreenBackButton] There is no Button component on this SceneObject: " + SceneObject.Name);
+        }
+
+        CG.Alpha = 0f;
+        if (ScreenManager.Instance is { } manager)
+        {
+            manager.OnSwitchingScreens += OnSwitchingScreens;
+        }
+    }
+
+    // Only the alpha changes: the button stays pressable while clear, as it always has.
+    private void Fade(float from, float to)
+    {
+        var fade = UIAnimation.Alpha(CG, from, to, fadeDuration);
+        fade.style = AnimationStyle.EaseOut;
+        fade.setStartValueOnPlay = true;
+        fade.Play();
+    }
+}
