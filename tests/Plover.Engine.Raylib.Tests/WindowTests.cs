@@ -138,6 +138,37 @@ public sealed class WindowTests(WindowFixture fixture)
         }
     }
 
+    [Fact]
+    public void SoundsThroughTheHostKeepTimeWithOrWithoutASoundCard()
+    {
+        var host = fixture.RequireHost();
+        var scene = new Scene(host.CreatePlatform(PersistentDataFolder.CreateTemporary()));
+        var tone = new float[4410];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            tone[i] = MathF.Sin(i * 2f * MathF.PI * 440f / 44100f) * 0.2f;
+        }
+
+        var source = scene.CreateObject("beep").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("beep", tone, 1, 44100);   // 0.1 s
+        var loop = scene.CreateObject("hum").AddComponent<AudioSource>();
+        loop.Clip = source.Clip;
+        loop.Loop = true;
+
+        source.Play();
+        loop.Play();
+        scene.Step(0.05f);
+        var midway = source.IsPlaying;
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+
+        Assert.True(midway);
+        Assert.False(source.IsPlaying);
+        Assert.True(loop.IsPlaying);
+        scene.Shutdown();
+        Assert.False(loop.IsPlaying);
+    }
+
     private sealed class BackKeyWatcher : Component
     {
         public int BackPresses { get; private set; }

@@ -228,14 +228,16 @@ public sealed class UIRect : Component
         toParent *= Matrix3x2.CreateTranslation(pivotInParent);
     }
 
-    /// <summary>Set by layouts: top-left anchoring at an offset from the parent's top-left, without re-dirtying the layout.</summary>
+    /// <summary>
+    /// Set by layouts: top-left anchoring at an offset from the parent's top-left, without re-dirtying
+    /// the layout. A layout on this element notices a size change by itself.
+    /// </summary>
     internal void SetByLayout(Vector2 offsetFromTopLeft, Vector2 size)
     {
         anchorMin = new Vector2(0f, 1f);
         anchorMax = new Vector2(0f, 1f);
         sizeDelta = size;
         anchoredPosition = new Vector2(offsetFromTopLeft.X + size.X * pivot.X, -(offsetFromTopLeft.Y + size.Y * (1f - pivot.Y)));
-        GetComponent<LayoutGroup>()?.MarkDirty();
     }
 
     /// <summary>Sets the size along one axis by a layout that fits its content.</summary>

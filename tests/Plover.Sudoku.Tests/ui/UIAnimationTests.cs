@@ -15,16 +15,17 @@ public sealed class UIAnimationTests
     }
 
     [Theory]
-    [InlineData(AnimationStyle.Linear, 50f)]
-    [InlineData(AnimationStyle.EaseIn, 12.5f)]
-    [InlineData(AnimationStyle.EaseOut, 87.5f)]
-    [InlineData(AnimationStyle.Custom, 25f)]   // the curve below is t / 2
-    public void The_style_eases_the_value_halfway_through(AnimationStyle style, float expected)
+    [InlineData(AnimationStyle.Linear, true, 50f)]
+    [InlineData(AnimationStyle.EaseIn, true, 12.5f)]
+    [InlineData(AnimationStyle.EaseOut, true, 87.5f)]
+    [InlineData(AnimationStyle.Custom, true, 25f)]    // the curve below is t / 2
+    [InlineData(AnimationStyle.Custom, false, 50f)]   // no curve: straight rather than failing every frame
+    public void The_style_eases_the_value_halfway_through(AnimationStyle style, bool withCurve, float expected)
     {
         var (rect, _, _) = Target();
         var tween = UIAnimation.PositionX(rect, 0f, 100f, 1f);
         tween.style = style;
-        tween.animationCurve = Curve.Linear(0f, 0f, 1f, 0.5f);
+        tween.animationCurve = withCurve ? Curve.Linear(0f, 0f, 1f, 0.5f) : null;
         tween.Play();
 
         ui.Wait(0.5f);

@@ -52,11 +52,8 @@ public abstract class LayoutGroup : Component
     /// <summary>Places the children inside <paramref name="rect"/>, the element's own rectangle.</summary>
     internal abstract void Arrange(Rect rect);
 
-    internal bool NeedsRebuild(out Rect rect)
-    {
-        rect = RectT.Rect;
-        return isDirty || rect.Size != laidOutSize;
-    }
+    /// <summary>Dirty, or its element changed size since the last rebuild (a parent resized it).</summary>
+    internal bool NeedsRebuild() => isDirty || RectT.Rect.Size != laidOutSize;
 
     internal void Rebuild()
     {

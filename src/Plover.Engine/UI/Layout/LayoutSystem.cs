@@ -68,7 +68,7 @@ public sealed class LayoutSystem : SceneSystem
         depths.Clear();
         foreach (var layout in layouts)
         {
-            if (!layout.IsActiveAndEnabled || !layout.NeedsRebuild(out _))
+            if (!layout.IsActiveAndEnabled || !layout.NeedsRebuild())
             {
                 continue;
             }
