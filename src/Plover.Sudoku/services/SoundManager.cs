@@ -148,11 +148,7 @@ public sealed class SoundManager : SaveableManager<SoundManager>
         IsSoundEffectsOn = saveData[SoundEffectsKey].AsBool;
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        InitSave();
-    }
+    protected override void OnInitialize() => InitSave();
 
     protected override void Start()
     {
