@@ -7,7 +7,7 @@ namespace PuzzleMaker;
 /// <summary>
 /// Runs generators on a headless scene that it steps itself, up to <see cref="MakeOptions.Jobs"/> at
 /// once, and writes each result as a puzzle file. Puzzle i starts from seed S + i; with a preset, a
-/// result whose grade lands on another preset is made again from seed S + i + count (then + 2 count, …).
+/// result that another preset's rules also accept is made again from seed S + i + count (then + 2 count, …).
 /// </summary>
 internal sealed class MakeRun
 {
@@ -29,7 +29,7 @@ internal sealed class MakeRun
         this.cancel = cancel;
     }
 
-    /// <summary>Puzzles a result was made again for because its grade landed on another preset.</summary>
+    /// <summary>Results made again because another preset of their shape accepted them too.</summary>
     public int Regraded { get; private set; }
 
     public int Run()
@@ -81,7 +81,7 @@ internal sealed class MakeRun
         if (!options.Quiet)
         {
             var seconds = clock.Elapsed.TotalSeconds;
-            messages.WriteLine($"made {done} puzzles in {seconds:0.00} s ({done / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because they graded as another preset" : ""));
+            messages.WriteLine($"made {done} puzzles in {seconds:0.00} s ({done / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because another preset accepted them too" : ""));
         }
 
         return exitCode;
@@ -151,14 +151,14 @@ internal sealed class MakeRun
         }
     }
 
-    /// <summary>No harder preset of the same board shape also accepts the puzzle.</summary>
+    /// <summary>No other preset of the same board shape accepts the puzzle (its own already did).</summary>
     private bool GradesAsItsPreset(PuzzleGenerator generator)
     {
         var board = generator.WorkingBoard!;
         var input = new PuzzleInput(generator.Seed, generator.BoxRows, generator.BoxCols, board.unsolvedState!, board.solvedState);
-        var solution = board.solvedState!;
-        var hardest = Presets.Hardest(input.BoxRows, input.BoxCols, preset => PuzzleAnalyzer.Passes(input, solution, preset));
-        return hardest?.Name == options.Settings.Name;
+        return Presets.OfShape(input.BoxRows, input.BoxCols)
+            .Where(preset => preset.Name != options.Settings.Name)
+            .All(preset => !PuzzleAnalyzer.Passes(input, board.solvedState!, preset));
     }
 
     private void StopAll(int code)

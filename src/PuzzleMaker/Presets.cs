@@ -4,7 +4,8 @@ namespace PuzzleMaker;
 
 /// <summary>
 /// The shipped difficulties, easiest first. Each step up requires a technique the one below
-/// rejects, so a puzzle of one preset cannot pass the rules of the one below it.
+/// rejects. Because the grader's path depends on what is allowed, the maker also keeps only
+/// results that pass no other preset of their board shape (see <see cref="MakeRun"/>).
 /// </summary>
 internal static class Presets
 {
@@ -26,15 +27,20 @@ internal static class Presets
             Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement),
             None(), 0,
             "as few clues as uniqueness allows, and needs quads or a step no technique here finds"),
-        new("giant", 4, 4, 0, false, None(), Only(SolvingStrategy.RandomPlacement), 2,
-            "16x16 with as few clues as uniqueness allows, solvable by the techniques alone; a slow fill restarts after 2 s"),
+        new("giant", 4, 4, 115, false,
+            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0.5f,
+            "16x16, the step up is the board itself: needs a technique beyond singles, never a guess; "
+            + "115 clues because the uniqueness search grows steeply below about 110, and a fill that hangs restarts after 0.5 s"),
     ];
 
     public static Preset? Find(string name) => Array.Find(All, preset => preset.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
+    public static IEnumerable<Preset> OfShape(int boxRows, int boxCols) =>
+        All.Where(preset => preset.BoxRows == boxRows && preset.BoxCols == boxCols);
+
     /// <summary>The hardest preset of the same board shape whose grading rules <paramref name="passes"/>.</summary>
     public static Preset? Hardest(int boxRows, int boxCols, Func<Preset, bool> passes) =>
-        All.Where(preset => preset.BoxRows == boxRows && preset.BoxCols == boxCols).Reverse().FirstOrDefault(passes);
+        OfShape(boxRows, boxCols).Reverse().FirstOrDefault(passes);
 
     private static bool[] None() => new bool[GradeCounts.StrategyCount];
 

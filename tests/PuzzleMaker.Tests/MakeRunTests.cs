@@ -1,0 +1,70 @@
+using Plover.Sudoku;
+
+namespace PuzzleMaker.Tests;
+
+public sealed class MakeRunTests
+{
+    [Fact]
+    public void ASeededRunIsReproducibleWhateverTheJobsAndNumbersOnAfterExistingFiles()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        Assert.Equal(0, Maker.Run("--preset", "mini", "--count", "4", "--seed", "40", "--jobs", "1", "--out", first.Path, "--quiet").ExitCode);
+        Assert.Equal(0, Maker.Run("--preset", "mini", "--count", "4", "--seed", "40", "--jobs", "3", "--out", second.Path, "--quiet").ExitCode);
+        Assert.Equal(["0001.txt", "0002.txt", "0003.txt", "0004.txt"], first.Files());
+        foreach (var name in first.Files())
+        {
+            Assert.Equal(File.ReadAllText(Path.Combine(first.Path, name)), File.ReadAllText(Path.Combine(second.Path, name)));
+        }
+
+        Assert.StartsWith("40,2,3,", File.ReadAllText(Path.Combine(first.Path, "0001.txt")));
+        var grade = Maker.Run("grade", Path.Combine(first.Path, "0002.txt"));
+        Assert.Contains("solutions=1", grade.Output);
+        Assert.Contains("preset=mini", grade.Output);
+
+        Assert.Equal(0, Maker.Run("--box", "2x2", "--count", "2", "--out", first.Path, "--quiet").ExitCode);
+        Assert.Equal(["0001.txt", "0002.txt", "0003.txt", "0004.txt", "0005.txt", "0006.txt"], first.Files());
+        var randomSeed = int.Parse(File.ReadAllText(Path.Combine(first.Path, "0005.txt")).Split(',')[0]);
+        Assert.True(randomSeed > 0);
+    }
+
+    [Fact]
+    public void AStopKeepsWhatIsWrittenAndLeavesNoTemporaryFiles()
+    {
+        // A forced target above N² never succeeds, so only the stop ends this run.
+        using var folder = new TempFolder();
+        using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+        var result = Maker.Run("", cancel.Token, "--box", "3x3", "--clues", "82", "--force-clues", "--count", "3", "--jobs", "2", "--out", folder.Path);
+        Assert.Equal(130, result.ExitCode);
+        Assert.Empty(folder.Files());
+        Assert.Contains("made 0 puzzles", result.Errors);
+    }
+
+    [Fact]
+    public void AFolderThatIsAFileIsAClearError()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "taken");
+        File.WriteAllText(file, "");
+        var result = Maker.Run("--preset", "mini", "--out", file, "--quiet");
+        Assert.Equal(1, result.ExitCode);
+        Assert.StartsWith("PuzzleMaker: cannot use the output folder", result.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 10, "[------------------------------] 0/10  0.0/s  left --:--:-- ")]
+    [InlineData(5, 10, "[###############---------------] 5/10  0.5/s  left 0:00:10 ")]
+    public void TheProgressLineShowsDoneRateAndTimeLeft(int done, int total, string expected) =>
+        Assert.Equal(expected, ProgressBar.Render(done, total, TimeSpan.FromSeconds(10)));
+
+    [Fact]
+    public void EveryPresetsSettingsAreOnesTheGeneratorAccepts()
+    {
+        foreach (var preset in Presets.All)
+        {
+            Assert.Equal(GradeCounts.StrategyCount, preset.Required.Length);
+            Assert.Equal(GradeCounts.StrategyCount, preset.Rejected.Length);
+            Assert.Contains(preset.Required.Select((required, index) => required && !preset.Rejected[index]), flag => flag || preset.Name == "mini");
+        }
+    }
+}
