@@ -6,7 +6,7 @@ namespace Plover;
 /// Reusable clones of one template object. A get hands out the first idle clone in creation order
 /// (so after <see cref="ReturnAllObjectsToPool"/> they come back in the same order) and makes a new
 /// clone only when none is idle; clones are never destroyed, so the pool is as big as the most
-/// ever in use at once. Idle clones wait under <see cref="Container"/>.
+/// ever in use at once. Idle clones wait under the container object.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -28,10 +28,6 @@ public sealed class ObjectPool
 
     /// <summary>Every clone made, in creation order.</summary>
     public IReadOnlyList<PoolObject> PooledObjects => pooledObjects;
-
-    public SceneObject Container => container;
-
-    public PoolMode Mode => mode;
 
     public SceneObject GetObject() => GetObject(null, out _);
 

@@ -52,9 +52,6 @@ public class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Called on every <see cref="SetToggle"/>, also when the value stays the same.</summary>
     public Action<bool>? OnValueChanged { get; set; }
 
-    /// <summary>True while a press is held on the switch.</summary>
-    public bool IsPointerDown => isPointerDown;
-
     /// <summary>True while the knob slides to its end.</summary>
     public bool IsAnimating => isAnimating;
 

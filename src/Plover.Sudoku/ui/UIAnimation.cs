@@ -88,9 +88,6 @@ public sealed partial class UIAnimation : Component
         set => onAnimationFinished = value;
     }
 
-    /// <summary>Set once the tween is being removed; the factories never hand it out again.</summary>
-    public bool IsBeingRemoved => isDestroyed;
-
     /// <summary>Held by <see cref="UIAnimationSystem"/> while the tween is in its running list.</summary>
     internal bool IsInRunningList { get; set; }
 

@@ -27,6 +27,7 @@ public sealed class ToggleSliderTests
         knob.SceneObject.AddComponent<ToggleSliderHandle>();
         onLabel = ui.Box("on", new Vector2(40f, 40f), new Vector2(40f, 40f), root).SceneObject.AddComponent<Label>();
         offLabel = ui.Box("off", new Vector2(200f, 40f), new Vector2(40f, 40f), root).SceneObject.AddComponent<Label>();
+        onLabel.RaycastTarget = offLabel.RaycastTarget = false;   // presses at the ends land on the knob
         var toggle = UIScene.Build<ToggleSlider>(root.SceneObject, t =>
         {
             t.defaultIsOn = defaultIsOn;
@@ -146,6 +147,7 @@ public sealed class ToggleSliderTests
         changes.Clear();
 
         ui.Press(new Vector2(205f, Center.Y));                 // on the knob at the left end
+        Assert.Same(knobImage, ui.Input.HitTest(new Vector2(205f, Center.Y)));
         Assert.Equal(-95f, KnobX(toggle));
         foreach (var x in new[] { 240f, 290f, 330f })
         {
