@@ -69,7 +69,8 @@ public sealed class UiKit(Scene scene, GameFonts fonts)
         return image;
     }
 
-    public Label Text(string name, SceneObject parent, string text, Font font, float size, string colorId, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A one-line text; with a null <paramref name="colorId"/> its owner colours it.</summary>
+    public Label Text(string name, SceneObject parent, string text, Font font, float size, string? colorId, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var rect = Node(name, parent);
         var label = rect.SceneObject.AddComponent<Label>();
@@ -79,7 +80,11 @@ public sealed class UiKit(Scene scene, GameFonts fonts)
         label.Alignment = alignment;
         label.WordWrap = false;
         label.RaycastTarget = false;
-        Theme(label, colorId);
+        if (colorId is not null)
+        {
+            Theme(label, colorId);
+        }
+
         return label;
     }
 
