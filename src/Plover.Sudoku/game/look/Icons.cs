@@ -20,4 +20,6 @@ public static class Icons
     public const string Palette = "\ue40a";
     public const string Music = "\ue405";
     public const string Sound = "\ue050";
+    public const string Mistake = "\ue001";
+    public const string HideDone = "\ue8f5";
 }

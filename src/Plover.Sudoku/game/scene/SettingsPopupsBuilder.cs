@@ -10,9 +10,9 @@ public static class SettingsPopupsBuilder
     {
         var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 760f);
         PopupFrame.Title(kit, panel, "Game settings", 60f);
-        popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Close, 190f);
+        popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Mistake, 190f);
         popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 310f);
-        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.Play, 430f);
+        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 430f);
         PopupFrame.MainButton(kit, panel, "done_button", "Done").OnClick.AddListener(() => popup.HideWithAction("done"));
         return popup;
     }
