@@ -82,7 +82,7 @@ public static class BoardBuilder
     private static Label BuildNote(UiKit kit, SceneObject parent)
     {
         var note = kit.Text("note", parent, "", kit.Fonts.Regular, 24f, ThemeColorIds.NoteText);
-        note.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.78f;
+        note.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.92f;
         return note;
     }
 

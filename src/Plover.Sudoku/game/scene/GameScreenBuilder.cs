@@ -80,7 +80,7 @@ public static class GameScreenBuilder
     private static void NotesBadge(UiKit kit, SceneObject notes, PuzzleBoard board)
     {
         var badge = kit.Box("notes_badge", notes, null, 20f);
-        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(50f, -14f));
+        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(58f, -10f));
         badge.RaycastTarget = false;
         var text = kit.Text("state", badge.SceneObject, "OFF", kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
         board.noteOnOffBkgImage = badge;

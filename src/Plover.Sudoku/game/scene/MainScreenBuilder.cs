@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>The home screen: the title, the continue card, one button per difficulty and the statistics link.</summary>
 public static class MainScreenBuilder
 {
-    private const float ListTop = 700f;
+    private const float ListTop = 520f;
     private const float RowHeight = 132f;
     private const float RowSpacing = 22f;
 
@@ -23,14 +23,14 @@ public static class MainScreenBuilder
         var subtitle = kit.Text("subtitle", page, "Choose a difficulty to start", fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(subtitle.RectT, 400f, 60f);
 
-        BuildContinueCard(kit, screen);
-
+        // The continue card heads the list, so without a game the difficulties move up into its place.
         var list = kit.Node("difficulties", page);
-        UiKit.TopStrip(list, ListTop, 6 * (RowHeight + RowSpacing), ScreenFrame.SideMargin);
+        UiKit.TopStrip(list, ListTop, 7 * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = RowSpacing;
         layout.StretchChildren = true;
         layout.ChildAlignment = TextAnchor.UpperCenter;
+        BuildContinueCard(kit, screen, list.SceneObject);
 
         var stats = kit.Button("stats_button", page, ThemeColorIds.AccentSoft, 50f);
         UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(520f, 100f), new Vector2(0f, 110f));
@@ -65,11 +65,11 @@ public static class MainScreenBuilder
         }
     }
 
-    private static void BuildContinueCard(UiKit kit, MainScreen screen)
+    private static void BuildContinueCard(UiKit kit, MainScreen screen, SceneObject list)
     {
         var fonts = kit.Fonts;
-        var button = kit.Button("continue_button", screen.SceneObject, ThemeColorIds.Accent, 44f);
-        UiKit.TopStrip(button.GetComponent<UIRect>()!, 510f, 150f, ScreenFrame.SideMargin);
+        var button = kit.Button("continue_button", list, ThemeColorIds.Accent, 44f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, 160f));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         button.OnClick.AddListener(() => GameManager.Instance?.ContinueActiveGame());
 
