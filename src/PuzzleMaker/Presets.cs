@@ -3,8 +3,8 @@ using Plover.Sudoku;
 namespace PuzzleMaker;
 
 /// <summary>
-/// The shipped difficulties, easiest first. Each step up requires a technique the one below
-/// rejects. Because the grader's path depends on what is allowed, the maker also keeps only
+/// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
+/// join; from there each 9x9 step up requires a technique the one below rejects. Because the grader's path depends on what is allowed, the maker also keeps only
 /// results that pass no other preset of their board shape (see <see cref="MakeRun"/>).
 /// </summary>
 internal static class Presets
@@ -13,8 +13,8 @@ internal static class Presets
     [
         new("mini", 2, 3, 12, false, None(), AllBut(), 0,
             "6x6 starter: naked singles only, so every step is a cell with one candidate left"),
-        new("easy", 3, 3, 34, false, Only(SolvingStrategy.HiddenSingles), AllBut(SolvingStrategy.HiddenSingles), 0,
-            "plenty of clues; needs hidden singles at least once and nothing beyond singles"),
+        new("easy", 3, 3, 34, false, None(), AllBut(SolvingStrategy.HiddenSingles), 0,
+            "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy"),
         new("medium", 3, 3, 28, false,
             Only(SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
             AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions), 0,

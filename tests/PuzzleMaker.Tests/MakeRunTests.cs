@@ -58,13 +58,13 @@ public sealed class MakeRunTests
         Assert.Equal(expected, ProgressBar.Render(done, total, TimeSpan.FromSeconds(10)));
 
     [Fact]
-    public void EveryPresetsSettingsAreOnesTheGeneratorAccepts()
+    public void EachStepUpOfABoardShapeRequiresATechniqueTheOneBelowRejects()
     {
-        foreach (var preset in Presets.All)
-        {
-            Assert.Equal(GradeCounts.StrategyCount, preset.Required.Length);
-            Assert.Equal(GradeCounts.StrategyCount, preset.Rejected.Length);
-            Assert.Contains(preset.Required.Select((required, index) => required && !preset.Rejected[index]), flag => flag || preset.Name == "mini");
-        }
+        Assert.All(Presets.All, preset => Assert.Equal((GradeCounts.StrategyCount, GradeCounts.StrategyCount), (preset.Required.Length, preset.Rejected.Length)));
+        var steps = Presets.All.Zip(Presets.All.Skip(1)).Where(pair => (pair.First.BoxRows, pair.First.BoxCols) == (pair.Second.BoxRows, pair.Second.BoxCols)).ToList();
+        Assert.Equal(3, steps.Count);
+        Assert.All(steps, step => Assert.Contains(
+            Enumerable.Range(0, GradeCounts.StrategyCount),
+            index => step.Second.Required[index] && !step.Second.Rejected[index] && step.First.Rejected[index]));
     }
 }
