@@ -47,11 +47,15 @@ public sealed class GameDriver : IDisposable
     public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Presses and releases the pointer at the drawn centre of <paramref name="element"/>.</summary>
-    public void Tap(UIRect element)
+    public void Tap(UIRect element) => TapAt(element, 0.5f);
+
+    /// <summary>Presses and releases the pointer on <paramref name="element"/>, <paramref name="across"/> of its width from its left edge, halfway up.</summary>
+    public void TapAt(UIRect element, float across)
     {
         Assert.True(element.SceneObject.ActiveInHierarchy, $"'{element.Name}' is not shown");
         var input = InputSystem.Of(Scene).Next;
-        input.PointerPosition = element.ScreenBounds.Center;
+        var bounds = element.ScreenBounds;
+        input.PointerPosition = new System.Numerics.Vector2(bounds.X + bounds.Width * across, bounds.Center.Y);
         input.SetButton(PointerButton.Left, true);
         Frames(1);
         input.SetButton(PointerButton.Left, false);
