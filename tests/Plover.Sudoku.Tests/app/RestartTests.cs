@@ -11,18 +11,15 @@ public sealed class RestartTests : IDisposable
     [Fact]
     public void AGameLeftForTheBackgroundContinuesExactlyAfterARestart()
     {
-        (int Row, int Col) placed, noted, hinted;
-        int placedNumber, noteNumber;
-        float elapsed;
         var first = new GameDriver(dataFolder);
         first.Tap("difficulty_medium");
         first.Wait(0.5f);
         var blanks = first.CellsOf(PuzzleData.CellType.Blank).ToList();
-        (placed, noted, hinted) = (blanks[0], blanks[1], blanks[2]);
-        placedNumber = first.Puzzle.GetCorrectNumber(placed.Row, placed.Col);
+        var (placed, noted, hinted) = (blanks[0], blanks[1], blanks[2]);
+        var placedNumber = first.Puzzle.GetCorrectNumber(placed.Row, placed.Col);
         first.TapCell(placed.Row, placed.Col);
         first.TapNumber(placedNumber);
-        noteNumber = placedNumber % 9 + 1;
+        var noteNumber = placedNumber % 9 + 1;
         first.TapCell(noted.Row, noted.Col);
         first.Tap("notes_button");
         first.TapNumber(noteNumber);
@@ -44,7 +41,7 @@ public sealed class RestartTests : IDisposable
 
         // Leaving the window saves; the process then dies without a teardown: the first scene is just dropped.
         first.Scene.SetApplicationPaused(true);
-        elapsed = first.Puzzle.elapsedTime;
+        var elapsed = first.Puzzle.elapsedTime;
 
         using var second = new GameDriver(dataFolder);
         var main = second.Scene.FindComponent<MainScreen>()!;
