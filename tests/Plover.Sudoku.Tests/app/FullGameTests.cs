@@ -117,4 +117,26 @@ public sealed class FullGameTests
         game.Wait(0.5f);
         Assert.Equal(PopupState.Hidden, popup.State);
     }
+
+    [Fact]
+    public void TheKeyboardStartsLeavesAndContinuesAGame()
+    {
+        using var game = new GameDriver();
+        var keys = InputSystem.Of(game.Scene).Next;
+
+        keys.TapKey(Key.D2);
+        game.Wait(0.5f);
+        Assert.Equal(("game", "easy"), (game.CurrentScreen, game.Puzzle.groupId));
+        // The digit that started the game went nowhere else.
+        Assert.Empty(game.Puzzle.undoStack);
+
+        keys.TapKey(Key.Escape);
+        game.Wait(0.5f);
+        Assert.Equal("main", game.CurrentScreen);
+        var puzzle = game.Game.ActivePuzzleData;
+        keys.TapKey(Key.Enter);
+        game.Wait(0.5f);
+        Assert.Equal("game", game.CurrentScreen);
+        Assert.Same(puzzle, game.Game.ActivePuzzleData);
+    }
 }

@@ -52,9 +52,9 @@ public static class BoardBuilder
 
         var number = kit.Text("number", root, "", kit.Fonts.SemiBold, 60f, null);
         var notes = kit.Node("notes", root);
-        UiKit.Place(notes, new Vector2(0.5f), new Vector2(CellTemplateSize - 8f));
+        UiKit.Place(notes, new Vector2(0.5f), new Vector2(CellTemplateSize - 4f));
         var notesGrid = notes.SceneObject.AddComponent<GridLayout>();
-        notesGrid.Padding = Padding.All(2);
+        notesGrid.Padding = Padding.All(1);
         notesGrid.StartCorner = GridCorner.UpperLeft;
         notesGrid.StartAxis = GridAxis.Horizontal;
 
@@ -82,7 +82,7 @@ public static class BoardBuilder
     private static Label BuildNote(UiKit kit, SceneObject parent)
     {
         var note = kit.Text("note", parent, "", kit.Fonts.Regular, 24f, ThemeColorIds.NoteText);
-        note.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.92f;
+        note.SceneObject.AddComponent<FitLabelToRect>().fraction = 1.05f;
         return note;
     }
 

@@ -70,6 +70,8 @@ public static class SceneBuilder
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;
+        // After the game's keys, so the digit that starts a game is not also played into it.
+        managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
 
         MainScreenBuilder.AddDifficultyButtons(kit, main, gameManager.puzzleGroups);
 
