@@ -42,7 +42,7 @@ public abstract class Component
             enabled = value;
             if (IsAwake && !IsDestroyed)
             {
-                Scene.OnComponentActivityChanged(this);
+                Scene.Lifecycle.OnComponentActivityChanged(this);
             }
         }
     }

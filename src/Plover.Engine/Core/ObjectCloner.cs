@@ -34,7 +34,7 @@ internal static class ObjectCloner
 
         root.AttachQuietly(parent);
         FinishBuilding(root);
-        scene.WakeTree(root);
+        scene.Lifecycle.WakeTree(root);
         return root;
     }
 

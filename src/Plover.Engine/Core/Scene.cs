@@ -20,18 +20,14 @@ public sealed class Scene
     private static readonly AsyncLocal<Scene?> CurrentScene = new();
 
     private readonly List<SceneObject> roots = [];
-    private readonly List<Component> liveComponents = [];
-    private readonly List<Component> pendingStarts = [];
-    private readonly List<SceneObject> objectsToDestroy = [];
-    private readonly List<Component> componentsToDestroy = [];
     private readonly List<SceneSystem> systems = [];
     private readonly Dictionary<Type, object> perSceneState = [];
-    private bool liveListHasHoles;
 
     public Scene(Platform? platform = null)
     {
         Platform = platform ?? Platform.Headless();
         Routines = new RoutineRunner(this);
+        Lifecycle = new ComponentLifecycle(Routines);
         MakeCurrent();
     }
 
@@ -56,6 +52,9 @@ public sealed class Scene
     public bool IsShutDown { get; private set; }
 
     internal List<SceneObject> RootList => roots;
+
+    /// <summary>Wakes, starts, updates and destroys the scene's components.</summary>
+    internal ComponentLifecycle Lifecycle { get; }
 
     public void MakeCurrent() => CurrentScene.Value = this;
 
@@ -145,15 +144,15 @@ public sealed class Scene
 
         RunSystems(afterUpdate: false);
 
-        RunPendingStarts();
-        RunUpdates(lateUpdate: false);
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdates(lateUpdate: false);
         Routines.RunFramePass();
-        RunUpdates(lateUpdate: true);
+        Lifecycle.RunUpdates(lateUpdate: true);
 
         RunSystems(afterUpdate: true);
 
         Routines.RunEndOfFramePass();
-        ProcessDestruction();
+        Lifecycle.ProcessDestruction();
         IsInFrame = false;
     }
 
@@ -161,7 +160,7 @@ public sealed class Scene
     public void SetApplicationPaused(bool paused)
     {
         MakeCurrent();
-        ForEachAwake(component => component.RunOnApplicationPause(paused));
+        Lifecycle.ForEachAwake(component => component.RunOnApplicationPause(paused));
     }
 
     /// <summary>Ends the scene: OnApplicationQuit, then every object is destroyed at once.</summary>
@@ -173,101 +172,14 @@ public sealed class Scene
         }
 
         MakeCurrent();
-        ForEachAwake(component => component.RunOnApplicationQuit());
+        Lifecycle.ForEachAwake(component => component.RunOnApplicationQuit());
         foreach (var root in roots.ToArray())
         {
-            MarkForDestruction(root);
+            Lifecycle.MarkForDestruction(root);
         }
 
-        ProcessDestruction();
+        Lifecycle.ProcessDestruction();
         IsShutDown = true;
-    }
-
-    internal void MarkForDestruction(SceneObject target)
-    {
-        if (!objectsToDestroy.Contains(target))
-        {
-            objectsToDestroy.Add(target);
-        }
-    }
-
-    internal void MarkForDestruction(Component target)
-    {
-        if (!componentsToDestroy.Contains(target))
-        {
-            componentsToDestroy.Add(target);
-        }
-    }
-
-    internal void WakeComponent(Component component)
-    {
-        if (component.IsAwake || component.IsDestroyed)
-        {
-            return;
-        }
-
-        component.IsAwake = true;
-        liveComponents.Add(component);
-        pendingStarts.Add(component);
-        RunHook(component, Hook.Awake);
-        if (component.IsActiveAndEnabled && !component.IsEnabledNotified)
-        {
-            component.IsEnabledNotified = true;
-            RunHook(component, Hook.OnEnable);
-        }
-    }
-
-    /// <summary>Wakes every component of a tree built quietly (a fresh clone), parents first.</summary>
-    internal void WakeTree(SceneObject root)
-    {
-        if (!root.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var components = root.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            WakeComponent(components[i]);
-        }
-
-        var children = root.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            WakeTree(children[i]);
-        }
-    }
-
-    internal void OnObjectActivityChanged(SceneObject target, bool active)
-    {
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (active && !component.IsAwake)
-            {
-                WakeComponent(component);
-            }
-            else
-            {
-                OnComponentActivityChanged(component);
-            }
-        }
-    }
-
-    internal void OnComponentActivityChanged(Component component)
-    {
-        var isActive = component.IsActiveAndEnabled;
-        if (isActive && !component.IsEnabledNotified && component.IsAwake)
-        {
-            component.IsEnabledNotified = true;
-            RunHook(component, Hook.OnEnable);
-        }
-        else if (!isActive && component.IsEnabledNotified)
-        {
-            component.IsEnabledNotified = false;
-            RunHook(component, Hook.OnDisable);
-        }
     }
 
     /// <summary>Calls each system's hook; no delegates, so a steady frame allocates nothing.</summary>
@@ -291,195 +203,5 @@ public sealed class Scene
                 Log.Exception(exception);
             }
         }
-    }
-
-    private void RunPendingStarts()
-    {
-        if (pendingStarts.Count == 0)
-        {
-            return;
-        }
-
-        // Starts may wake more components; those start next frame.
-        var count = pendingStarts.Count;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var component = pendingStarts[i];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (!component.IsActiveAndEnabled)
-            {
-                pendingStarts[kept++] = component;
-                continue;
-            }
-
-            component.HasStarted = true;
-            RunHook(component, Hook.Start);
-        }
-
-        pendingStarts.RemoveRange(kept, count - kept);
-    }
-
-    private void RunUpdates(bool lateUpdate)
-    {
-        var count = liveComponents.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = liveComponents[i];
-            if (!component.HasStarted || !component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                if (lateUpdate)
-                {
-                    component.RunLateUpdate();
-                }
-                else
-                {
-                    component.RunUpdate();
-                }
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
-
-    private void ProcessDestruction()
-    {
-        // Destroy hooks may destroy more; keep going until nothing is left.
-        while (objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0)
-        {
-            if (componentsToDestroy.Count > 0)
-            {
-                var component = componentsToDestroy[^1];
-                componentsToDestroy.RemoveAt(componentsToDestroy.Count - 1);
-                DestroyComponent(component);
-                component.SceneObject.ComponentList.Remove(component);
-                continue;
-            }
-
-            var target = objectsToDestroy[^1];
-            objectsToDestroy.RemoveAt(objectsToDestroy.Count - 1);
-            if (target.IsDestroyed)
-            {
-                continue;
-            }
-
-            DestroyTree(target);
-            target.DetachFromParent();
-        }
-
-        if (liveListHasHoles)
-        {
-            liveComponents.RemoveAll(component => component.IsDestroyed);
-            pendingStarts.RemoveAll(component => component.IsDestroyed);
-            liveListHasHoles = false;
-        }
-
-        Routines.RemoveFinished();
-    }
-
-    private void DestroyTree(SceneObject target)
-    {
-        target.IsDestroyed = true;
-        foreach (var component in target.ComponentList)
-        {
-            DestroyComponent(component);
-        }
-
-        foreach (var child in target.ChildList)
-        {
-            DestroyTree(child);
-        }
-    }
-
-    private void DestroyComponent(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-
-        if (component.IsEnabledNotified)
-        {
-            component.IsEnabledNotified = false;
-            RunHook(component, Hook.OnDisable);
-        }
-
-        component.IsDestroyed = true;
-        liveListHasHoles = true;
-        Routines.StopAll(component);
-        if (component.IsAwake)
-        {
-            RunHook(component, Hook.OnDestroy);
-        }
-    }
-
-    private void ForEachAwake(Action<Component> hook)
-    {
-        foreach (var component in liveComponents.ToArray())
-        {
-            if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            try
-            {
-                hook(component);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
-
-    /// <summary>Runs one lifecycle hook, logging a failure; a switch rather than a delegate, so it allocates nothing.</summary>
-    private static void RunHook(Component component, Hook hook)
-    {
-        try
-        {
-            switch (hook)
-            {
-                case Hook.Awake:
-                    component.RunAwake();
-                    break;
-                case Hook.OnEnable:
-                    component.RunOnEnable();
-                    break;
-                case Hook.Start:
-                    component.RunStart();
-                    break;
-                case Hook.OnDisable:
-                    component.RunOnDisable();
-                    break;
-                case Hook.OnDestroy:
-                    component.RunOnDestroy();
-                    break;
-            }
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
-
-    private enum Hook
-    {
-        Awake,
-        OnEnable,
-        Start,
-        OnDisable,
-        OnDestroy,
     }
 }

@@ -205,10 +205,10 @@ public sealed class SceneObject
         ObjectCloner.Clone(template, parent);
 
     /// <summary>Marks the object and everything below it for destruction at the end of the frame.</summary>
-    public static void Destroy(SceneObject target) => target.Scene.MarkForDestruction(target);
+    public static void Destroy(SceneObject target) => target.Scene.Lifecycle.MarkForDestruction(target);
 
     /// <summary>Marks one component for destruction at the end of the frame.</summary>
-    public static void Destroy(Component target) => target.Scene.MarkForDestruction(target);
+    public static void Destroy(Component target) => target.Scene.Lifecycle.MarkForDestruction(target);
 
     public override string ToString() => Name;
 
@@ -227,7 +227,7 @@ public sealed class SceneObject
         components.Add(component);
         if (ActiveInHierarchy && !IsBeingBuilt)
         {
-            Scene.WakeComponent(component);
+            Scene.Lifecycle.WakeComponent(component);
         }
 
         return component;
@@ -242,7 +242,7 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = active;
-        Scene.OnObjectActivityChanged(this, active);
+        Scene.Lifecycle.OnObjectActivityChanged(this, active);
         // By index: a hook may add children, which then work out their own state.
         for (var i = 0; i < children.Count; i++)
         {
