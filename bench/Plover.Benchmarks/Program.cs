@@ -1,0 +1,4 @@
+using BenchmarkDotNet.Running;
+
+// Run all with: dotnet run -c Release --project bench/Plover.Benchmarks -- --filter '*'
+BenchmarkSwitcher.FromAssembly(System.Reflection.Assembly.GetExecutingAssembly()).Run(args);
