@@ -100,10 +100,22 @@ internal sealed class MakeRun
             RejectedStrategies = settings.Rejected,
             RestartTimeout = settings.TimeoutSeconds,
             Seed = SeedFor(index, attempt),
-            OnStopped = () => wake.Set(),
+        };
+
+        // The check against the other presets runs on the worker thread, so the main thread
+        // never becomes the bottleneck of many jobs; it is read after the worker is reported.
+        var onlyItsPreset = true;
+        generator.OnStopped = () =>
+        {
+            if (options.IsPreset && generator.Error.Length == 0 && generator.WorkingBoard?.unsolvedState is not null)
+            {
+                onlyItsPreset = GradesAsItsPreset(generator);
+            }
+
+            wake.Set();
         };
         running.Add(generator);
-        WorkerBehaviour.StartWorker(generator, worker => Finished((PuzzleGenerator)worker, index, attempt), scene);
+        WorkerBehaviour.StartWorker(generator, worker => Finished((PuzzleGenerator)worker, index, attempt, onlyItsPreset), scene);
     }
 
     private int SeedFor(int index, int attempt)
@@ -117,7 +129,7 @@ internal sealed class MakeRun
         return (int)((seed - 1) % int.MaxValue) + 1;
     }
 
-    private void Finished(PuzzleGenerator generator, int index, int attempt)
+    private void Finished(PuzzleGenerator generator, int index, int attempt, bool onlyItsPreset)
     {
         running.Remove(generator);
         if (stopping)
@@ -132,7 +144,7 @@ internal sealed class MakeRun
             return;
         }
 
-        if (options.IsPreset && !GradesAsItsPreset(generator))
+        if (!onlyItsPreset)
         {
             Regraded++;
             waiting.Enqueue((index, attempt + 1));

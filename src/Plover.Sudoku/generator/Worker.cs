@@ -13,6 +13,7 @@ public abstract class Worker
     private readonly Lock progressLock = new();
     private bool stopping;
     private bool stopped;
+    private bool finished;
     private float progress;
 
     /// <summary>Called on the worker thread right after <see cref="Stopped"/> becomes true.</summary>
@@ -33,6 +34,21 @@ public abstract class Worker
             lock (stopLock)
             {
                 return stopped;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The thread body is over, <see cref="OnStopped"/> included. The main thread waits for this
+    /// rather than <see cref="Stopped"/>, so <see cref="OnStopped"/> always comes before it is told.
+    /// </summary>
+    internal bool Finished
+    {
+        get
+        {
+            lock (stopLock)
+            {
+                return finished;
             }
         }
     }
@@ -81,6 +97,7 @@ public abstract class Worker
     /// <summary>The thread body. A failure that escapes the subclass is logged, never left to end the process.</summary>
     protected void Run()
     {
+        Exception? failure = null;
         try
         {
             Begin();
@@ -91,12 +108,29 @@ public abstract class Worker
         }
         catch (Exception exception)
         {
-            SetStopped();
-            Log.Exception(exception);
-            return;
+            failure = exception;
         }
 
-        SetStopped();
+        try
+        {
+            SetStopped();
+        }
+        catch (Exception exception)
+        {
+            failure ??= exception;
+        }
+        finally
+        {
+            lock (stopLock)
+            {
+                finished = true;
+            }
+        }
+
+        if (failure is not null)
+        {
+            Log.Exception(failure);
+        }
     }
 
     protected virtual void SetStopped()

@@ -4,7 +4,7 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// Starts a <see cref="Worker"/> and hands it back on the main thread: in the first frame that sees
-/// the worker stopped it calls the finished callback once and destroys its own scene object.
+/// the worker stopped (and its OnStopped done) it calls the finished callback once and destroys its own scene object.
 /// </summary>
 public sealed class WorkerBehaviour : Component
 {
@@ -44,7 +44,7 @@ public sealed class WorkerBehaviour : Component
 
     protected override void Update()
     {
-        if (worker is null || !worker.Stopped)
+        if (worker is null || !worker.Finished)
         {
             return;
         }

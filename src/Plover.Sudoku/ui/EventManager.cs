@@ -40,6 +40,7 @@ public abstract class EventManager<T> : SingletonComponent<T> where T : EventMan
     /// <summary>Delivers to every handler of the id, in registration order. Ids nobody ever registered for are dropped unchecked.</summary>
     public void SendEvent(string eventId, object[] data)
     {
+        data ??= [];
         if (!eventHandlers.TryGetValue(eventId, out var handlers) || !Check(eventId, data))
         {
             return;
@@ -59,10 +60,11 @@ public abstract class EventManager<T> : SingletonComponent<T> where T : EventMan
 
     /// <summary>
     /// The id is declared and the data matches its types exactly (a derived type does not match its
-    /// base). A null item matches any declared type that can hold null.
+    /// base). A null item matches any declared type that can hold null; a null array counts as empty.
     /// </summary>
     public bool Check(string eventId, object[] data)
     {
+        data ??= [];
         if (!eventDataTypes.TryGetValue(eventId, out var types))
         {
             Log.Error("[EventManager] Event Id does not exists in the data types dictionary, eventId: " + eventId);

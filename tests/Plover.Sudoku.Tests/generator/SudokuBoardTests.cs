@@ -120,6 +120,17 @@ public sealed class SudokuBoardTests
         Assert.Equal("1,2 | 1_2_3_4", lines[12]);
     }
 
+    [Fact]
+    public void DebugTextListsCandidatesStoredAndPrinted()
+    {
+        using var log = Engine.Log.Capture();
+        var board = Board(2, 2);
+        board.SetNumber(0, 0, 1);
+        Assert.Equal("0_2_3", board.GetCell(0, 1).PossibleNumbersStr);
+        board.PrintPossibleNumbers(0, -1);
+        Assert.Equal(["r:0,c:0 1,2,3,4", "r:0,c:1 1,3,4", "r:0,c:2 1,3,4", "r:0,c:3 1,3,4"], log.Entries.Select(entry => entry.Message));
+    }
+
     private static string Snapshot(SudokuBoard board) =>
         string.Join(";", board.cells.Select(cell => $"{cell.number}:{cell.candidates}:{cell.candidateCount}"))
         + string.Join(",", board.rowNumbers) + string.Join(",", board.colNumbers) + string.Join(",", board.boxNumbers);

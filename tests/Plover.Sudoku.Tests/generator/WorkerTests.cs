@@ -63,6 +63,8 @@ public sealed class WorkerTests
         var worker = new CountingWorker();
         worker.OnStopped = () =>
         {
+            // A slow OnStopped must still come first.
+            Thread.Sleep(50);
             lock (order)
             {
                 order.Add(Environment.CurrentManagedThreadId == mainThread ? "stopped-main" : "stopped-worker");
