@@ -83,7 +83,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
         switch (command.Kind)
         {
             case DrawCommandKind.Rect:
-                Raylib.DrawRectangleRec(area, color);
+                Raylib.DrawRectangleRec(AtLeastOnePixel(area, command.PixelScale), color);
                 break;
             case DrawCommandKind.RoundedRect:
                 var shorter = Math.Min(bounds.Width, bounds.Height);
@@ -106,6 +106,34 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
         }
 
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Widens a rect thinner than one screen pixel to one pixel, about its centre. Without this a
+    /// hairline (a grid line on a big board in a small window) covers no pixel centre at some
+    /// positions and vanishes, so some lines show and others do not.
+    /// </summary>
+    private static Rectangle AtLeastOnePixel(Rectangle area, float pixelScale)
+    {
+        if (pixelScale <= 0f)
+        {
+            return area;
+        }
+
+        var onePixel = 1f / pixelScale;
+        if (area.Width < onePixel)
+        {
+            area.X -= (onePixel - area.Width) / 2f;
+            area.Width = onePixel;
+        }
+
+        if (area.Height < onePixel)
+        {
+            area.Y -= (onePixel - area.Height) / 2f;
+            area.Height = onePixel;
+        }
+
+        return area;
     }
 
     private void DrawText(in DrawCommand command, float dpiScale)

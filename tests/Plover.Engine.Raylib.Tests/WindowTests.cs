@@ -54,6 +54,43 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [Fact]
+    public void LinesThinnerThanAPixelShowWhereverTheyFall()
+    {
+        var host = fixture.RequireHost();
+        var scene = new Scene(host.CreatePlatform(PersistentDataFolder.CreateTemporary()));
+        var canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(600f, 1000f);
+        var background = scene.CreateObject("background", canvas.SceneObject).AddComponent<Image>();
+        background.RectT.Stretch();
+        background.Color = Color.White;
+
+        // Grid lines of a big board in a small window: 0.4 px wide, at every quarter-pixel phase.
+        float[] lefts = [100f, 120.25f, 140.5f, 160.75f];
+        foreach (var left in lefts)
+        {
+            var line = scene.CreateObject("line", canvas.SceneObject).AddComponent<Image>();
+            line.RectT.AnchorMin = line.RectT.AnchorMax = new Vector2(0f, 1f);
+            line.RectT.Pivot = new Vector2(0f, 1f);
+            line.RectT.AnchoredPosition = new Vector2(left, -100f);
+            line.RectT.SizeDelta = new Vector2(0.4f, 200f);
+            line.Color = Color.Black;
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            host.RunFrame(scene);
+        }
+
+        host.CaptureNextFrame = true;
+        host.RunFrame(scene);
+        var shot = host.LastCapture!;
+        foreach (var left in lefts)
+        {
+            Assert.True(CountDark(shot, new Rect(left - 2f, 150f, 4f, 1f)) >= 1, $"the line at x = {left} is not drawn");
+        }
+    }
+
+    [Fact]
     public void ARealMouseClickLandsOnTheButtonUnderIt()
     {
         var host = fixture.RequireHost();
