@@ -32,6 +32,13 @@ public sealed class GameManager : SaveableManager<GameManager>
 
     public PuzzleBoard? puzzleBoard;
 
+    /// <summary>The whole seconds that <see cref="formattedTime"/> shows; -1 before the first read.</summary>
+    [NotCloned]
+    private int formattedSeconds = -1;
+
+    [NotCloned]
+    private string formattedTime = "00:00";
+
     /// <summary>While true the clock stands still. Not saved; the game never sets it.</summary>
     public bool IsPaused { get; set; }
 
@@ -57,7 +64,27 @@ public sealed class GameManager : SaveableManager<GameManager>
     public override string SaveId => "game_manager";
 
     /// <summary>The clock of the game in play as "mm:ss"; "00:00" without one.</summary>
-    public string ActivePuzzleTimeStr => ActivePuzzleData is null ? "00:00" : Utils.FormatTimer(ActivePuzzleData.elapsedTime);
+    public string ActivePuzzleTimeStr
+    {
+        get
+        {
+            if (ActivePuzzleData is null)
+            {
+                return "00:00";
+            }
+
+            // The text only changes once a second: format it then, so the game screen's read on every
+            // frame allocates nothing.
+            var wholeSeconds = (int)Math.Truncate(ActivePuzzleData.elapsedTime);
+            if (wholeSeconds != formattedSeconds)
+            {
+                formattedSeconds = wholeSeconds;
+                formattedTime = Utils.FormatTimer(ActivePuzzleData.elapsedTime);
+            }
+
+            return formattedTime;
+        }
+    }
 
     /// <summary>The name of the game in play's difficulty; empty without a game or a matching group.</summary>
     public string ActivePuzzleDifficultyStr =>

@@ -56,6 +56,21 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(("00:00", ""), (Manager.ActivePuzzleTimeStr, Manager.ActivePuzzleDifficultyStr));
     }
 
+    [Fact]
+    public void The_time_text_follows_the_clock_and_each_new_game()
+    {
+        Manager.PlayNewGame("easy");
+        Manager.ActivePuzzleData!.elapsedTime = 59.9f;
+        Assert.Equal("00:59", Manager.ActivePuzzleTimeStr);
+        Manager.ActivePuzzleData.elapsedTime = 60f;
+        Assert.Equal("01:00", Manager.ActivePuzzleTimeStr);
+
+        Manager.PlayNewGame("hard");
+        Assert.Equal("00:00", Manager.ActivePuzzleTimeStr);
+        Manager.ActivePuzzleData!.elapsedTime = 3599.5f;
+        Assert.Equal("59:59", Manager.ActivePuzzleTimeStr);
+    }
+
     public static TheoryData<string, Action<GameManager>, string> RefusedStarts => new()
     {
         { "index", manager => manager.PlayNewGame(5), "[GameManager] PlayNewGame(int groupIndex) : The given groupIndex (5) is out of bounds for the puzzleGroups of size 3 \"5\"" },
