@@ -55,7 +55,7 @@ public class ExpandableListBenchmark
         scrollEnd = items.Count * ItemHeight - ViewHeight;
 
         // A full pass down the list first, so the pool has every view a screen needs.
-        while (content.AnchoredPosition.Y < scrollEnd)
+        for (var i = 0; i * StepPerFrame <= scrollEnd; i++)
         {
             Frame();
         }
