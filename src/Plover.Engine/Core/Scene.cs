@@ -209,11 +209,11 @@ public sealed class Scene
         component.IsAwake = true;
         liveComponents.Add(component);
         pendingStarts.Add(component);
-        Guard(component.RunAwake);
+        Guard(component, static c => c.RunAwake());
         if (component.IsActiveAndEnabled && !component.IsEnabledNotified)
         {
             component.IsEnabledNotified = true;
-            Guard(component.RunOnEnable);
+            Guard(component, static c => c.RunOnEnable());
         }
     }
 
@@ -261,12 +261,12 @@ public sealed class Scene
         if (isActive && !component.IsEnabledNotified && component.IsAwake)
         {
             component.IsEnabledNotified = true;
-            Guard(component.RunOnEnable);
+            Guard(component, static c => c.RunOnEnable());
         }
         else if (!isActive && component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component.RunOnDisable);
+            Guard(component, static c => c.RunOnDisable());
         }
     }
 
@@ -318,7 +318,7 @@ public sealed class Scene
             }
 
             component.HasStarted = true;
-            Guard(component.RunStart);
+            Guard(component, static c => c.RunStart());
         }
 
         pendingStarts.RemoveRange(kept, count - kept);
@@ -412,7 +412,7 @@ public sealed class Scene
         if (component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component.RunOnDisable);
+            Guard(component, static c => c.RunOnDisable());
         }
 
         component.IsDestroyed = true;
@@ -420,7 +420,7 @@ public sealed class Scene
         Routines.StopAll(component);
         if (component.IsAwake)
         {
-            Guard(component.RunOnDestroy);
+            Guard(component, static c => c.RunOnDestroy());
         }
     }
 
@@ -444,11 +444,13 @@ public sealed class Scene
         }
     }
 
-    private static void Guard(Action hook)
+    // A hook bound to its component would be a new delegate on every call; objects are shown and
+    // hidden every few frames while a list scrolls, so the hooks take the component instead.
+    private static void Guard(Component component, Action<Component> hook)
     {
         try
         {
-            hook();
+            hook(component);
         }
         catch (Exception exception)
         {
