@@ -1,0 +1,242 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+// The player's actions. Each changes the puzzle, redraws what it touched, checks the board and
+// plays one sound; number placement and erasing are one undo step each, a hint is none.
+public sealed partial class PuzzleBoard
+{
+    /// <summary>True when the selected cell takes numbers, notes and hints (a cell that is neither a clue nor a hint).</summary>
+    public bool IsSelectedCellEditable =>
+        puzzleData is not null && IsInBoard(selectedRow, selectedCol)
+        && puzzleData.GetCellType(selectedRow, selectedCol) is not (PuzzleData.CellType.Clue or PuzzleData.CellType.Hint);
+
+    /// <summary>The number buttons' click callback; <paramref name="data"/> is the button's number.</summary>
+    public void OnNumberButtonClicked(int index, object? data)
+    {
+        if (data is int number)
+        {
+            SetNumber(number);
+        }
+    }
+
+    /// <summary>Places <paramref name="number"/> in the selected cell, or toggles it as a note in notes mode.</summary>
+    public void SetNumber(int number)
+    {
+        if (puzzleData is null || !IsInBoard(selectedRow, selectedCol))
+        {
+            Log.Error("[PuzzleBoard] SetNumber(int number) : Could not set number.");
+            return;
+        }
+
+        var puzzle = puzzleData;
+        if (number < 1 || number > puzzle.boardSize)
+        {
+            Log.Error($"[PuzzleBoard] SetNumber(int number) : The given number is out of bounds for the board, number: {number}, bounds:[1,{puzzle.boardSize}]");
+            return;
+        }
+
+        if (!IsSelectedCellEditable)
+        {
+            return;
+        }
+
+        var row = selectedRow;
+        var col = selectedCol;
+        puzzle.BeginUndo();
+        if (isNotesOn)
+        {
+            // No board check here: a toggle that cleared a placed number leaves the buttons to the next check.
+            PlaySound(puzzle.ToggleNote(row, col, number) ? "number-placed" : "erased");
+        }
+        else if (puzzle.SetPlacedNumber(row, col, number))
+        {
+            RemoveNotesForPlacedNumber(row, col, number);
+            CheckBoard();
+            var markedWrong = ShowIncorrectNumbers && puzzle.GetCellType(row, col) == PuzzleData.CellType.Incorrect;
+            PlaySound(markedWrong ? "number-incorrect" : "number-placed");
+        }
+
+        puzzle.EndUndo();
+        ResetCell(row, col, true);
+    }
+
+    /// <summary>Clears a placed number from the notes of its row, column and box; a number shown as wrong clears nothing.</summary>
+    public void RemoveNotesForPlacedNumber(int row, int col, int number)
+    {
+        if (!RemoveNumbersFromNotes)
+        {
+            return;
+        }
+
+        if (ShowIncorrectNumbers && puzzleData!.GetCellType(row, col) == PuzzleData.CellType.Incorrect)
+        {
+            return;
+        }
+
+        RemoveNotesFromRow(row, number);
+        RemoveNotesFromCol(col, number);
+        RemoveNotesFromBox(row / puzzleData!.boxRows, col / puzzleData.boxCols, number);
+    }
+
+    public void RemoveNotesFromRow(int row, int number)
+    {
+        for (var col = 0; col < Size; col++)
+        {
+            RemoveNoteAt(row, col, number);
+        }
+    }
+
+    public void RemoveNotesFromCol(int col, int number)
+    {
+        for (var row = 0; row < Size; row++)
+        {
+            RemoveNoteAt(row, col, number);
+        }
+    }
+
+    public void RemoveNotesFromBox(int boxRow, int boxCol, int number)
+    {
+        var puzzle = puzzleData!;
+        for (var row = boxRow * puzzle.boxRows; row < (boxRow + 1) * puzzle.boxRows; row++)
+        {
+            for (var col = boxCol * puzzle.boxCols; col < (boxCol + 1) * puzzle.boxCols; col++)
+            {
+                RemoveNoteAt(row, col, number);
+            }
+        }
+    }
+
+    public void ToggleNotes()
+    {
+        isNotesOn = !isNotesOn;
+        if (noteOnOffText is not null)
+        {
+            noteOnOffText.Text = isNotesOn ? "ON" : "OFF";
+        }
+
+        if (noteOnOffBkgImage is not null)
+        {
+            noteOnOffBkgImage.Color = isNotesOn ? noteOnColor : noteOffColor;
+        }
+    }
+
+    /// <summary>Clears the selected cell's number or notes; sounds even when the cell was already empty.</summary>
+    public void Erase()
+    {
+        if (!IsSelectedCellEditable)
+        {
+            return;
+        }
+
+        var puzzle = puzzleData!;
+        puzzle.BeginUndo();
+        puzzle.RemoveNumbers(selectedRow, selectedCol);
+        puzzle.EndUndo();
+        ResetCell(selectedRow, selectedCol, true);
+        CheckBoard();
+        PlaySound("erased");
+    }
+
+    /// <summary>Takes back the last step and moves the selection to the first cell it touched.</summary>
+    public void Undo()
+    {
+        if (puzzleData is null || !puzzleData.UndoLastMove(out var changedCells) || changedCells is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < changedCells.Count; i++)
+        {
+            var (row, col) = (changedCells[i][0], changedCells[i][1]);
+            if (i == 0)
+            {
+                selectedRow = row;
+                selectedCol = col;
+            }
+
+            ResetCell(row, col, true);
+        }
+
+        CheckBoard();
+        PlaySound("erased");
+    }
+
+    /// <summary>Reveals the selected cell's number. Unconditional: paying for it is the caller's business.</summary>
+    public void Hint()
+    {
+        if (!IsSelectedCellEditable)
+        {
+            return;
+        }
+
+        puzzleData!.ShowHint(selectedRow, selectedCol);
+        ResetCell(selectedRow, selectedCol, true);
+        CheckBoard();
+        PlaySound("hint-placed");
+    }
+
+    /// <summary>Reports a solved puzzle and hides the buttons of numbers that stand N times when that setting is on.</summary>
+    public void CheckBoard()
+    {
+        if (puzzleData is null)
+        {
+            return;
+        }
+
+        var complete = puzzleData.CheckBoard(out var numberCounts);
+
+        // A finished puzzle redrawn by a setting or theme change is not the game in play any more:
+        // it must not be reported a second time.
+        var game = Game;
+        if (complete && game is not null && ReferenceEquals(game.ActivePuzzleData, puzzleData))
+        {
+            game.ActivePuzzleCompleted();
+            PlaySound("puzzle-complete");
+        }
+
+        if (HideAllPlacedNumbers)
+        {
+            for (var i = 0; i < numberButtons.Count && i < numberCounts.Count; i++)
+            {
+                numberButtons[i].SetVisible(numberCounts[i] < puzzleData.boardSize);
+            }
+        }
+    }
+
+    public void EnableNumberButtons()
+    {
+        foreach (var button in numberButtons)
+        {
+            button.SetVisible(true);
+        }
+    }
+
+    public void OnGameSettingChanged(string settingId) => Rebuild();
+
+    public void OnThemeChanged() => Rebuild();
+
+    private void Rebuild()
+    {
+        if (puzzleData is not null)
+        {
+            Setup(puzzleData);
+        }
+    }
+
+    private void RemoveNoteAt(int row, int col, int number)
+    {
+        if (puzzleData!.RemoveNote(row, col, number))
+        {
+            ResetCell(row, col, false);
+        }
+    }
+
+    private static void PlaySound(string id)
+    {
+        if (SoundManager.Exists())
+        {
+            SoundManager.Instance!.Play(id);
+        }
+    }
+}

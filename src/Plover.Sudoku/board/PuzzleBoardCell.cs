@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The view of one board square: a number or a grid of pencil notes, box borders, grid lines, and a
+/// text and background colour by state. It holds no game logic; the board decides what it shows.
+/// Every colour comes from the active theme through one of the item ids below.
+/// </summary>
+public sealed class PuzzleBoardCell : ClickableListItem
+{
+    public Label? numberText;
+
+    /// <summary>Its colour shows the selection state.</summary>
+    public Image? cellBackground;
+
+    /// <summary>Holds one slot per possible note; its start corner and axis decide where each note sits.</summary>
+    public GridLayout? notesContainer;
+
+    public Image? leftBorder;
+    public Image? rightBorder;
+    public Image? topBorder;
+    public Image? bottomBorder;
+
+    public Image? leftGridLine;
+    public Image? topGridLine;
+
+    // Theme item ids of the text colours.
+    public string clueTextColor = "";
+    public string placedTextColor = "";
+    public string hintGivenTextColor = "";
+    public string incorrectTextColor = "";
+
+    // Theme item ids of the background colours.
+    public string defaultColor = "";
+    public string selectedPrimaryColor = "";
+    public string selectedSecondaryColor = "";
+    public string highlightedColor = "";
+
+    /// <summary>Slot k holds the note for number k + 1. Made on demand and never shrunk, only deactivated.</summary>
+    public List<SceneObject> noteSlots = [];
+
+    /// <summary>The number shown, or -1 when the cell shows none.</summary>
+    public int Number { get; private set; } = -1;
+
+    public void SetNumber(int number)
+    {
+        Number = number;
+        SetText(number.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetBlank()
+    {
+        Number = -1;
+        SetText("");
+    }
+
+    public void SetTextClue() => SetTextColor(clueTextColor);
+
+    public void SetTextPlaced() => SetTextColor(placedTextColor);
+
+    public void SetTextHint() => SetTextColor(hintGivenTextColor);
+
+    public void SetTextIncorrect() => SetTextColor(incorrectTextColor);
+
+    public void SetUnselected() => SetBackgroundColor(defaultColor);
+
+    public void SetSelectedPrimary() => SetBackgroundColor(selectedPrimaryColor);
+
+    public void SetSelectedSecondary() => SetBackgroundColor(selectedSecondaryColor);
+
+    public void SetHighlighted() => SetBackgroundColor(highlightedColor);
+
+    /// <summary>The active theme's colour for <paramref name="id"/>; opaque white for an unknown id or without themes.</summary>
+    public static Color GetThemeColor(string id)
+    {
+        var color = Color.White;
+        if (ThemeManager.Exists())
+        {
+            ThemeManager.Instance!.GetItemColor(id, out color);
+        }
+
+        return color;
+    }
+
+    public void SetBorders(bool left, bool right, bool top, bool bottom)
+    {
+        Show(leftBorder, left);
+        Show(rightBorder, right);
+        Show(topBorder, top);
+        Show(bottomBorder, bottom);
+    }
+
+    public void SetGridLines(bool left, bool top)
+    {
+        Show(leftGridLine, left);
+        Show(topGridLine, top);
+    }
+
+    /// <summary>Sizes the notes grid to <paramref name="rows"/> × <paramref name="columns"/> slots and shows exactly that many.</summary>
+    public void SetupNotesContainer(int rows, int columns)
+    {
+        if (notesContainer is null)
+        {
+            return;
+        }
+
+        var size = notesContainer.RectT.Rect.Size;
+        var padding = notesContainer.Padding;
+        notesContainer.CellSize = new Vector2(
+            (size.X - padding.Left - padding.Right) / columns,
+            (size.Y - padding.Top - padding.Bottom) / rows);
+        notesContainer.Constraint = GridConstraint.FixedColumnCount;
+        notesContainer.ConstraintCount = columns;
+
+        var needed = rows * columns;
+        while (noteSlots.Count < needed)
+        {
+            var slot = Scene.CreateObject("text_obj", notesContainer.SceneObject);
+            slot.AddComponent<UIRect>();
+            noteSlots.Add(slot);
+        }
+
+        for (var i = 0; i < noteSlots.Count; i++)
+        {
+            noteSlots[i].SetActive(i < needed);
+        }
+    }
+
+    /// <summary>Shows note <paramref name="number"/> with a text from <paramref name="notePool"/>; the board clears the notes before adding each once.</summary>
+    public void AddNote(int number, ObjectPool notePool)
+    {
+        if (number < 1 || number > noteSlots.Count)
+        {
+            return;
+        }
+
+        var note = notePool.GetObject<Label>(noteSlots[number - 1]);
+        if (note is not null)
+        {
+            note.Text = number.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void RemoveNote(int number)
+    {
+        if (number < 1 || number > noteSlots.Count)
+        {
+            return;
+        }
+
+        var slot = noteSlots[number - 1];
+        if (slot.Children.Count == 1)
+        {
+            ObjectPool.ReturnObjectToPool(slot.Children[0]);
+        }
+    }
+
+    /// <summary>Clears every slot, inactive ones included.</summary>
+    public void RemoveAllNotes()
+    {
+        for (var number = 1; number <= noteSlots.Count; number++)
+        {
+            RemoveNote(number);
+        }
+    }
+
+    private void SetText(string text)
+    {
+        if (numberText is not null)
+        {
+            numberText.Text = text;
+        }
+    }
+
+    private void SetTextColor(string id)
+    {
+        if (numberText is not null)
+        {
+            numberText.Color = GetThemeColor(id);
+        }
+    }
+
+    private void SetBackgroundColor(string id)
+    {
+        if (cellBackground is not null)
+        {
+            cellBackground.Color = GetThemeColor(id);
+        }
+    }
+
+    private static void Show(Image? image, bool visible) => image?.SceneObject.SetActive(visible);
+}

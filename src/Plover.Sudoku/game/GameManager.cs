@@ -1,0 +1,280 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// Runs the game: the difficulty groups and the three game settings, new and continued games, the
+/// clock of the puzzle in play, completion (statistics, the hint award, the completion popup) and
+/// the save of all of it under "game_manager".
+/// </summary>
+public sealed class GameManager : SaveableManager<GameManager>
+{
+    public const string GameScreenId = "game";
+    public const string PuzzleCompletePopupId = "puzzle_complete";
+    public const string HintsCurrencyId = "hints";
+
+    /// <summary>The difficulties in display order.</summary>
+    public List<PuzzleGroupData> puzzleGroups = [];
+
+    public int hintsPerCompletedPuzzle = 1;
+
+    /// <summary>Games between advertisements; configured only, this game shows none.</summary>
+    public int numLevelsBetweenAds = 3;
+
+    /// <summary>Wrong numbers are drawn as incorrect and clear no notes (setting "mistakes").</summary>
+    public bool showIncorrectNumbers = true;
+
+    /// <summary>A placed number clears that note from its row, column and box (setting "notes").</summary>
+    public bool removeNumbersFromNotes = true;
+
+    /// <summary>A number button disappears once its number stands N times (setting "numbers").</summary>
+    public bool hideAllPlacedNumbers = true;
+
+    public PuzzleBoard? puzzleBoard;
+
+    /// <summary>While true the clock stands still. Not saved; the game never sets it.</summary>
+    public bool IsPaused { get; set; }
+
+    /// <summary>The game in play; null when none is.</summary>
+    public PuzzleData? ActivePuzzleData { get; private set; }
+
+    /// <summary>Games started (every new or continued game); only counted and saved.</summary>
+    public int NumLevelsTillAdd { get; private set; }
+
+    /// <summary>Raised with the setting id after every <see cref="SetGameSetting"/>.</summary>
+    public Action<string>? OnGameSettingChanged { get; set; }
+
+    public bool ShowIncorrectNumbers => showIncorrectNumbers;
+
+    public bool RemoveNumbersFromNotes => removeNumbersFromNotes;
+
+    public bool HideAllPlacedNumbers => hideAllPlacedNumbers;
+
+    public int HintsPerCompletedPuzzle => hintsPerCompletedPuzzle;
+
+    public List<PuzzleGroupData> PuzzleGroupDatas => puzzleGroups;
+
+    public override string SaveId => "game_manager";
+
+    /// <summary>The clock of the game in play as "mm:ss"; "00:00" without one.</summary>
+    public string ActivePuzzleTimeStr => ActivePuzzleData is null ? "00:00" : Utils.FormatTimer(ActivePuzzleData.elapsedTime);
+
+    /// <summary>The name of the game in play's difficulty; empty without a game or a matching group.</summary>
+    public string ActivePuzzleDifficultyStr =>
+        ActivePuzzleData is not null && GetPuzzleGroup(ActivePuzzleData.groupId) is { } group ? group.displayName : "";
+
+    public void PlayNewGame(int groupIndex)
+    {
+        if (groupIndex < 0 || groupIndex >= puzzleGroups.Count)
+        {
+            Log.Error(string.Format("[GameManager] PlayNewGame(int groupIndex) : The given groupIndex ({0}) is out of bounds for the puzzleGroups of size {1} \"{0}\"", groupIndex, puzzleGroups.Count));
+            return;
+        }
+
+        PlayNewGame(puzzleGroups[groupIndex]);
+    }
+
+    public void PlayNewGame(string groupId)
+    {
+        var group = GetPuzzleGroup(groupId);
+        if (group is null)
+        {
+            Log.Error($"[GameManager] PlayNewGame(string groupId) : Could not find a PuzzleGroupData with the given id \"{groupId}\"");
+            return;
+        }
+
+        PlayNewGame(group);
+    }
+
+    /// <summary>Starts the group's next puzzle, replacing any game in play. A group that gives no puzzle changes nothing.</summary>
+    public void PlayNewGame(PuzzleGroupData group)
+    {
+        var puzzle = group.GetPuzzle();
+        if (puzzle is null)
+        {
+            Log.Error($"[GameManager] PlayNewGame(PuzzleGroupData group) : The group \"{group.groupId}\" has no puzzle to play.");
+            return;
+        }
+
+        PlayGame(puzzle);
+    }
+
+    /// <summary>Makes <paramref name="puzzle"/> the game in play, shows it on the board and goes to the game screen.</summary>
+    public void PlayGame(PuzzleData puzzle)
+    {
+        ActivePuzzleData = puzzle;
+        puzzleBoard?.Setup(puzzle);
+        if (ScreenManager.Exists())
+        {
+            ScreenManager.Instance!.Show(GameScreenId);
+        }
+
+        NumLevelsTillAdd++;
+    }
+
+    public void ContinueActiveGame()
+    {
+        if (ActivePuzzleData is null)
+        {
+            Log.Error("[GameManager] ContinueActiveGame() : There is no game in progress to continue.");
+            return;
+        }
+
+        PlayGame(ActivePuzzleData);
+    }
+
+    /// <summary>
+    /// Ends the game in play as solved: statistics, the hint award, then the completion popup, whose
+    /// buttons start the next puzzle of the same difficulty and whose back key goes back a screen.
+    /// </summary>
+    public void ActivePuzzleCompleted()
+    {
+        var puzzle = ActivePuzzleData;
+        if (puzzle is null)
+        {
+            Log.Error("[GameManager] ActivePuzzleCompleted() : There is no game in progress.");
+            return;
+        }
+
+        var group = GetPuzzleGroup(puzzle.groupId);
+        var time = puzzle.elapsedTime;
+        ActivePuzzleData = null;
+
+        string displayName;
+        float bestTime;
+        bool newBest;
+        if (group is null)
+        {
+            // A puzzle from a difficulty no longer in the game: nothing to count it in, but the player still sees the result.
+            Log.Warning($"[GameManager] ActivePuzzleCompleted() : No PuzzleGroupData has the id \"{puzzle.groupId}\"; the completion is not counted.");
+            (displayName, bestTime, newBest) = ("", time, false);
+        }
+        else
+        {
+            newBest = group.AddCompletedPuzzle(time);
+            (displayName, bestTime) = (group.displayName, group.MinTime);
+        }
+
+        if (CurrencyManager.Exists())
+        {
+            CurrencyManager.Instance!.Give(HintsCurrencyId, hintsPerCompletedPuzzle);
+        }
+
+        object[] data = [displayName, time, bestTime, newBest];
+        if (PopupManager.Exists())
+        {
+            PopupManager.Instance!.Show(PuzzleCompletePopupId, data, (cancelled, _) => OnCompletePopupClosed(cancelled, group));
+        }
+    }
+
+    public void SetGameSetting(string settingId, bool value)
+    {
+        switch (settingId)
+        {
+            case "mistakes":
+                showIncorrectNumbers = value;
+                break;
+            case "notes":
+                removeNumbersFromNotes = value;
+                break;
+            case "numbers":
+                hideAllPlacedNumbers = value;
+                break;
+        }
+
+        OnGameSettingChanged?.Invoke(settingId);
+    }
+
+    public PuzzleGroupData? GetPuzzleGroup(string groupId) => puzzleGroups.Find(group => group.groupId == groupId);
+
+    public override Dictionary<string, object> Save()
+    {
+        var record = new Dictionary<string, object>();
+        if (ActivePuzzleData is not null)
+        {
+            record["activePuzzle"] = ActivePuzzleData.Save();
+        }
+
+        var groups = new List<object>(puzzleGroups.Count);
+        foreach (var group in puzzleGroups)
+        {
+            groups.Add(new Dictionary<string, object> { ["id"] = group.groupId, ["data"] = group.Save() });
+        }
+
+        record["savedPuzzleGroups"] = groups;
+        record["showIncorrectNumbers"] = showIncorrectNumbers;
+        record["removeNumbersFromNotes"] = removeNumbersFromNotes;
+        record["hideAllPlacedNumbers"] = hideAllPlacedNumbers;
+        record["NumLevelsTillAdd"] = NumLevelsTillAdd;
+        return record;
+    }
+
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        if (!exists || saveData is null)
+        {
+            return;
+        }
+
+        if (saveData.HasKey("activePuzzle"))
+        {
+            ActivePuzzleData = LoadActivePuzzle(saveData["activePuzzle"]);
+        }
+
+        foreach (var entry in saveData["savedPuzzleGroups"].Children)
+        {
+            GetPuzzleGroup(entry["id"].Value)?.Load(entry["data"]);
+        }
+
+        showIncorrectNumbers = saveData["showIncorrectNumbers"].AsBool;
+        removeNumbersFromNotes = saveData["removeNumbersFromNotes"].AsBool;
+        hideAllPlacedNumbers = saveData["hideAllPlacedNumbers"].AsBool;
+        NumLevelsTillAdd = saveData["NumLevelsTillAdd"].AsInt;
+    }
+
+    protected override void OnInitialize()
+    {
+        puzzleBoard?.Initialize();
+        foreach (var group in puzzleGroups)
+        {
+            group.Load(null);
+        }
+
+        InitSave();
+    }
+
+    protected override void Update()
+    {
+        if (!IsPaused && ActivePuzzleData is not null && ScreenManager.Exists()
+            && ScreenManager.Instance!.CurrentScreenId == GameScreenId)
+        {
+            ActivePuzzleData.elapsedTime += Time.DeltaTime;
+        }
+    }
+
+    /// <summary>A saved game that cannot be rebuilt is dropped; the rest of the record still loads.</summary>
+    private static PuzzleData? LoadActivePuzzle(JSONNode record)
+    {
+        try
+        {
+            return new PuzzleData(record);
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Error("[GameManager] LoadSaveData : The saved game cannot be loaded and is dropped: " + exception.Message);
+            return null;
+        }
+    }
+
+    private void OnCompletePopupClosed(bool cancelled, PuzzleGroupData? group)
+    {
+        if (!cancelled && group is not null)
+        {
+            PlayNewGame(group);
+        }
+        else if (ScreenManager.Exists())
+        {
+            ScreenManager.Instance!.Back();
+        }
+    }
+}

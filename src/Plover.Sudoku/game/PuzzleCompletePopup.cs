@@ -1,0 +1,45 @@
+using System.Globalization;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>The result of a solved puzzle: difficulty, time, best time, a new-best mark and the hints awarded.</summary>
+public sealed class PuzzleCompletePopup : Popup
+{
+    public Label? difficultyNameText;
+
+    public Label? puzzleTimeText;
+
+    public Label? bestTimeText;
+
+    /// <summary>Active exactly when the time is a new best.</summary>
+    public SceneObject? newBestIndicator;
+
+    public Label? awardedHintsText;
+
+    /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best] as the game manager passes them.</summary>
+    public override void OnShowing(object[]? data)
+    {
+        base.OnShowing(data);
+        if (data is not [string name, float time, float bestTime, bool newBest, ..])
+        {
+            Log.Error("[PuzzleCompletePopup] OnShowing(object[] data) : Expected the difficulty name, the time, the best time and the new-best flag.");
+            return;
+        }
+
+        Set(difficultyNameText, name);
+        Set(puzzleTimeText, Utils.FormatTimer(time));
+        Set(bestTimeText, Utils.FormatTimer(bestTime));
+        newBestIndicator?.SetActive(newBest);
+        var hints = GameManager.Instance?.hintsPerCompletedPuzzle ?? 0;
+        Set(awardedHintsText, "+" + hints.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The colour themes: a calm light one (the default), a dark one and a warm paper one. Each row
+/// of the table gives one item id its colour in every theme, so a new id cannot miss a theme.
+/// </summary>
+public static class GameThemes
+{
+    public static readonly string[] Names = ["Light", "Dark", "Warm"];
+
+    /// <summary>The theme of a first run.</summary>
+    public const int DefaultIndex = 0;
+
+    private static readonly (string Id, string Light, string Dark, string Warm)[] Table =
+    [
+        (ThemeColorIds.Background, "#F3F5F9", "#11141B", "#F4EEE3"),
+        (ThemeColorIds.Surface, "#FFFFFF", "#1B2029", "#FFFBF4"),
+        (ThemeColorIds.TextPrimary, "#1D2433", "#E7EAF1", "#3A2E24"),
+        (ThemeColorIds.TextSecondary, "#6A7385", "#929AAB", "#8A7965"),
+        (ThemeColorIds.Accent, "#3B68F0", "#6F93FF", "#BF6E35"),
+        (ThemeColorIds.AccentText, "#FFFFFF", "#0D1120", "#FFFFFF"),
+        (ThemeColorIds.AccentSoft, "#E7EDFE", "#232C44", "#F6E6D6"),
+        (ThemeColorIds.Divider, "#E3E7EE", "#2A303C", "#EADFCF"),
+        (ThemeColorIds.Shade, "#0B1020A0", "#000000B8", "#2A1D10A0"),
+        (ThemeColorIds.ToggleOff, "#D3D8E2", "#3A4252", "#E2D5C3"),
+        (ThemeColorIds.Knob, "#FFFFFF", "#E7EAF1", "#FFFFFF"),
+        (ThemeColorIds.CellDefault, "#FFFFFF", "#1B2029", "#FFFBF4"),
+        (ThemeColorIds.CellSelectedPrimary, "#C4D6FD", "#334C85", "#F2D4B4"),
+        (ThemeColorIds.CellSelectedSecondary, "#EDF1FA", "#222A39", "#F8EDE0"),
+        (ThemeColorIds.CellHighlighted, "#D8E3FD", "#2A3A62", "#F5E1CB"),
+        (ThemeColorIds.ClueText, "#1D2433", "#E7EAF1", "#3A2E24"),
+        (ThemeColorIds.PlacedText, "#2F5BE0", "#9BB5FF", "#A3541E"),
+        (ThemeColorIds.HintText, "#0E7A59", "#5EE0B2", "#3D7A4B"),
+        (ThemeColorIds.IncorrectText, "#D0343B", "#FF8A8C", "#C0392F"),
+        (ThemeColorIds.NoteText, "#5F6879", "#9AA2B3", "#7D6C59"),
+        (ThemeColorIds.BoxLine, "#363E50", "#8A93A6", "#5A4535"),
+        (ThemeColorIds.GridLine, "#D6DBE4", "#2E3543", "#E6D8C6"),
+        (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B"),
+    ];
+
+    /// <summary>Every item id, in the order of the themes' colour lists.</summary>
+    public static List<string> ItemIds() => Table.Select(row => row.Id).ToList();
+
+    public static List<Theme> Create()
+    {
+        var themes = new List<Theme>();
+        for (var index = 0; index < Names.Length; index++)
+        {
+            var theme = new Theme { name = Names[index], defaultTheme = index == DefaultIndex };
+            foreach (var row in Table)
+            {
+                theme.themeColors.Add(Color.FromHex(index switch { 0 => row.Light, 1 => row.Dark, _ => row.Warm }));
+            }
+
+            themes.Add(theme);
+        }
+
+        return themes;
+    }
+
+    /// <summary>The colour of <paramref name="id"/> in the theme at <paramref name="themeIndex"/>, without a scene.</summary>
+    public static Color ColorOf(string id, int themeIndex)
+    {
+        foreach (var row in Table)
+        {
+            if (row.Id == id)
+            {
+                return Color.FromHex(themeIndex switch { 0 => row.Light, 1 => row.Dark, _ => row.Warm });
+            }
+        }
+
+        throw new ArgumentException($"No theme colour '{id}'.", nameof(id));
+    }
+}

@@ -1,0 +1,25 @@
+namespace Plover.Sudoku;
+
+/// <summary>Glyphs of the icon font used by the game.</summary>
+public static class Icons
+{
+    public const string Back = "\ue5c4";
+    public const string Settings = "\ue8b8";
+    public const string Undo = "\ue166";
+    public const string Erase = "\ue14a";
+    public const string Notes = "\ue3c9";
+    public const string Hint = "\ue90f";
+    public const string Tune = "\ue429";
+    public const string Stats = "\ue26b";
+    public const string Clock = "\ue8b5";
+    public const string Star = "\ue838";
+    public const string Trophy = "\uea23";
+    public const string Play = "\ue037";
+    public const string Close = "\ue5cd";
+    public const string ChevronRight = "\ue5cc";
+    public const string Palette = "\ue40a";
+    public const string Music = "\ue405";
+    public const string Sound = "\ue050";
+    public const string Mistake = "\ue001";
+    public const string HideDone = "\ue8f5";
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// Small helpers that make the scene's UI objects: placed rectangles, themed boxes, texts, icons
+/// and buttons. Every themed graphic starts in the default theme's colour and follows the theme
+/// through a <see cref="ThemeGraphicBehaviour"/>. Positions are in canvas units, y up.
+/// </summary>
+public sealed class UiKit(Scene scene, GameFonts fonts)
+{
+    public Scene Scene { get; } = scene;
+
+    public GameFonts Fonts { get; } = fonts;
+
+    /// <summary>A new object with a rectangle that fills its parent.</summary>
+    public UIRect Node(string name, SceneObject? parent)
+    {
+        var rect = Scene.CreateObject(name, parent).AddComponent<UIRect>();
+        Stretch(rect);
+        return rect;
+    }
+
+    public static void Stretch(UIRect rect, float left = 0f, float right = 0f, float top = 0f, float bottom = 0f)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f);
+        rect.OffsetMin = new Vector2(left, bottom);
+        rect.OffsetMax = new Vector2(-right, -top);
+    }
+
+    /// <summary>Fixed size at an anchor point of the parent (0..1 each way), offset by <paramref name="position"/>.</summary>
+    public static void Place(UIRect rect, Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+
+    /// <summary>A full-width strip <paramref name="height"/> tall whose top is <paramref name="top"/> below the parent's top.</summary>
+    public static void TopStrip(UIRect rect, float top, float height, float sideMargin = 0f)
+    {
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(-2f * sideMargin, height);
+        rect.AnchoredPosition = new Vector2(0f, -top);
+    }
+
+    /// <summary>A filled (rounded) rectangle in the theme colour <paramref name="colorId"/>; clear when it is null.</summary>
+    public Image Box(string name, SceneObject? parent, string? colorId, float cornerRadius = 0f)
+    {
+        var rect = Node(name, parent);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.CornerRadius = cornerRadius;
+        if (colorId is null)
+        {
+            image.Color = Color.Clear;
+        }
+        else
+        {
+            Theme(image, colorId);
+        }
+
+        return image;
+    }
+
+    /// <summary>A one-line text; with a null <paramref name="colorId"/> its owner colours it.</summary>
+    public Label Text(string name, SceneObject parent, string text, Font font, float size, string? colorId, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rect = Node(name, parent);
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.Font = font;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        if (colorId is not null)
+        {
+            Theme(label, colorId);
+        }
+
+        return label;
+    }
+
+    public Image Icon(string name, SceneObject parent, string glyph, float size, string colorId)
+    {
+        var rect = Node(name, parent);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Icon = glyph;
+        image.IconFont = Fonts.Icons;
+        image.IconSize = size;
+        image.RaycastTarget = false;
+        Theme(image, colorId);
+        return image;
+    }
+
+    /// <summary>A rounded, pressable box; the caller places it and adds its content.</summary>
+    public Button Button(string name, SceneObject parent, string? colorId, float cornerRadius)
+    {
+        var box = Box(name, parent, colorId, cornerRadius);
+        var button = box.SceneObject.AddComponent<Button>();
+        button.HoverTint = new Color(0.97f, 0.97f, 0.97f);
+        button.PressedTint = new Color(0.88f, 0.88f, 0.88f);
+        return button;
+    }
+
+    /// <summary>A round icon button with no fill of its own until pressed.</summary>
+    public Button IconButton(string name, SceneObject parent, string glyph, float size, string colorId)
+    {
+        var button = Button(name, parent, null, size * 0.5f);
+        Icon("icon", button.SceneObject, glyph, size * 0.55f, colorId);
+        return button;
+    }
+
+    public static void Theme(Graphic graphic, string colorId)
+    {
+        graphic.Color = GameThemes.ColorOf(colorId, GameThemes.DefaultIndex);
+        graphic.SceneObject.AddComponent<ThemeGraphicBehaviour>().id = colorId;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The board on the game screen: a framed square grid of cells and the number buttons below it,
+/// with the cell, note and number-button templates that the board's pools clone.
+/// </summary>
+public static class BoardBuilder
+{
+    /// <summary>The side of the cell template; the board scales each cell to fit its grid.</summary>
+    public const float CellTemplateSize = 100f;
+    public const float BoardSize = 1000f;
+    private const float FrameWidth = 4f;
+    private const float BoxLineWidth = 4f;
+    private const float GridLineWidth = 1.6f;
+
+    /// <summary>The board component on <paramref name="boardObject"/>, its grid <paramref name="boardTop"/> below the page top.</summary>
+    public static PuzzleBoard Build(UiKit kit, SceneObject boardObject, float boardTop, UIRect numberArea)
+    {
+        var frame = kit.Box("frame", boardObject, ThemeColorIds.BoxLine, 14f);
+        UiKit.Place(frame.RectT, new Vector2(0.5f, 1f), new Vector2(BoardSize + 2f * FrameWidth), new Vector2(0f, -boardTop + FrameWidth));
+        var cells = kit.Node("cells", frame.SceneObject);
+        UiKit.Place(cells, new Vector2(0.5f), new Vector2(BoardSize));
+        var grid = cells.SceneObject.AddComponent<GridLayout>();
+
+        var numbers = numberArea.SceneObject.AddComponent<GridLayout>();
+        numbers.Spacing = new Vector2(14f, 14f);
+
+        var templates = kit.Node("templates", boardObject).SceneObject;
+        templates.SetActive(false);
+
+        var board = boardObject.AddComponent<PuzzleBoard>();
+        board.puzzleBoardCellTemplate = BuildCell(kit, templates);
+        board.noteTextTemplate = BuildNote(kit, templates);
+        board.numberButtonTemplate = BuildNumberButton(kit, templates);
+        board.puzzleBoardCellContainer = grid;
+        board.numberButtonContainer = numberArea;
+        board.maxNumberButtonsPerRow = 9;
+        return board;
+    }
+
+    private static PuzzleBoardCell BuildCell(UiKit kit, SceneObject parent)
+    {
+        // The board colours the background and the number by the cell's state itself.
+        var background = kit.Box("cell", parent, null);
+        background.Color = GameThemes.ColorOf(ThemeColorIds.CellDefault, GameThemes.DefaultIndex);
+        UiKit.Place(background.RectT, new Vector2(0.5f), new Vector2(CellTemplateSize));
+        var root = background.SceneObject;
+        root.AddComponent<Button>().HoverTint = new Color(0.97f, 0.97f, 0.98f);
+
+        var number = kit.Text("number", root, "", kit.Fonts.SemiBold, 60f, null);
+        var notes = kit.Node("notes", root);
+        UiKit.Place(notes, new Vector2(0.5f), new Vector2(CellTemplateSize - 4f));
+        var notesGrid = notes.SceneObject.AddComponent<GridLayout>();
+        notesGrid.Padding = Padding.All(1);
+        notesGrid.StartCorner = GridCorner.UpperLeft;
+        notesGrid.StartAxis = GridAxis.Horizontal;
+
+        var cell = root.AddComponent<PuzzleBoardCell>();
+        cell.numberText = number;
+        cell.cellBackground = background;
+        cell.notesContainer = notesGrid;
+        cell.leftGridLine = Line(kit, root, "grid_left", ThemeColorIds.GridLine, Edge.Left, GridLineWidth);
+        cell.topGridLine = Line(kit, root, "grid_top", ThemeColorIds.GridLine, Edge.Top, GridLineWidth);
+        cell.leftBorder = Line(kit, root, "border_left", ThemeColorIds.BoxLine, Edge.Left, BoxLineWidth);
+        cell.rightBorder = Line(kit, root, "border_right", ThemeColorIds.BoxLine, Edge.Right, BoxLineWidth);
+        cell.topBorder = Line(kit, root, "border_top", ThemeColorIds.BoxLine, Edge.Top, BoxLineWidth);
+        cell.bottomBorder = Line(kit, root, "border_bottom", ThemeColorIds.BoxLine, Edge.Bottom, BoxLineWidth);
+        cell.clueTextColor = ThemeColorIds.ClueText;
+        cell.placedTextColor = ThemeColorIds.PlacedText;
+        cell.hintGivenTextColor = ThemeColorIds.HintText;
+        cell.incorrectTextColor = ThemeColorIds.IncorrectText;
+        cell.defaultColor = ThemeColorIds.CellDefault;
+        cell.selectedPrimaryColor = ThemeColorIds.CellSelectedPrimary;
+        cell.selectedSecondaryColor = ThemeColorIds.CellSelectedSecondary;
+        cell.highlightedColor = ThemeColorIds.CellHighlighted;
+        return cell;
+    }
+
+    private static Label BuildNote(UiKit kit, SceneObject parent)
+    {
+        var note = kit.Text("note", parent, "", kit.Fonts.Regular, 24f, ThemeColorIds.NoteText);
+        note.SceneObject.AddComponent<FitLabelToRect>().fraction = 1.05f;
+        return note;
+    }
+
+    private static NumberButton BuildNumberButton(UiKit kit, SceneObject parent)
+    {
+        var button = kit.Button("number_button", parent, ThemeColorIds.Surface, 24f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(100f, 200f));
+        var text = kit.Text("number", button.SceneObject, "", kit.Fonts.SemiBold, 72f, ThemeColorIds.Accent);
+        text.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.66f;
+        var view = button.SceneObject.AddComponent<NumberButton>();
+        view.numberText = text;
+        return view;
+    }
+
+    private enum Edge { Left, Right, Top, Bottom }
+
+    private static Image Line(UiKit kit, SceneObject cell, string name, string colorId, Edge edge, float width)
+    {
+        var line = kit.Box(name, cell, colorId);
+        line.RaycastTarget = false;
+        var rect = line.RectT;
+        var (min, max) = edge switch
+        {
+            Edge.Left => (new Vector2(0f, 0f), new Vector2(0f, 1f)),
+            Edge.Right => (new Vector2(1f, 0f), new Vector2(1f, 1f)),
+            Edge.Top => (new Vector2(0f, 1f), new Vector2(1f, 1f)),
+            _ => (new Vector2(0f, 0f), new Vector2(1f, 0f)),
+        };
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.Pivot = edge switch
+        {
+            Edge.Left => new Vector2(0f, 0.5f),
+            Edge.Right => new Vector2(1f, 0.5f),
+            Edge.Top => new Vector2(0.5f, 1f),
+            _ => new Vector2(0.5f, 0f),
+        };
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        rect.SizeDelta = edge is Edge.Left or Edge.Right ? new Vector2(width, 0f) : new Vector2(0f, width);
+        rect.AnchoredPosition = Vector2.Zero;
+        return line;
+    }
+}

@@ -1,0 +1,60 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>The difficulties the game offers, in menu order, and where their puzzle files are shipped.</summary>
+public static class DifficultyCatalog
+{
+    /// <summary>Group id (also the folder under "puzzles"), the name shown, the board size label.</summary>
+    public static readonly (string Id, string Name, string Size)[] Entries =
+    [
+        ("mini", "Mini", "6×6"),
+        ("easy", "Easy", "9×9"),
+        ("medium", "Medium", "9×9"),
+        ("hard", "Hard", "9×9"),
+        ("expert", "Expert", "9×9"),
+        ("giant", "Giant", "16×16"),
+    ];
+
+    /// <summary>
+    /// One group per entry with the files of "puzzles/&lt;id&gt;" under <paramref name="contentRoot"/>.
+    /// A difficulty without files is left out, with one log line, so no button leads nowhere.
+    /// </summary>
+    public static List<PuzzleGroupData> Load(string contentRoot)
+    {
+        var groups = new List<PuzzleGroupData>();
+        var missing = new List<string>();
+        foreach (var (id, name, _) in Entries)
+        {
+            var files = TextResource.FromFolder(Path.Combine(contentRoot, "puzzles", id));
+            if (files.Count == 0)
+            {
+                missing.Add(id);
+                continue;
+            }
+
+            groups.Add(new PuzzleGroupData { groupId = id, displayName = name, puzzleFiles = files });
+        }
+
+        if (missing.Count > 0)
+        {
+            Log.Error($"[DifficultyCatalog] Load(string contentRoot) : No puzzle files for {string.Join(", ", missing)} under '{Path.Combine(contentRoot, "puzzles")}'; those difficulties are not offered.");
+        }
+
+        return groups;
+    }
+
+    /// <summary>The board size label of a group id ("9×9"), empty for an unknown id.</summary>
+    public static string SizeOf(string groupId)
+    {
+        foreach (var entry in Entries)
+        {
+            if (entry.Id == groupId)
+            {
+                return entry.Size;
+            }
+        }
+
+        return "";
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>The home screen: the title, the continue card, one button per difficulty and the statistics link.</summary>
+public static class MainScreenBuilder
+{
+    private const float ListTop = 520f;
+    private const float RowHeight = 132f;
+    private const float RowSpacing = 22f;
+
+    public sealed record Parts(MainScreen Screen, SceneObject DifficultyList);
+
+    public static Parts Build(UiKit kit, SceneObject parent)
+    {
+        var screen = ScreenFrame.Create<MainScreen>(kit, parent, SceneBuilder.MainScreenId);
+        var page = screen.SceneObject;
+        var fonts = kit.Fonts;
+
+        var title = kit.Text("title", page, "Sudoku", fonts.Bold, 132f, ThemeColorIds.TextPrimary);
+        UiKit.TopStrip(title.RectT, 230f, 170f);
+        var subtitle = kit.Text("subtitle", page, "Choose a difficulty to start", fonts.Regular, 44f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(subtitle.RectT, 400f, 60f);
+
+        // The continue card heads the list, so without a game the difficulties move up into its place.
+        var list = kit.Node("difficulties", page);
+        UiKit.TopStrip(list, ListTop, 7 * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
+        var layout = list.SceneObject.AddComponent<VerticalLayout>();
+        layout.Spacing = RowSpacing;
+        layout.StretchChildren = true;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        BuildContinueCard(kit, screen, list.SceneObject);
+
+        var stats = kit.Button("stats_button", page, ThemeColorIds.AccentSoft, 50f);
+        UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(520f, 100f), new Vector2(0f, 110f));
+        stats.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        stats.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.StatsScreenId));
+        var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
+        UiKit.Place(statsIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
+        var statsText = kit.Text("label", stats.SceneObject, "Statistics", fonts.SemiBold, 42f, ThemeColorIds.Accent);
+        UiKit.Stretch(statsText.RectT, left: 90f);
+
+        return new Parts(screen, list.SceneObject);
+    }
+
+    /// <summary>One button per difficulty group, in the groups' order, each starting a new game of it.</summary>
+    public static void AddDifficultyButtons(UiKit kit, Parts main, List<PuzzleGroupData> groups)
+    {
+        var fonts = kit.Fonts;
+        foreach (var group in groups)
+        {
+            var button = kit.Button("difficulty_" + group.groupId, main.DifficultyList, ThemeColorIds.Surface, 36f);
+            UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
+            button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+            var chosen = group;
+            button.OnClick.AddListener(() => GameManager.Instance?.PlayNewGame(chosen));
+
+            var name = kit.Text("name", button.SceneObject, group.displayName, fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+            UiKit.Stretch(name.RectT, left: 56f);
+            var size = kit.Text("size", button.SceneObject, DifficultyCatalog.SizeOf(group.groupId), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+            UiKit.Stretch(size.RectT, right: 110f);
+            var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
+            UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
+        }
+    }
+
+    private static void BuildContinueCard(UiKit kit, MainScreen screen, SceneObject list)
+    {
+        var fonts = kit.Fonts;
+        var button = kit.Button("continue_button", list, ThemeColorIds.Accent, 44f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, 160f));
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        button.OnClick.AddListener(() => GameManager.Instance?.ContinueActiveGame());
+
+        var play = kit.Icon("icon", button.SceneObject, Icons.Play, 72f, ThemeColorIds.AccentText);
+        UiKit.Place(play.RectT, new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(90f, 0f), new Vector2(0.5f));
+        var caption = kit.Text("caption", button.SceneObject, "Continue", fonts.SemiBold, 50f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
+        UiKit.Stretch(caption.RectT, left: 160f, top: 22f, bottom: 70f);
+        var difficulty = kit.Text("difficulty", button.SceneObject, "", fonts.Regular, 34f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
+        UiKit.Stretch(difficulty.RectT, left: 160f, top: 84f, bottom: 22f);
+        var time = kit.Text("time", button.SceneObject, "", fonts.Regular, 34f, ThemeColorIds.AccentText, TextAnchor.MiddleRight);
+        UiKit.Stretch(time.RectT, right: 56f, top: 84f, bottom: 22f);
+
+        screen.continueButton = button.SceneObject;
+        screen.continueDifficultyText = difficulty;
+        screen.continueTimeText = time;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>What every popup shares: a shade over the page and a rounded card that zooms in.</summary>
+public static class PopupFrame
+{
+    public const float PanelWidth = 900f;
+
+    /// <summary>A slight overshoot: the card grows a little past its size and settles.</summary>
+    private static readonly Curve ZoomCurve = new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.04f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+
+    public sealed record Parts<T>(T Popup, SceneObject Panel) where T : Popup;
+
+    public static Parts<T> Create<T>(UiKit kit, SceneObject parent, string name, float panelHeight) where T : Popup, new()
+    {
+        var root = kit.Node("popup_" + name, parent).SceneObject;
+        root.AddComponent<UIGroup>();
+        // The shade takes every press, so nothing behind the popup can be touched.
+        kit.Box("shade", root, ThemeColorIds.Shade);
+
+        var panel = kit.Box("panel", root, ThemeColorIds.Surface, 48f);
+        UiKit.Place(panel.RectT, new Vector2(0.5f), new Vector2(PanelWidth, panelHeight));
+
+        var popup = root.AddComponent<T>();
+        popup.animType = AnimType.Zoom;
+        popup.animDuration = 0.28f;
+        popup.animCurve = ZoomCurve;
+        popup.animContainer = panel.RectT;
+        return new Parts<T>(popup, panel.SceneObject);
+    }
+
+    public static Label Title(UiKit kit, SceneObject panel, string text, float top)
+    {
+        var title = kit.Text("title", panel, text, kit.Fonts.Bold, 60f, ThemeColorIds.TextPrimary);
+        UiKit.TopStrip(title.RectT, top, 90f, 40f);
+        return title;
+    }
+
+    /// <summary>A wide pill button at the bottom of the card.</summary>
+    public static Button MainButton(UiKit kit, SceneObject panel, string name, string caption, float bottom = 56f)
+    {
+        var button = kit.Button(name, panel, ThemeColorIds.Accent, 60f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(PanelWidth - 140f, 130f), new Vector2(0f, bottom));
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 46f, ThemeColorIds.AccentText);
+        return button;
+    }
+}

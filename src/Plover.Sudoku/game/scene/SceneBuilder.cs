@@ -1,0 +1,91 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// Builds the whole game scene in code, for the app and for tests alike: the services, the canvas
+/// with the main, game and statistics screens, the top bar and the popups, then the game's own
+/// managers. Everything is made under inactive roots and woken in that order, so each manager
+/// finds what it needs fully set up when its creation runs.
+/// </summary>
+public static class SceneBuilder
+{
+    /// <summary>The size the layout is designed at; the canvas scales it to fit the window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public const string MainScreenId = "main";
+    public const string GameScreenId = GameManager.GameScreenId;
+    public const string StatsScreenId = "stats";
+    public const string PuzzleCompletePopupId = GameManager.PuzzleCompletePopupId;
+    public const string GameSettingsPopupId = "game_settings";
+    public const string SettingsPopupId = "settings";
+    public const string NotEnoughHintsPopupId = "not_enough_hints";
+
+    /// <summary>
+    /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
+    /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>.
+    /// </summary>
+    public static Scene Build(Platform platform, string contentRoot, GameFonts fonts)
+    {
+        var scene = new Scene(platform);
+        var kit = new UiKit(scene, fonts);
+
+        var services = Inactive(scene, "services");
+        ServicesBuilder.Build(services);
+
+        var canvasObject = Inactive(scene, "canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvasObject.AddComponent<FitCanvasToWindow>();
+        kit.Box("background", canvasObject, ThemeColorIds.Background);
+
+        var stage = kit.Node("stage", canvasObject);
+        UiKit.Place(stage, new Vector2(0.5f), ReferenceResolution);
+        var screens = kit.Node("screens", stage.SceneObject).SceneObject;
+        var main = MainScreenBuilder.Build(kit, screens);
+        var game = GameScreenBuilder.Build(kit, screens);
+        var stats = StatsScreenBuilder.Build(kit, screens);
+        TopBarBuilder.Build(kit, stage.SceneObject);
+
+        var popupLayer = kit.Node("popups", canvasObject).SceneObject;
+        var popups = new List<PopupInfo>
+        {
+            new() { popupId = PuzzleCompletePopupId, popup = CompletePopupBuilder.Build(kit, popupLayer) },
+            new() { popupId = GameSettingsPopupId, popup = SettingsPopupsBuilder.BuildGameSettings(kit, popupLayer) },
+            new() { popupId = SettingsPopupId, popup = SettingsPopupsBuilder.BuildSettings(kit, popupLayer) },
+            new() { popupId = NotEnoughHintsPopupId, popup = SettingsPopupsBuilder.BuildNotEnoughHints(kit, popupLayer) },
+        };
+
+        var managers = Inactive(scene, "managers");
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager.puzzleGroups = DifficultyCatalog.Load(contentRoot);
+        gameManager.hintsPerCompletedPuzzle = 1;
+        gameManager.puzzleBoard = game.Board;
+        managers.AddComponent<PauseClockWhileAway>();
+        managers.AddComponent<PopupManager>().popupInfos = popups;
+        var screenManager = managers.AddComponent<ScreenManager>();
+        screenManager.homeScreenId = MainScreenId;
+        screenManager.screens = [main.Screen, game.Screen, stats];
+        var keyboard = managers.AddComponent<GameKeyboardControls>();
+        keyboard.puzzleBoard = game.Board;
+        keyboard.hintButton = game.HintButton;
+        // After the game's keys, so the digit that starts a game is not also played into it.
+        managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
+
+        MainScreenBuilder.AddDifficultyButtons(kit, main, gameManager.puzzleGroups);
+
+        // Services load their records first; the screens wake before the managers that show them.
+        services.SetActive(true);
+        canvasObject.SetActive(true);
+        managers.SetActive(true);
+        return scene;
+    }
+
+    private static SceneObject Inactive(Scene scene, string name)
+    {
+        var root = scene.CreateObject(name);
+        root.SetActive(false);
+        return root;
+    }
+}

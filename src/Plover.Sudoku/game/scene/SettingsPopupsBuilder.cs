@@ -1,0 +1,78 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>The settings card (music, sound, theme), the game settings card and the out-of-hints card.</summary>
+public static class SettingsPopupsBuilder
+{
+    public static GameSettingsPopup BuildGameSettings(UiKit kit, SceneObject parent)
+    {
+        var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 760f);
+        PopupFrame.Title(kit, panel, "Game settings", 60f);
+        popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Mistake, 190f);
+        popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 310f);
+        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 430f);
+        PopupFrame.MainButton(kit, panel, "done_button", "Done").OnClick.AddListener(() => popup.HideWithAction("done"));
+        return popup;
+    }
+
+    public static SettingsPopup BuildSettings(UiKit kit, SceneObject parent)
+    {
+        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 900f);
+        PopupFrame.Title(kit, panel, "Settings", 60f);
+        popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", "Music", Icons.Music, 190f);
+        popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", "Sound effects", Icons.Sound, 310f);
+
+        var caption = kit.Text("theme_caption", panel, "Theme", kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        UiKit.TopStrip(caption.RectT, 440f, 70f, 60f);
+        for (var index = 0; index < GameThemes.Names.Length; index++)
+        {
+            ThemeSwatch(kit, panel, index);
+        }
+
+        PopupFrame.MainButton(kit, panel, "done_button", "Done").OnClick.AddListener(() => popup.HideWithAction("done"));
+        return popup;
+    }
+
+    public static NotEnoughCurrencyPopup BuildNotEnoughHints(UiKit kit, SceneObject parent)
+    {
+        var (popup, panel) = PopupFrame.Create<NotEnoughCurrencyPopup>(kit, parent, "not_enough_hints", 640f);
+        var halo = kit.Box("halo", panel, ThemeColorIds.AccentSoft, 70f);
+        UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(140f, 140f), new Vector2(0f, -56f));
+        var bulb = kit.Icon("icon", halo.SceneObject, Icons.Hint, 84f, ThemeColorIds.Accent);
+        UiKit.Stretch(bulb.RectT);
+        popup.titleText = PopupFrame.Title(kit, panel, "", 220f);
+        var message = kit.Text("message", panel, "", kit.Fonts.Regular, 40f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(message.RectT, 320f, 110f, 70f);
+        message.WordWrap = true;
+        popup.messageText = message;
+        PopupFrame.MainButton(kit, panel, "ok_button", "OK").OnClick.AddListener(() => popup.HideWithAction("ok"));
+        return popup;
+    }
+
+    /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme.</summary>
+    private static void ThemeSwatch(UiKit kit, SceneObject panel, int index)
+    {
+        const float width = 236f;
+        var button = kit.Button("theme_" + GameThemes.Names[index].ToLowerInvariant(), panel, null, 30f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 170f), new Vector2((index - 1) * (width + 26f), -530f));
+        var page = button.GetComponent<Image>()!;
+        page.Color = GameThemes.ColorOf(ThemeColorIds.Background, index);
+
+        var card = kit.Box("card", button.SceneObject, null, 18f);
+        card.Color = GameThemes.ColorOf(ThemeColorIds.Surface, index);
+        card.RaycastTarget = false;
+        UiKit.Stretch(card.RectT, 18f, 18f, 18f, 64f);
+        var dot = kit.Box("accent", card.SceneObject, null, 18f);
+        dot.Color = GameThemes.ColorOf(ThemeColorIds.Accent, index);
+        dot.RaycastTarget = false;
+        UiKit.Place(dot.RectT, new Vector2(0.5f), new Vector2(36f, 36f));
+        var name = kit.Text("name", button.SceneObject, GameThemes.Names[index], kit.Fonts.SemiBold, 32f, null);
+        name.Color = GameThemes.ColorOf(ThemeColorIds.TextPrimary, index);
+        UiKit.Place(name.RectT, new Vector2(0.5f, 0f), new Vector2(width, 56f), new Vector2(0f, 6f));
+
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        button.OnClick.AddListener(() => ThemeManager.Instance?.SetActiveTheme(index));
+    }
+}

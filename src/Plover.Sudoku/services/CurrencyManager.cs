@@ -1,0 +1,140 @@
+using System.Globalization;
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>
+/// One integer amount per currency id: gives, spends, announces every change and saves the amounts
+/// under "currency_manager". A spend that fails can open the not-enough popup.
+/// </summary>
+public sealed class CurrencyManager : SaveableManager<CurrencyManager>
+{
+    private const string AmountsKey = "amounts";
+
+    /// <summary>The id the <see cref="NotEnoughCurrencyPopup"/> is registered under with the popup manager.</summary>
+    public string notEnoughPopupId = "";
+
+    /// <summary>The currencies; lookups take the first entry with a matching id.</summary>
+    public List<CurrencyInfo> currencyInfos = [];
+
+    /// <summary>Only ids present here exist in this run.</summary>
+    [NotCloned]
+    public Dictionary<string, int> amounts = [];
+
+    /// <summary>Raised with the id after every change.</summary>
+    public Action<string>? OnCurrencyChanged { get; set; }
+
+    public override string SaveId => "currency_manager";
+
+    /// <summary>The amount, or 0 (with an error) for a currency that does not exist.</summary>
+    public int GetAmount(string id) => CheckCurrencyExists(id) ? amounts[id] : 0;
+
+    /// <summary>Spends <paramref name="amount"/> when there is enough; otherwise false, nothing changed, and the not-enough popup when the currency asks for it.</summary>
+    public bool TrySpend(string id, int amount)
+    {
+        if (!CheckCurrencyExists(id))
+        {
+            return false;
+        }
+
+        if (amounts[id] >= amount)
+        {
+            ChangeCurrency(id, -amount);
+            return true;
+        }
+
+        var info = GetCurrencyInfo(id);
+        if (info is { showNotEnoughPopup: true } && PopupManager.Exists())
+        {
+            object[] data = [id, info.popupTitleText, info.popupMessageText];
+            PopupManager.Instance!.Show(notEnoughPopupId, data, null);
+        }
+
+        return false;
+    }
+
+    /// <summary>Adds <paramref name="amount"/>, which may be negative; nothing is clamped.</summary>
+    public void Give(string id, int amount)
+    {
+        if (CheckCurrencyExists(id))
+        {
+            ChangeCurrency(id, amount);
+        }
+    }
+
+    /// <summary>Gives from a text "id;amount", as a control in the scene can pass it.</summary>
+    public void Give(string data)
+    {
+        var parts = data.Trim().Split(';');
+        if (parts.Length != 2)
+        {
+            Log.Error($"[CurrencyManager] Give(string data) : Data format incorrect: \"{data}\", should be \"id;amount\"");
+            return;
+        }
+
+        if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+        {
+            Log.Error($"[CurrencyManager] Give(string data) : Amount must be an integer, given data: \"{data}\"");
+            return;
+        }
+
+        Give(parts[0], amount);
+    }
+
+    public bool CheckCurrencyExists(string id)
+    {
+        if (GetCurrencyInfo(id) is not null && amounts.ContainsKey(id))
+        {
+            return true;
+        }
+
+        Log.Error($"[CurrencyManager] TrySpend : The given currencyId \"{id}\" does not exist");
+        return false;
+    }
+
+    public CurrencyInfo? GetCurrencyInfo(string id) => currencyInfos.Find(info => info.id == id);
+
+    /// <summary>Changes an existing currency and announces it.</summary>
+    public void ChangeCurrency(string id, int delta)
+    {
+        amounts[id] += delta;
+        OnCurrencyChanged?.Invoke(id);
+    }
+
+    public void SetStartingValues()
+    {
+        foreach (var info in currencyInfos)
+        {
+            amounts[info.id] = info.startingAmount;
+        }
+    }
+
+    public override Dictionary<string, object> Save() => new()
+    {
+        [AmountsKey] = new Dictionary<string, int>(amounts),
+    };
+
+    /// <summary>Reads the saved amounts of known currencies; a first run takes the starting amounts.</summary>
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        if (!exists || saveData is null)
+        {
+            SetStartingValues();
+            return;
+        }
+
+        foreach (var (key, value) in saveData[AmountsKey])
+        {
+            if (GetCurrencyInfo(key) is not null)
+            {
+                amounts[key] = value.AsInt;
+            }
+        }
+    }
+
+    protected override void OnInitialize()
+    {
+        amounts = [];
+        InitSave();
+    }
+}

@@ -1,0 +1,20 @@
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>One sound the game can play by id.</summary>
+[DeepCopied]
+public sealed class SoundInfo
+{
+    public string id = "";
+
+    public AudioClip? audioClip;
+
+    public SoundType type;
+
+    /// <summary>Started, looping, on the manager's first frame and whenever its kind is switched on.</summary>
+    public bool playAndLoopOnStart;
+
+    /// <summary>0 to 1.</summary>
+    public float clipVolume = 1f;
+}

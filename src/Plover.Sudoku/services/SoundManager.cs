@@ -1,0 +1,198 @@
+using Plover.Engine;
+
+namespace Plover;
+
+/// <summary>
+/// Plays sound effects and music by id, each play on a short-lived player of its own under the
+/// manager, destroyed when it ends or is stopped. Music and sound effects have a saved switch each;
+/// switching a kind on starts its start-up loops again, switching it off stops all of its sounds.
+/// </summary>
+public sealed class SoundManager : SaveableManager<SoundManager>
+{
+    private const string MusicKey = "is_music_on";
+    private const string SoundEffectsKey = "is_sound_effects_on";
+
+    public List<SoundInfo> soundInfos = [];
+
+    /// <summary>Sounds started without looping, oldest first.</summary>
+    [NotCloned]
+    public List<PlayingSound> playingSounds = [];
+
+    /// <summary>Sounds started with looping, oldest first; they end only through a stop.</summary>
+    [NotCloned]
+    public List<PlayingSound> loopingSounds = [];
+
+    /// <summary>Writing it starts or stops nothing; <see cref="SetSoundTypeOnOff"/> does.</summary>
+    public bool IsMusicOn { get; set; } = true;
+
+    public bool IsSoundEffectsOn { get; set; } = true;
+
+    public override string SaveId => "sound_manager";
+
+    public void Play(string id) => Play(id, false, 0f);
+
+    public void Play(string id, bool loop, float delay)
+    {
+        var info = GetSoundInfo(id);
+        if (info is null)
+        {
+            Log.Error("[SoundManager] There is no Sound Info with the given id: " + id);
+            return;
+        }
+
+        if ((info.type == SoundType.SoundEffect && !IsSoundEffectsOn) || (info.type == SoundType.Music && !IsMusicOn))
+        {
+            return;
+        }
+
+        var source = CreateAudioSource(id);
+        source.Clip = info.audioClip;
+        source.Loop = loop;
+        source.Position = 0f;
+        source.Volume = info.clipVolume;
+        if (delay > 0f)
+        {
+            source.PlayDelayed(delay);
+        }
+        else
+        {
+            source.Play();
+        }
+
+        (loop ? loopingSounds : playingSounds).Add(new PlayingSound(info, source));
+    }
+
+    public void Stop(string id)
+    {
+        StopAllSounds(id, playingSounds);
+        StopAllSounds(id, loopingSounds);
+    }
+
+    public void Stop(SoundType type)
+    {
+        StopAllSounds(type, playingSounds);
+        StopAllSounds(type, loopingSounds);
+    }
+
+    public void StopAllSounds(string id, List<PlayingSound> sounds) => StopWhere(sounds, sound => sound.soundInfo.id == id);
+
+    public void StopAllSounds(SoundType type, List<PlayingSound> sounds) => StopWhere(sounds, sound => sound.soundInfo.type == type);
+
+    /// <summary>Starts, looping, every sound of <paramref name="type"/> marked to play at start.</summary>
+    public void PlayAtStart(SoundType type)
+    {
+        foreach (var info in soundInfos.ToArray())
+        {
+            if (info.type == type && info.playAndLoopOnStart)
+            {
+                Play(info.id, true, 0f);
+            }
+        }
+    }
+
+    public void SetSoundTypeOnOff(SoundType type, bool on)
+    {
+        switch (type)
+        {
+            case SoundType.Music:
+                if (IsMusicOn == on)
+                {
+                    return;
+                }
+
+                IsMusicOn = on;
+                break;
+            case SoundType.SoundEffect:
+                if (IsSoundEffectsOn == on)
+                {
+                    return;
+                }
+
+                IsSoundEffectsOn = on;
+                break;
+        }
+
+        if (on)
+        {
+            PlayAtStart(type);
+        }
+        else
+        {
+            StopAllSounds(type, playingSounds);
+            StopAllSounds(type, loopingSounds);
+        }
+    }
+
+    public SoundInfo? GetSoundInfo(string id) => soundInfos.Find(info => info.id == id);
+
+    /// <summary>A new player on a child object named "sound_" + id.</summary>
+    public AudioSource CreateAudioSource(string id) =>
+        Scene.CreateObject("sound_" + id, SceneObject).AddComponent<AudioSource>();
+
+    public override Dictionary<string, object> Save() => new()
+    {
+        [MusicKey] = IsMusicOn,
+        [SoundEffectsKey] = IsSoundEffectsOn,
+    };
+
+    public override void LoadSaveData(bool exists, JSONNode? saveData)
+    {
+        if (!exists || saveData is null)
+        {
+            IsMusicOn = true;
+            IsSoundEffectsOn = true;
+            return;
+        }
+
+        IsMusicOn = saveData[MusicKey].AsBool;
+        IsSoundEffectsOn = saveData[SoundEffectsKey].AsBool;
+    }
+
+    protected override void OnInitialize() => InitSave();
+
+    protected override void Start()
+    {
+        foreach (var info in soundInfos.ToArray())
+        {
+            if (info.playAndLoopOnStart)
+            {
+                Play(info.id, true, 0f);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < playingSounds.Count;)
+        {
+            var sound = playingSounds[i];
+            if (sound.audioSource.IsDestroyed || !sound.audioSource.IsPlaying)
+            {
+                SceneObject.Destroy(sound.audioSource.SceneObject);
+                playingSounds.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    private static void StopWhere(List<PlayingSound> sounds, Predicate<PlayingSound> matches)
+    {
+        for (var i = 0; i < sounds.Count;)
+        {
+            var sound = sounds[i];
+            if (matches(sound))
+            {
+                sound.audioSource.Stop();
+                SceneObject.Destroy(sound.audioSource.SceneObject);
+                sounds.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Plover.Engine;
+
+namespace Plover.Sudoku.App;
+
+/// <summary>
+/// The game in a window: the Raylib host running the game scene over the player's data folder.
+/// Closing the window shuts the scene down, which writes every save once more; minimising or
+/// leaving the window pauses it (the host tells the scene), which saves and stops the clock.
+/// </summary>
+public sealed class SudokuApp : IDisposable
+{
+    public const string WindowTitle = "Sudoku";
+
+    private readonly List<PosixSignalRegistration> signals = [];
+    private bool firstFramePresented;
+
+    public SudokuApp(AppOptions options)
+    {
+        Host = new RaylibHost(new RaylibHostOptions
+        {
+            Title = WindowTitle,
+            Width = options.Width,
+            Height = options.Height,
+            ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
+        });
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        var fonts = new GameFonts(Host.RegularFont, Host.SemiBoldFont, Host.BoldFont, Host.IconFont);
+        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
+        Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
+
+        // Ctrl+C in the terminal or a logout ends the game like closing its window: saves are written.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                Host.Application.Quit();
+            }));
+        }
+    }
+
+    public RaylibHost Host { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>Runs until the window closes, then saves and shuts the scene down.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+
+        Scene.Shutdown();
+    }
+
+    /// <summary>One frame; false once the window should close. The first presented frame is logged with its time.</summary>
+    public bool RunFrame()
+    {
+        var running = Host.RunFrame(Scene);
+        if (running && !firstFramePresented)
+        {
+            firstFramePresented = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"[SudokuApp] First frame presented at unix-ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}, {sinceStart.TotalSeconds:F3} s after the process started.");
+        }
+
+        return running;
+    }
+
+    public void Dispose()
+    {
+        foreach (var signal in signals)
+        {
+            signal.Dispose();
+        }
+
+        if (!Scene.IsShutDown)
+        {
+            Scene.Shutdown();
+        }
+
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+/// <summary>
+/// The whole game scene, built headless by the app's own scene builder over a data folder of the
+/// test's own, played through the engine's input as a player would: the pointer goes to an
+/// element's drawn centre, presses and lets go, and frames run in between.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly bool ownsFolder;
+
+    public GameDriver(string? dataFolder = null)
+    {
+        ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? PersistentDataFolder.CreateTemporary("sudoku-game-");
+        Scene = SceneBuilder.Build(new Platform { PersistentDataPath = DataFolder }, ContentRoot, GameFonts.InFolder(Path.Combine(ContentRoot, "fonts")));
+        Frames(2);
+    }
+
+    /// <summary>The repository's assets folder (puzzles and fonts), found above the test binaries.</summary>
+    public static string ContentRoot { get; } = FindContentRoot();
+
+    public string DataFolder { get; }
+
+    public Scene Scene { get; }
+
+    public PuzzleBoard Board => Scene.FindComponent<PuzzleBoard>()!;
+
+    public PuzzleData Puzzle => Board.puzzleData!;
+
+    public GameManager Game => Scene.FindComponent<GameManager>()!;
+
+    public string CurrentScreen => Scene.FindComponent<ScreenManager>()!.CurrentScreenId;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Scene.Step(FrameSeconds);
+        }
+    }
+
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Presses and releases the pointer at the drawn centre of <paramref name="element"/>.</summary>
+    public void Tap(UIRect element) => TapAt(element, 0.5f);
+
+    /// <summary>Presses and releases the pointer on <paramref name="element"/>, <paramref name="across"/> of its width from its left edge, halfway up.</summary>
+    public void TapAt(UIRect element, float across)
+    {
+        Assert.True(element.SceneObject.ActiveInHierarchy, $"'{element.Name}' is not shown");
+        var input = InputSystem.Of(Scene).Next;
+        var bounds = element.ScreenBounds;
+        input.PointerPosition = new System.Numerics.Vector2(bounds.X + bounds.Width * across, bounds.Center.Y);
+        input.SetButton(PointerButton.Left, true);
+        Frames(1);
+        input.SetButton(PointerButton.Left, false);
+        Frames(1);
+    }
+
+    public void Tap(string name) => Tap(Find(name));
+
+    public void Tap(Component component) => Tap(component.SceneObject.GetComponent<UIRect>()!);
+
+    public void TapCell(int row, int col) => Tap(Board.boardCells[row][col]);
+
+    public void TapNumber(int number) => Tap(Board.numberButtons[number - 1]);
+
+    /// <summary>The active element named <paramref name="name"/>; fails when there is none or more than one.</summary>
+    public UIRect Find(string name) => Assert.Single(Scene.FindComponents<UIRect>(), rect => rect.Name == name);
+
+    public IEnumerable<(int Row, int Col)> CellsOf(PuzzleData.CellType type)
+    {
+        var puzzle = Puzzle;
+        for (var row = 0; row < puzzle.boardSize; row++)
+        {
+            for (var col = 0; col < puzzle.boardSize; col++)
+            {
+                if (puzzle.GetCellType(row, col) == type)
+                {
+                    yield return (row, col);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Scene.IsShutDown)
+        {
+            Scene.Shutdown();
+        }
+
+        if (ownsFolder && Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    private static string FindContentRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var assets = Path.Combine(folder.FullName, "assets");
+            if (Directory.Exists(Path.Combine(assets, "puzzles")))
+            {
+                return assets;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No assets/puzzles folder above " + AppContext.BaseDirectory);
+    }
+}

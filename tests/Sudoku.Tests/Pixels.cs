@@ -1,0 +1,35 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.App.Tests;
+
+/// <summary>Colour checks on a captured window.</summary>
+public static class Pixels
+{
+    public static bool Near(Color a, Color b, float tolerance = 0.05f) =>
+        MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance;
+
+    public static void AssertColor(Color expected, ScreenCapture shot, float x, float y)
+    {
+        var actual = shot.GetPixel((int)x, (int)y);
+        Assert.True(Near(actual, expected), $"pixel ({x:F0}, {y:F0}) is {actual.ToHex()}, expected {expected.ToHex()}");
+    }
+
+    /// <summary>How many pixels of <paramref name="area"/> are close to <paramref name="color"/>.</summary>
+    public static int CountNear(ScreenCapture shot, Rect area, Color color, float tolerance = 0.12f)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                if (MathF.Abs(pixel.R - color.R) + MathF.Abs(pixel.G - color.G) + MathF.Abs(pixel.B - color.B) < tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
