@@ -1,0 +1,100 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class HowToPlayScreenTests : IDisposable
+{
+    private readonly GameDriver game = new();
+
+    private HowToPlayScreen Screen => game.Scene.FindComponent<HowToPlayScreen>()!;
+
+    private ExpandableListHandler<HowToPlayEntry> List => Screen.List!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_home_screen_button_opens_it_and_back_returns_home()
+    {
+        game.Tap("howto_button");
+        game.Wait(0.5f);
+        var shown = game.CurrentScreen;
+
+        game.Tap("back_button");
+        game.Wait(0.5f);
+
+        Assert.Equal("howto", shown);
+        Assert.Equal("main", game.CurrentScreen);
+    }
+
+    [Fact]
+    public void H_on_the_home_screen_opens_it_at_the_top_with_every_entry_closed()
+    {
+        OpenWithKey();
+
+        Assert.Equal("howto", game.CurrentScreen);
+        Assert.Equal(0f, Screen.listContainer!.AnchoredPosition.Y);
+        Assert.Equal(-1, List.ExpandedIndex);
+        Assert.Equal("The rules", Row(0).titleText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Tapping_a_title_opens_its_text_and_board_inside_the_card_and_tapping_again_closes_it(int index)
+    {
+        OpenWithKey();
+        var entry = HowToPlayEntries.All[index];
+        var row = Row(index);
+
+        game.Tap(row.headerButton!);
+        game.Wait(0.5f);
+        var card = row.RectT!.ScreenBounds;
+        var text = row.bodyText!.RectT.ScreenBounds;
+        var board = row.exampleView!.RectT.ScreenBounds;
+
+        Assert.Equal(index, List.ExpandedIndex);
+        Assert.True(row.body!.ActiveInHierarchy);
+        Assert.Same(entry.Example, row.exampleView.Board);
+        Assert.Equal(entry.Text, row.bodyText.Text);
+        // Top to bottom without overlaps: title, text, board, all inside the card.
+        Assert.True(text.YMax <= card.YMax - row.headerHeight * 0.5f, "the text starts below the title");
+        Assert.True(board.YMax <= text.Y + 1f, "the board starts below the text");
+        Assert.True(board.Y >= card.Y, "the board ends inside the card");
+        Assert.True(board.Width > 200f && Math.Abs(board.Width - board.Height) < 0.5f, "the board is square and readable");
+
+        game.Tap(row.headerButton!);
+        game.Wait(0.5f);
+
+        Assert.Equal(-1, List.ExpandedIndex);
+        Assert.False(row.body.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_keys_scroll_the_list_to_its_end_and_back()
+    {
+        OpenWithKey();
+        var last = HowToPlayEntries.All.Count - 1;
+
+        Press(Key.End);
+        var atEnd = List.ViewAt(last) is not null && List.ViewAt(0) is null;
+        Press(Key.Home);
+
+        Assert.True(atEnd, "End shows the last entry");
+        Assert.NotNull(List.ViewAt(0));
+        Assert.Null(List.ViewAt(last));
+    }
+
+    private HowToPlayListItem Row(int index) => (HowToPlayListItem)List.ViewAt(index)!;
+
+    private void OpenWithKey()
+    {
+        Press(Key.H);
+        game.Wait(0.5f);
+    }
+
+    private void Press(Key key)
+    {
+        InputSystem.Of(game.Scene).Next.TapKey(key);
+        game.Frames(2);
+    }
+}
