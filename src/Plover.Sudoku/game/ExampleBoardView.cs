@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>
 /// Draws an <see cref="ExampleBoard"/> as one square graphic, centred in its rectangle: tinted
 /// cells, grid and box lines, given digits, pencil notes (crossed-out ones in the warning colour
-/// with a stroke) and the digit the technique places. Colours are fields so a theme can set them.
+/// on a soft disc) and the digit the technique places. Colours are fields so a theme can set them.
 /// </summary>
 public sealed class ExampleBoardView : Graphic
 {
@@ -27,6 +27,9 @@ public sealed class ExampleBoardView : Graphic
 
     /// <summary>Digit height as a fraction of a cell.</summary>
     public float digitScale = 0.62f;
+
+    /// <summary>Note height as a fraction of its place in the cell.</summary>
+    public float noteScale = 1.15f;
 
     [NotCloned]
     private ExampleBoard? board;
@@ -141,26 +144,27 @@ public sealed class ExampleBoardView : Graphic
             var index = digit - 1;
             var slotRect = new Rect(cellRect.X + index % across * slot.X, cellRect.YMax - (index / across + 1) * slot.Y, slot.X, slot.Y);
             var removed = board.IsRemoved(at, digit);
-            var width = DrawDigit(writer, slotRect, digit, removed ? removedColor : noteColor, noteFont, 0.78f);
             if (removed)
             {
-                var center = slotRect.Center;
-                var half = Math.Max(width, slot.X * 0.4f) * 0.75f;
-                writer.DrawLine(new Vector2(center.X - half, center.Y - half * 0.8f), new Vector2(center.X + half, center.Y + half * 0.8f), Math.Max(1f, slot.Y * 0.09f), removedColor);
+                // A crossed-out note keeps its digit readable: red, on a soft red disc, rather than struck through.
+                var inset = slot.X * 0.06f;
+                var disc = new Rect(slotRect.X + inset, slotRect.Y + inset, slotRect.Width - 2f * inset, slotRect.Height - 2f * inset);
+                writer.FillRoundedRect(disc, removedColor.WithAlpha(0.16f), disc.Height * 0.5f);
             }
+
+            DrawDigit(writer, slotRect, digit, removed ? removedColor : noteColor, noteFont, noteScale);
         }
     }
 
-    private float DrawDigit(DrawWriter writer, Rect box, int digit, Color color) => DrawDigit(writer, box, digit, color, digitFont, digitScale);
+    private void DrawDigit(DrawWriter writer, Rect box, int digit, Color color) => DrawDigit(writer, box, digit, color, digitFont, digitScale);
 
-    /// <summary>Draws the digit centred in <paramref name="box"/>; returns its width.</summary>
-    private static float DrawDigit(DrawWriter writer, Rect box, int digit, Color color, Font? font, float scale)
+    /// <summary>Draws the digit centred in <paramref name="box"/>.</summary>
+    private static void DrawDigit(DrawWriter writer, Rect box, int digit, Color color, Font? font, float scale)
     {
         var text = DigitTexts[Math.Clamp(digit, 0, 9)];
         var fontSize = box.Height * scale;
         var width = writer.TextMeasurer.MeasureWidth(font, fontSize, text);
         writer.DrawText(new Rect(box.Center.X - width * 0.5f, box.Y, width, box.Height), text, font, fontSize, color);
-        return width;
     }
 
     private static Rect CellRect(Rect square, float cell, ExampleCell at) =>

@@ -32,7 +32,10 @@ public sealed class HowToPlayListItem : ExpandableListItem<HowToPlayEntry>
     public float gap = 36f;
 
     /// <summary>Largest side of the example board; a narrow row makes it smaller.</summary>
-    public float boardSide = 640f;
+    public float boardSide = 900f;
+
+    /// <summary>Largest cell of the example board, so a 4 × 4 board is not drawn huge.</summary>
+    public float maxCellSize = 100f;
 
     /// <summary>How quickly the chevron turns, per second.</summary>
     public float chevronSpeed = 14f;
@@ -47,7 +50,15 @@ public sealed class HowToPlayListItem : ExpandableListItem<HowToPlayEntry>
         }
     }
 
-    private float BoardSide => Math.Min(boardSide, Math.Max(0f, (RectT?.Rect.Width ?? boardSide) - 2f * sidePadding));
+    private float BoardSide
+    {
+        get
+        {
+            var cells = exampleView?.Board?.Size ?? 9;
+            var fits = Math.Max(0f, (RectT?.Rect.Width ?? boardSide) - 2f * sidePadding);
+            return Math.Min(Math.Min(boardSide, fits), cells * maxCellSize);
+        }
+    }
 
     public override void Setup(HowToPlayEntry data, bool expanded)
     {

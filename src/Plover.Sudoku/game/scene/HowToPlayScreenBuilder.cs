@@ -81,7 +81,8 @@ public static class HowToPlayScreenBuilder
         var view = board.AddComponent<ExampleBoardView>();
         view.RaycastTarget = false;
         view.digitFont = fonts.SemiBold;
-        view.noteFont = fonts.Regular;
+        // Notes are small; the heavier face keeps them legible.
+        view.noteFont = fonts.SemiBold;
         board.AddComponent<ExampleBoardTheme>();
         row.exampleView = view;
         return row;
