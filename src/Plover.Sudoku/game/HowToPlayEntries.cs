@@ -43,7 +43,7 @@ public static class HowToPlayEntries
 
         new("hidden_single", "Hidden single",
             "Pick a number and a row, column or box. If only one cell there can still take that number, it goes in that cell, "
-            + "whatever else the cell could hold. The four 5s around the top-left box rule out all of its cells but one.",
+            + "whatever else the cell could hold. The four 5s outside the top-left box leave just one of its cells that can take a 5.",
             new ExampleBoard(3, 3, [".........", ".3..5....", "9......5.", ".........", "..5......", ".........", ".5.......", ".........", "........."])
             {
                 Shaded = Box(1),
@@ -53,8 +53,8 @@ public static class HowToPlayEntries
 
         new("naked_pair", "Naked pair",
             "Two cells of one row, column or box whose notes are the same two numbers, and nothing else. "
-            + "Those two numbers must go in those two cells, so neither can go anywhere else in the row. "
-            + "Cross 2 and 7 out of the other cells of the top row.",
+            + "Those two numbers must go in those two cells, so neither can go anywhere else in that row, column or box. "
+            + "Here, cross 2 and 7 out of the other cells of the top row.",
             new ExampleBoard(3, 3, ["..136.89.", "..5......", ".4.......", ".........", "........2", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r1c1:27 r1c2:27 r1c6:2457 r1c9:457"),
@@ -102,7 +102,7 @@ public static class HowToPlayEntries
         new("hidden_triple", "Hidden triple",
             "Three numbers that fit in only the same three cells of a row, column or box. "
             + "The three cells must hold them, so their other notes can be crossed out. "
-            + "In this row 2, 5 and 9 fit only in three cells.",
+            + "In the seventh row, 2, 5 and 9 fit only in three cells.",
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", ".........", ".........", "..4..8..3", ".........", "........."])
             {
                 Notes = Notes("r7c1:257 r7c2:167 r7c4:129 r7c5:16 r7c7:67 r7c8:569"),
