@@ -43,7 +43,7 @@ public static class HowToPlayEntries
 
         new("hidden_single", "Hidden single",
             "Pick a number and a row, column or box. If only one cell there can still take that number, it goes in that cell, "
-            + "whatever else the cell could hold. The four 5s outside the top-left box leave just one of its cells that can take a 5.",
+            + "whatever else the cell could hold. The 5s outside the top-left box leave only one cell in it for a 5.",
             new ExampleBoard(3, 3, [".........", ".3..5....", "9......5.", ".........", "..5......", ".........", ".5.......", ".........", "........."])
             {
                 Shaded = Box(1),

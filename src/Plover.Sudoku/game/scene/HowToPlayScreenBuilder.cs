@@ -58,7 +58,8 @@ public static class HowToPlayScreenBuilder
         var row = card.SceneObject.AddComponent<HowToPlayListItem>();
         row.headerHeight = HeaderHeight;
 
-        var header = kit.Button("header", card.SceneObject, null, 36f);
+        // The card's own colour, so hovering and pressing tint the title row.
+        var header = kit.Button("header", card.SceneObject, ThemeColorIds.Surface, 36f);
         UiKit.TopStrip(header.GetComponent<UIRect>()!, 0f, HeaderHeight);
         header.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         row.headerButton = header;
