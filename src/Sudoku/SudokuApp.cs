@@ -18,6 +18,7 @@ public sealed class SudokuApp : IDisposable
 
     public SudokuApp(AppOptions options)
     {
+        var sounds = GameAudio.StartCreating();
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
@@ -27,7 +28,7 @@ public sealed class SudokuApp : IDisposable
         });
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new GameFonts(Host.RegularFont, Host.SemiBoldFont, Host.BoldFont, Host.IconFont);
-        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
+        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, sounds);
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
         // Ctrl+C in the terminal or a logout ends the game like closing its window: saves are written.

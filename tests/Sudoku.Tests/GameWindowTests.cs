@@ -58,6 +58,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         // A theme picked in the settings recolours the page.
         window.Click("settings_button");
         window.Pump(TimeSpan.FromMilliseconds(400));
+        window.Shot("settings");
         window.Click("theme_dark");
         window.Click("done_button");
         window.Pump(TimeSpan.FromMilliseconds(500));
@@ -90,6 +91,15 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         window.Click("next_button");
         window.Pump(TimeSpan.FromMilliseconds(500));
         Assert.NotSame(puzzle, board.puzzleData);
+
+        window.Click("back_button");
+        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.Click("stats_button");
+        window.Pump(TimeSpan.FromMilliseconds(400));
+        var stats = window.Shot("statistics");
+        var easyRow = window.Scene.FindComponents<StatsListItem>().Single(row => row.groupNameText!.Text == "Easy");
+        Assert.Equal("1", easyRow.puzzleCompletedText!.Text);
+        Assert.True(Pixels.CountNear(stats, window.WindowRect(easyRow.puzzleCompletedText.RectT), Light(ThemeColorIds.TextPrimary)) > 10, "the count is drawn");
     }
 
     private static Color Light(string id) => GameThemes.ColorOf(id, GameThemes.DefaultIndex);

@@ -37,6 +37,13 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
             return false;
         }
 
+        // A negative spend would pass the balance check and add to the balance.
+        if (amount < 0)
+        {
+            Log.Error($"[CurrencyManager] TrySpend(string id, int amount) : The amount to spend must not be negative, given: {amount}");
+            return false;
+        }
+
         if (amounts[id] >= amount)
         {
             ChangeCurrency(id, -amount);

@@ -139,4 +139,22 @@ public sealed class FullGameTests
         Assert.Equal("game", game.CurrentScreen);
         Assert.Same(puzzle, game.Game.ActivePuzzleData);
     }
+
+    [Fact]
+    public void TheClockStandsStillWhileTheWindowIsAway()
+    {
+        using var game = new GameDriver();
+        game.Tap("difficulty_easy");
+        game.Wait(1f);
+
+        game.Scene.SetApplicationPaused(true);
+        var atPause = game.Puzzle.elapsedTime;
+        game.Wait(5f);
+        Assert.Equal(atPause, game.Puzzle.elapsedTime);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "SaveFiles", "game_manager.json")), "leaving saved the game");
+
+        game.Scene.SetApplicationPaused(false);
+        game.Wait(1f);
+        Assert.InRange(game.Puzzle.elapsedTime, atPause + 0.9f, atPause + 1.1f);
+    }
 }

@@ -105,8 +105,8 @@ public sealed class UiKit(Scene scene, GameFonts fonts)
     {
         var box = Box(name, parent, colorId, cornerRadius);
         var button = box.SceneObject.AddComponent<Button>();
-        button.HoverTint = new Color(0.97f, 0.97f, 0.97f);
-        button.PressedTint = new Color(0.88f, 0.88f, 0.88f);
+        button.HoverTint = new Color(0.93f, 0.94f, 0.96f);
+        button.PressedTint = new Color(0.85f, 0.86f, 0.9f);
         return button;
     }
 

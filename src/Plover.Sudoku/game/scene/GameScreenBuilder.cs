@@ -6,10 +6,10 @@ namespace Plover.Sudoku;
 /// <summary>The game page: difficulty and clock, the board, the four actions and the number buttons.</summary>
 public static class GameScreenBuilder
 {
-    private const float HeaderTop = 160f;
-    private const float BoardTop = 270f;
-    private const float ActionsTop = 1320f;
-    private const float NumbersTop = 1510f;
+    private const float HeaderTop = 170f;
+    private const float BoardTop = 290f;
+    private const float ActionsTop = 1350f;
+    private const float NumbersTop = 1555f;
 
     public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton);
 
@@ -20,7 +20,7 @@ public static class GameScreenBuilder
         BuildHeader(kit, screen);
 
         var numberArea = kit.Node("numbers", page);
-        UiKit.Place(numberArea, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 210f), new Vector2(0f, -NumbersTop));
+        UiKit.Place(numberArea, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 200f), new Vector2(0f, -NumbersTop));
         var boardObject = kit.Node("board", page).SceneObject;
         var board = BoardBuilder.Build(kit, boardObject, BoardTop, numberArea);
 

@@ -25,15 +25,16 @@ public static class SceneBuilder
 
     /// <summary>
     /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
-    /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>.
+    /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>. The sounds are made here
+    /// unless <paramref name="sounds"/> brings them (see <see cref="GameAudio.StartCreating"/>).
     /// </summary>
-    public static Scene Build(Platform platform, string contentRoot, GameFonts fonts)
+    public static Scene Build(Platform platform, string contentRoot, GameFonts fonts, Task<List<SoundInfo>>? sounds = null)
     {
         var scene = new Scene(platform);
         var kit = new UiKit(scene, fonts);
 
         var services = Inactive(scene, "services");
-        ServicesBuilder.Build(services);
+        ServicesBuilder.Build(services, sounds?.Result ?? GameAudio.CreateSoundInfos());
 
         var canvasObject = Inactive(scene, "canvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -7,7 +7,7 @@ public static class ServicesBuilder
 {
     public const int StartingHints = 3;
 
-    public static void Build(SceneObject services)
+    public static void Build(SceneObject services, List<SoundInfo> sounds)
     {
         var save = services.AddComponent<SaveManager>();
         save.saveInterval = 30f;
@@ -17,7 +17,7 @@ public static class ServicesBuilder
         themes.itemIds = GameThemes.ItemIds();
         themes.themes = GameThemes.Create();
 
-        services.AddComponent<SoundManager>().soundInfos = GameAudio.CreateSoundInfos();
+        services.AddComponent<SoundManager>().soundInfos = sounds;
 
         var currency = services.AddComponent<CurrencyManager>();
         currency.notEnoughPopupId = SceneBuilder.NotEnoughHintsPopupId;

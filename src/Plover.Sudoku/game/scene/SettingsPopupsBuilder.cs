@@ -19,7 +19,7 @@ public static class SettingsPopupsBuilder
 
     public static SettingsPopup BuildSettings(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 900f);
+        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 980f);
         PopupFrame.Title(kit, panel, "Settings", 60f);
         popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", "Music", Icons.Music, 190f);
         popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", "Sound effects", Icons.Sound, 310f);
@@ -51,12 +51,19 @@ public static class SettingsPopupsBuilder
         return popup;
     }
 
-    /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme.</summary>
+    /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme, which wears a ring.</summary>
     private static void ThemeSwatch(UiKit kit, SceneObject panel, int index)
     {
         const float width = 236f;
+        var position = new Vector2((index - 1) * (width + 26f), -530f);
+        var ring = kit.Box("theme_ring", panel, ThemeColorIds.Accent, 38f);
+        ring.RaycastTarget = false;
+        UiKit.Place(ring.RectT, new Vector2(0.5f, 1f), new Vector2(width + 16f, 186f), position + new Vector2(0f, 8f));
+        ring.SceneObject.AddComponent<ThemeListener>().apply = () =>
+            ring.Enabled = ThemeManager.Exists() && ThemeManager.Instance!.ActiveThemeIndex == index;
+
         var button = kit.Button("theme_" + GameThemes.Names[index].ToLowerInvariant(), panel, null, 30f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 170f), new Vector2((index - 1) * (width + 26f), -530f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 170f), position);
         var page = button.GetComponent<Image>()!;
         page.Color = GameThemes.ColorOf(ThemeColorIds.Background, index);
 

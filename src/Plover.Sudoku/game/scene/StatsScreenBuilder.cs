@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>The statistics page: a card per difficulty with puzzles completed, best and average time.</summary>
 public static class StatsScreenBuilder
 {
-    private const float RowHeight = 196f;
+    private const float RowHeight = 214f;
 
     public static StatsScreen Build(UiKit kit, SceneObject parent)
     {
@@ -18,7 +18,7 @@ public static class StatsScreenBuilder
         var list = kit.Node("rows", page);
         UiKit.TopStrip(list, 340f, 1500f, ScreenFrame.SideMargin);
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
-        layout.Spacing = 24f;
+        layout.Spacing = 22f;
         layout.StretchChildren = true;
         layout.ChildAlignment = TextAnchor.UpperCenter;
 
@@ -39,7 +39,7 @@ public static class StatsScreenBuilder
         var row = card.SceneObject.AddComponent<StatsListItem>();
 
         var name = kit.Text("name", card.SceneObject, "", fonts.SemiBold, 48f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(name.RectT, 26f, 64f, 50f);
+        UiKit.TopStrip(name.RectT, 24f, 64f, 50f);
         row.groupNameText = name;
         row.puzzleCompletedText = Column(kit, card.SceneObject, "Completed", 0);
         row.bestTimeText = Column(kit, card.SceneObject, "Best", 1);
@@ -55,7 +55,7 @@ public static class StatsScreenBuilder
         column.AnchorMax = new Vector2((index + 1) / 3f, 0f);
         column.Pivot = new Vector2(0.5f, 0f);
         column.SizeDelta = new Vector2(0f, 100f);
-        column.AnchoredPosition = new Vector2(0f, 18f);
+        column.AnchoredPosition = new Vector2(0f, 20f);
         var label = kit.Text("caption", column.SceneObject, caption, kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
         UiKit.Stretch(label.RectT, left: 50f, bottom: 54f);
         var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.LowerLeft);

@@ -15,7 +15,14 @@ public static class TopBarBuilder
         var back = kit.IconButton("back_button", bar.SceneObject, Icons.Back, 110f, ThemeColorIds.TextPrimary);
         UiKit.Place(back.GetComponent<UIRect>()!, new Vector2(0f, 0.5f), new Vector2(110f, 110f));
         back.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
-        back.OnClick.AddListener(() => ScreenManager.Instance?.Back());
+        // The arrow is only faded out on the home screen, so a press there must not go anywhere.
+        back.OnClick.AddListener(() =>
+        {
+            if (ScreenManager.Instance is { } screens && screens.CurrentScreenId != screens.HomeScreenId)
+            {
+                screens.Back();
+            }
+        });
         topBar.backButton = back.SceneObject.AddComponent<UIGroup>();
 
         var settings = kit.IconButton("settings_button", bar.SceneObject, Icons.Settings, 110f, ThemeColorIds.TextSecondary);

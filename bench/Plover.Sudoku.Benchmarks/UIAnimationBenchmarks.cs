@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Plover.Engine;
 
-namespace Plover.Benchmarks.UI;
+namespace Plover.Sudoku.Benchmarks;
 
 /// <summary>
 /// One frame of a busy screen: 200 looping tweens of every kind advancing. The memory column

@@ -1,9 +1,8 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Plover.Engine;
-using Plover.Sudoku;
 
-namespace Plover.Benchmarks.Save;
+namespace Plover.Sudoku.Benchmarks;
 
 /// <summary>
 /// The cost of saving and restoring a game in play: a 9x9 puzzle after a long session (every

@@ -1,0 +1,89 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class BoardViewTests : IDisposable
+{
+    private readonly GameTestScene game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private PuzzleBoardCell PlayAndTakeCell()
+    {
+        game.Game.PlayGame(TestPuzzles.Nine());
+        return game.Cell(4, 4);
+    }
+
+    [Fact]
+    public void A_cell_shows_a_number_or_nothing()
+    {
+        var cell = PlayAndTakeCell();
+
+        cell.SetNumber(7);
+        Assert.Equal((7, "7"), (cell.Number, cell.numberText!.Text));
+
+        cell.SetBlank();
+        Assert.Equal((-1, ""), (cell.Number, cell.numberText!.Text));
+    }
+
+    [Fact]
+    public void Removing_notes_that_are_not_there_does_nothing()
+    {
+        var cell = PlayAndTakeCell();
+        cell.AddNote(5, game.Board.notePool!);
+
+        cell.RemoveNote(3);
+        cell.RemoveNote(12);
+        Assert.Single(cell.noteSlots[4].Children);
+
+        cell.RemoveAllNotes();
+        cell.RemoveAllNotes();
+        Assert.All(cell.noteSlots, slot => Assert.Empty(slot.Children));
+    }
+
+    [Fact]
+    public void The_notes_grid_divides_the_container_inside_its_padding()
+    {
+        var cell = PlayAndTakeCell();
+
+        cell.SetupNotesContainer(2, 3);
+
+        // The template's notes container fills the 100-unit cell with a padding of 4 on every side.
+        Assert.Equal(new System.Numerics.Vector2(92f / 3f, 46f), cell.notesContainer!.CellSize);
+        Assert.Equal(6, cell.noteSlots.Count(slot => slot.ActiveSelf));
+        Assert.All(cell.noteSlots, slot => Assert.Equal("text_obj", slot.Name));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("no such item")]
+    public void A_colour_id_missing_from_the_theme_reads_opaque_white(string id)
+    {
+        using var log = Log.Capture();
+        var cell = PlayAndTakeCell();
+        cell.defaultColor = id;
+
+        cell.SetUnselected();
+
+        Assert.Equal(Color.White, cell.cellBackground!.Color);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_hidden_number_button_takes_no_presses_and_shows_again_fully()
+    {
+        game.Game.PlayGame(TestPuzzles.Nine());
+        game.Step(2);
+        var button = game.Board.numberButtons[4];
+        game.Board.SetCellsSelected(4, 4);
+
+        button.SetVisible(false);
+        game.Click(button.RectT!);
+        Assert.Equal(PuzzleData.CellType.Blank, game.Board.puzzleData!.GetCellType(4, 4));
+
+        button.SetVisible(true);
+        game.Click(button.RectT!);
+        Assert.Equal(5, game.Board.puzzleData!.GetNumber(4, 4));
+        Assert.Equal(1f, button.CG.Alpha);
+    }
+}

@@ -1,0 +1,135 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class GameManagerSaveTests : IDisposable
+{
+    private readonly string dataPath = PersistentDataFolder.CreateTemporary("plover-game-");
+    private readonly List<GameTestScene> runs = [];
+
+    public void Dispose()
+    {
+        foreach (var run in runs)
+        {
+            run.Dispose();
+        }
+
+        GameTestScene.DeleteData(dataPath);
+    }
+
+    /// <summary>A run of the game over the test's data folder; the previous run ends first, saving as the game does at exit.</summary>
+    private GameTestScene Run()
+    {
+        if (runs.Count > 0 && !runs[^1].Scene.IsShutDown)
+        {
+            runs[^1].Scene.Shutdown();
+        }
+
+        var run = new GameTestScene(dataPath);
+        runs.Add(run);
+        return run;
+    }
+
+    private void WriteSave(string json)
+    {
+        var folder = Path.Combine(dataPath, "SaveFiles");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "game_manager.json"), json);
+    }
+
+    [Fact]
+    public void The_record_holds_the_game_in_play_the_groups_the_settings_and_the_counter_in_order()
+    {
+        var first = Run();
+        first.Game.PlayNewGame("hard");
+        first.Game.SetGameSetting("numbers", false);
+
+        first.SaveManager.Save();
+
+        var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
+        Assert.Equal(
+            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "NumLevelsTillAdd"],
+            record.Select(pair => pair.Key));
+        Assert.Equal(["easy", "hard"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
+        Assert.Equal([0], record["savedPuzzleGroups"][1]["data"]["played"].Children.Select(index => index.AsInt));
+        Assert.Equal((true, true, false, 1), (record["showIncorrectNumbers"].AsBool, record["removeNumbersFromNotes"].AsBool, record["hideAllPlacedNumbers"].AsBool, record["NumLevelsTillAdd"].AsInt));
+    }
+
+    [Fact]
+    public void A_game_in_play_survives_a_restart_and_continues_from_its_time()
+    {
+        var first = Run();
+        first.Game.PlayNewGame("hard");
+        first.Board.SetCellsSelected(4, 4);
+        first.Board.SetNumber(9);
+        first.Board.SetCellsSelected(4, 5);
+        first.Board.ToggleNotes();
+        first.Board.SetNumber(2);
+        first.Game.ActivePuzzleData!.elapsedTime = 75.5f;
+        first.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted = 4;
+        first.Game.SetGameSetting("mistakes", false);
+
+        var second = Run();
+        var puzzle = second.Game.ActivePuzzleData!;
+        second.Step(4);
+
+        Assert.Equal((9, 75.5f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
+        Assert.Equal([2], puzzle.GetNotes(4, 5));
+        Assert.Equal(2, puzzle.undoStack.Count);
+        Assert.Equal(4, second.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted);
+        Assert.False(second.Game.ShowIncorrectNumbers);
+        Assert.Equal(1, second.Game.NumLevelsTillAdd);
+        Assert.True(second.MainScreen.continueButton!.ActiveSelf);
+        Assert.Equal(("Difficulty: Hard", "Time: 01:15"), (second.MainScreen.continueDifficultyText!.Text, second.MainScreen.continueTimeText!.Text));
+
+        second.Game.ContinueActiveGame();
+        second.Step(4);
+
+        Assert.Equal(76f, puzzle.elapsedTime);
+        Assert.Same(puzzle, second.Board.puzzleData);
+        Assert.Equal("9", second.Cell(4, 4).numberText!.Text);
+        Assert.Equal(2, second.Game.NumLevelsTillAdd);   // continuing counts as a game started
+    }
+
+    [Fact]
+    public void A_first_run_has_no_game_and_the_scene_settings()
+    {
+        var first = Run();
+
+        Assert.Null(first.Game.ActivePuzzleData);
+        Assert.False(first.MainScreen.continueButton!.ActiveSelf);
+        Assert.True(first.Game.ShowIncorrectNumbers && first.Game.RemoveNumbersFromNotes && first.Game.HideAllPlacedNumbers);
+    }
+
+    [Fact]
+    public void Settings_missing_from_an_existing_save_read_as_off()
+    {
+        WriteSave("{\"savedPuzzleGroups\":[]}");
+
+        var run = Run();
+
+        Assert.False(run.Game.ShowIncorrectNumbers || run.Game.RemoveNumbersFromNotes || run.Game.HideAllPlacedNumbers);
+        Assert.Equal(0, run.Game.NumLevelsTillAdd);
+    }
+
+    [Theory]
+    [InlineData("{\"boxRows\":0}")]
+    [InlineData("[1,2,3]")]
+    public void A_saved_game_that_cannot_be_loaded_is_dropped_with_one_error_and_the_rest_still_loads(string activePuzzle)
+    {
+        WriteSave("{\"activePuzzle\":" + activePuzzle + ",\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"played\":[0],\"shift_amount\":2,\"puzzles_completed\":4,\"min_time\":61.5,\"total_time\":300}},{\"id\":\"gone\",\"data\":{\"puzzles_completed\":9}}],\"showIncorrectNumbers\":false,\"removeNumbersFromNotes\":true,\"hideAllPlacedNumbers\":true,\"NumLevelsTillAdd\":7}");
+        using var log = Log.Capture();
+
+        var run = Run();
+
+        var easy = run.Game.GetPuzzleGroup("easy")!;
+        var hard = run.Game.GetPuzzleGroup("hard")!;
+        Assert.Single(log.Errors);
+        Assert.StartsWith("[GameManager] LoadSaveData : The saved game cannot be loaded", log.Errors.Single().Message);
+        Assert.Null(run.Game.ActivePuzzleData);
+        Assert.False(run.MainScreen.continueButton!.ActiveSelf);
+        Assert.Equal((4, 61.5f, 2), (easy.PuzzlesCompleted, easy.MinTime, easy.shiftAmount));
+        Assert.Equal(0, hard.PuzzlesCompleted);   // no entry: first-run state; the entry of a retired group is skipped
+        Assert.Equal((false, 7), (run.Game.ShowIncorrectNumbers, run.Game.NumLevelsTillAdd));
+    }
+}

@@ -1,0 +1,108 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class GameScreensTests : IDisposable
+{
+    private readonly GameTestScene game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private List<(string Name, string Completed, string Best, string Average)> StatsRows() =>
+        [.. game.StatsScreen.statsListContainer!.SceneObject.Children
+            .Where(row => row.ActiveSelf)
+            .Select(row => row.GetComponent<StatsListItem>()!)
+            .Select(row => (row.groupNameText!.Text, row.puzzleCompletedText!.Text, row.bestTimeText!.Text, row.averageTimeText!.Text))];
+
+    [Fact]
+    public void The_game_screen_keeps_its_last_difficulty_when_shown_without_a_game()
+    {
+        game.Game.PlayNewGame("hard");
+        game.Game.ActivePuzzleCompleted();
+        game.Popups.GetPopupById("puzzle_complete")!.Hide(true);
+        game.Step(3);
+
+        game.Screens.Show("game");
+
+        Assert.Equal("Hard", game.DifficultyText.Text);
+    }
+
+    [Fact]
+    public void The_statistics_list_one_current_row_per_difficulty_in_order()
+    {
+        var easy = game.Game.GetPuzzleGroup("easy")!;
+        easy.AddCompletedPuzzle(100f);
+        easy.AddCompletedPuzzle(151f);
+        game.Screens.Show("stats");
+
+        Assert.Equal([("Easy", "2", "01:40", "02:05"), ("Hard", "0", "00:00", "00:00")], StatsRows());
+
+        game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "expert", displayName = "Expert" });
+        game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "master", displayName = "Master" });
+        game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "legend", displayName = "Legend" });
+        easy.AddCompletedPuzzle(10f);
+        game.Screens.Show("main");
+        game.Screens.Show("stats");
+
+        Assert.Equal(["Easy", "Hard", "Expert", "Master", "Legend"], StatsRows().Select(row => row.Name));
+        Assert.Equal(("3", "00:10", "01:27"), (StatsRows()[0].Completed, StatsRows()[0].Best, StatsRows()[0].Average));
+    }
+
+    [Fact]
+    public void The_settings_switches_open_on_the_current_settings_and_write_only_the_players_changes()
+    {
+        game.Game.SetGameSetting("notes", false);
+        var changes = new List<string>();
+        game.Game.OnGameSettingChanged += changes.Add;
+        var popup = game.SettingsPopup;
+
+        game.Popups.Show("game_settings");
+        game.Step();
+
+        Assert.Equal((true, false, true), (popup.mistakesToggle!.IsOn, popup.notesToggle!.IsOn, popup.numbersToggle!.IsOn));
+        Assert.Empty(changes);
+
+        popup.mistakesToggle.Toggle();
+        popup.notesToggle.Toggle();
+        popup.numbersToggle.Toggle();
+
+        Assert.Equal(["mistakes", "notes", "numbers"], changes);
+        Assert.Equal((false, true, false), (game.Game.ShowIncorrectNumbers, game.Game.RemoveNumbersFromNotes, game.Game.HideAllPlacedNumbers));
+    }
+
+    [Fact]
+    public void A_result_shown_with_too_few_entries_logs_an_error()
+    {
+        using var log = Log.Capture();
+
+        game.Popups.Show("puzzle_complete", ["Easy", 10f]);
+
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void The_top_bar_back_button_fades_in_leaving_home_and_out_returning()
+    {
+        var holder = game.Scene.CreateObject("back button");
+        holder.AddComponent<UIRect>();
+        var group = holder.AddComponent<UIGroup>();
+        GameTestScene.Build<TopBar>(game.Scene.CreateObject("top bar"), bar => bar.backButton = group);
+        game.Step();
+        Assert.Equal(0f, group.Alpha);
+
+        game.Screens.Show("game");
+        game.Step(2);
+        Assert.Equal(Utils.EaseOut(0.5f), group.Alpha, 4);   // a quarter second into the half-second fade
+        game.Step(2);
+        Assert.Equal(1f, group.Alpha);
+
+        game.Screens.Show("stats");
+        game.Step(4);
+        Assert.Equal(1f, group.Alpha);
+
+        game.Screens.Show("main");
+        game.Step(4);
+        Assert.Equal(0f, group.Alpha);
+        Assert.True(group.Interactable && group.BlocksInput);
+    }
+}
