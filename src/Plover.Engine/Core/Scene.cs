@@ -4,12 +4,12 @@ namespace Plover.Engine;
 /// Owns the object tree and runs frames. One <see cref="Step"/> is one frame, in this order:
 /// <list type="number">
 /// <item>the clock advances;</item>
-/// <item>every <see cref="SceneSystem.BeforeUpdate"/> (input dispatch, then tweens, so an Update sees where a tween ended);</item>
+/// <item>every <see cref="SceneSystem.BeforeUpdate"/> (input dispatch);</item>
 /// <item>Start of components that have not started yet;</item>
 /// <item>Update of every active component;</item>
 /// <item>routines;</item>
 /// <item>LateUpdate of every active component;</item>
-/// <item>every <see cref="SceneSystem.AfterUpdate"/> (layout, audio);</item>
+/// <item>every <see cref="SceneSystem.AfterUpdate"/> (tweens, layout);</item>
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>objects and components destroyed during the frame are removed.</item>
 /// </list>
@@ -209,11 +209,11 @@ public sealed class Scene
         component.IsAwake = true;
         liveComponents.Add(component);
         pendingStarts.Add(component);
-        Guard(component, static c => c.RunAwake());
+        RunHook(component, Hook.Awake);
         if (component.IsActiveAndEnabled && !component.IsEnabledNotified)
         {
             component.IsEnabledNotified = true;
-            Guard(component, static c => c.RunOnEnable());
+            RunHook(component, Hook.OnEnable);
         }
     }
 
@@ -261,12 +261,12 @@ public sealed class Scene
         if (isActive && !component.IsEnabledNotified && component.IsAwake)
         {
             component.IsEnabledNotified = true;
-            Guard(component, static c => c.RunOnEnable());
+            RunHook(component, Hook.OnEnable);
         }
         else if (!isActive && component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component, static c => c.RunOnDisable());
+            RunHook(component, Hook.OnDisable);
         }
     }
 
@@ -318,7 +318,7 @@ public sealed class Scene
             }
 
             component.HasStarted = true;
-            Guard(component, static c => c.RunStart());
+            RunHook(component, Hook.Start);
         }
 
         pendingStarts.RemoveRange(kept, count - kept);
@@ -412,7 +412,7 @@ public sealed class Scene
         if (component.IsEnabledNotified)
         {
             component.IsEnabledNotified = false;
-            Guard(component, static c => c.RunOnDisable());
+            RunHook(component, Hook.OnDisable);
         }
 
         component.IsDestroyed = true;
@@ -420,7 +420,7 @@ public sealed class Scene
         Routines.StopAll(component);
         if (component.IsAwake)
         {
-            Guard(component, static c => c.RunOnDestroy());
+            RunHook(component, Hook.OnDestroy);
         }
     }
 
@@ -444,17 +444,42 @@ public sealed class Scene
         }
     }
 
-    // A hook bound to its component would be a new delegate on every call; objects are shown and
-    // hidden every few frames while a list scrolls, so the hooks take the component instead.
-    private static void Guard(Component component, Action<Component> hook)
+    /// <summary>Runs one lifecycle hook, logging a failure; a switch rather than a delegate, so it allocates nothing.</summary>
+    private static void RunHook(Component component, Hook hook)
     {
         try
         {
-            hook(component);
+            switch (hook)
+            {
+                case Hook.Awake:
+                    component.RunAwake();
+                    break;
+                case Hook.OnEnable:
+                    component.RunOnEnable();
+                    break;
+                case Hook.Start:
+                    component.RunStart();
+                    break;
+                case Hook.OnDisable:
+                    component.RunOnDisable();
+                    break;
+                case Hook.OnDestroy:
+                    component.RunOnDestroy();
+                    break;
+            }
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
         }
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
     }
 }
