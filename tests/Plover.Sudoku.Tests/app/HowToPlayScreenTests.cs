@@ -70,6 +70,21 @@ public sealed class HowToPlayScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_example_boards_follow_the_theme()
+    {
+        OpenWithKey();
+        game.Tap(Row(0).headerButton!);
+        game.Wait(0.5f);
+        var view = Row(0).exampleView!;
+
+        game.Scene.FindComponent<ThemeManager>()!.SetActiveTheme(1);
+        game.Frames(1);
+
+        Assert.Equal(GameThemes.ColorOf(ThemeColorIds.CellDefault, 1), view.cellColor);
+        Assert.Equal(GameThemes.ColorOf(ThemeColorIds.IncorrectText, 1), view.removedColor);
+    }
+
+    [Fact]
     public void The_keys_scroll_the_list_to_its_end_and_back()
     {
         OpenWithKey();

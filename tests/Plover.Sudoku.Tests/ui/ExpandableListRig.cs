@@ -35,9 +35,11 @@ internal sealed class ExpandableListRig
         template.SceneObject.AddComponent<RecordingItem>().rig = this;
 
         List = new ExpandableListHandler<int>([.. Enumerable.Range(0, itemCount)], template.SceneObject.GetComponent<RecordingItem>()!, Content, Scroll, Duration);
+        List.OnItemCreated = view => Journal.Add($"created for {view.Index}");
         List.Setup();
         // The scroll view reports moves from its second frame on.
         Ui.Step();
+        FirstFill = [.. Journal];
         Journal.Clear();
     }
 
@@ -50,6 +52,9 @@ internal sealed class ExpandableListRig
     public ExpandableListHandler<int> List { get; }
 
     public List<string> Journal { get; } = [];
+
+    /// <summary>The journal of <see cref="ExpandableListHandler{T}.Setup"/> and the first frame.</summary>
+    public IReadOnlyList<string> FirstFill { get; }
 
     public float Scrolled => Content.AnchoredPosition.Y;
 

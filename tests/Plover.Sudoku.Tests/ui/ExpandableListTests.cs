@@ -10,8 +10,12 @@ public sealed class ExpandableListTests
     public void A_long_list_has_its_full_height_but_views_only_for_the_items_in_the_viewport()
     {
         var rig = new ExpandableListRig(100);
+        rig.List.Reset();
 
         Assert.Equal(100 * ExpandableListRig.ItemHeight, rig.Content.Rect.Height);
+        // Each new view is announced, initialised, then set up; a reset reuses them all.
+        Assert.Equal(Enumerable.Range(0, 5).SelectMany(i => new[] { $"created for {i}", $"initialize {i}", $"setup {i}" }), rig.FirstFill);
+        Assert.DoesNotContain(rig.Journal, e => e.StartsWith("created") || e.StartsWith("initialize"));
         Assert.Equal([0, 1, 2, 3, 4], rig.ShownItems());
         Assert.Equal(5, rig.Content.SceneObject.FindChild("pool_container")!.Children.Count + rig.ShownItems().Length);
         Assert.Equal(7 * ExpandableListRig.ItemHeight, rig.TopOf(7));
