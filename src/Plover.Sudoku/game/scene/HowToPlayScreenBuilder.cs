@@ -24,6 +24,8 @@ public static class HowToPlayScreenBuilder
         UiKit.Stretch(viewport, top: ListTop);
         viewport.SceneObject.AddComponent<RectMask>();
         var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        // About one card per wheel notch: the list is long and its units are small on screen.
+        scroll.ScrollSensitivity = 150f;
         // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
 
