@@ -70,6 +70,29 @@ public sealed class HowToPlayScreenTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_the_list_by_a_title_scrolls_it_without_opening_the_entry()
+    {
+        OpenWithKey();
+        var input = InputSystem.Of(game.Scene).Next;
+        var start = Row(3).headerButton!.GetComponent<UIRect>()!.ScreenBounds.Center;
+
+        input.PointerPosition = start;
+        input.SetButton(PointerButton.Left, true);
+        game.Frames(1);
+        for (var step = 1; step <= 5; step++)
+        {
+            input.PointerPosition = start + new System.Numerics.Vector2(0f, 60f * step);
+            game.Frames(1);
+        }
+
+        input.SetButton(PointerButton.Left, false);
+        game.Frames(1);
+
+        Assert.Equal(-1, List.ExpandedIndex);
+        Assert.True(Screen.listContainer!.AnchoredPosition.Y > 100f, "the list moved with the pointer");
+    }
+
+    [Fact]
     public void The_example_boards_follow_the_theme()
     {
         OpenWithKey();
