@@ -18,7 +18,8 @@ public sealed class SudokuApp : IDisposable
 
     public SudokuApp(AppOptions options)
     {
-        var sounds = GameAudio.StartCreating();
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        var warmUp = StartupWarmUp.Start(contentRoot, GameFonts.InFolder(Path.Combine(contentRoot, "fonts")));
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
@@ -26,9 +27,9 @@ public sealed class SudokuApp : IDisposable
             Height = options.Height,
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
         });
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new GameFonts(Host.RegularFont, Host.SemiBoldFont, Host.BoldFont, Host.IconFont);
-        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, sounds);
+        // Waiting here keeps the two scenes from ever being built at the same time.
+        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, Task.FromResult(warmUp.Result));
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
         // Ctrl+C in the terminal or a logout ends the game like closing its window: saves are written.

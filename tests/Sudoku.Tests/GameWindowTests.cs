@@ -16,6 +16,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
 
         var window = new WindowDriver(app);
         window.Pump(TimeSpan.FromMilliseconds(600));
+        window.MovePointerAside();
         var main = window.Shot("main-screen");
         Pixels.AssertColor(Light(ThemeColorIds.Background), main, 20, 500);
 
@@ -52,6 +53,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         window.Key((wrong % 9 + 1).ToString());
         window.Key("n");
         Assert.Equal(2, puzzle.GetNotes(noteRow, noteCol).Count);
+        window.MovePointerAside();
         window.Pump(TimeSpan.FromMilliseconds(200));
         window.Shot("game-with-notes");
 
@@ -82,6 +84,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         window.Click(board.boardCells[lastRow][lastCol].RectT!);
         window.Click(board.numberButtons[puzzle.GetCorrectNumber(lastRow, lastCol) - 1].RectT!);
         window.Pump(TimeSpan.FromMilliseconds(700));
+        window.MovePointerAside();
         var complete = window.Shot("puzzle-complete");
         var popup = window.Scene.FindComponent<PuzzleCompletePopup>()!;
         Assert.Equal(PopupState.Shown, popup.State);

@@ -41,6 +41,15 @@ public sealed class WindowDriver(SudokuApp app)
 
     public void Click(string objectName) => Click(Find(objectName));
 
+    /// <summary>Rests the pointer on the window's empty bottom-left corner, so nothing shows a hover.</summary>
+    public void MovePointerAside()
+    {
+        var (originX, originY) = WindowOrigin();
+        var height = (int)Scene.Platform.Display.ScreenSize.Y;
+        Xdo("mousemove", (originX + 4).ToString(CultureInfo.InvariantCulture), (originY + height - 4).ToString(CultureInfo.InvariantCulture));
+        Pump(TimeSpan.FromMilliseconds(50));
+    }
+
     /// <summary>A key by its X name ("Right", "5", "n"), pressed and released a tenth of a second apart.</summary>
     public void Key(string name)
     {

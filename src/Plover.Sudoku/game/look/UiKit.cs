@@ -114,7 +114,8 @@ public sealed class UiKit(Scene scene, GameFonts fonts)
     public Button IconButton(string name, SceneObject parent, string glyph, float size, string colorId)
     {
         var button = Button(name, parent, null, size * 0.5f);
-        Icon("icon", button.SceneObject, glyph, size * 0.55f, colorId);
+        // The box is clear, so the icon itself shows hover and press.
+        button.TargetGraphic = Icon("icon", button.SceneObject, glyph, size * 0.55f, colorId);
         return button;
     }
 

@@ -3,12 +3,6 @@ namespace Plover.Sudoku;
 /// <summary>The sound list of the sound manager: every game sound with its kind and volume.</summary>
 public static class GameAudio
 {
-    /// <summary>
-    /// Starts making the sounds on a worker thread, so the app can open its window meanwhile;
-    /// the clips are plain sample arrays and touch nothing of the scene.
-    /// </summary>
-    public static Task<List<SoundInfo>> StartCreating() => Task.Run(CreateSoundInfos);
-
     public static List<SoundInfo> CreateSoundInfos() =>
     [
         Effect(GameSounds.MakeNumberPlaced(), 0.9f),

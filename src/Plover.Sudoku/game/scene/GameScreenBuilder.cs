@@ -74,6 +74,7 @@ public static class GameScreenBuilder
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
         UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, 14f));
+        button.TargetGraphic = icon;
         return button;
     }
 

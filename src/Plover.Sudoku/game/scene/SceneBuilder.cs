@@ -26,7 +26,7 @@ public static class SceneBuilder
     /// <summary>
     /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
     /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>. The sounds are made here
-    /// unless <paramref name="sounds"/> brings them (see <see cref="GameAudio.StartCreating"/>).
+    /// unless <paramref name="sounds"/> brings them (the app makes them while its window opens).
     /// </summary>
     public static Scene Build(Platform platform, string contentRoot, GameFonts fonts, Task<List<SoundInfo>>? sounds = null)
     {
