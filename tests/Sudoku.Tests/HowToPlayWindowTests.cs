@@ -30,6 +30,7 @@ public sealed class HowToPlayWindowTests(AppWindowFixture fixture)
         window.Click(row.headerButton!.GetComponent<UIRect>()!);
         window.Pump(TimeSpan.FromMilliseconds(600));
         Assert.Equal(NakedPair, list.ExpandedIndex);
+        window.MovePointerAside();
         var shot = window.Shot("howto");
 
         // The example is drawn: the pair's cells tinted, the crossed-out notes in the warning colour.
