@@ -4,13 +4,15 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard on the home screen: 1 to 9 start a new game of the difficulty in that place of the
-/// list, Enter continues the game in progress. Listens only on the home screen with no popup open.
+/// list, Enter continues the game in progress, H opens how to play. Listens only on the home screen with no popup open.
 /// </summary>
 public sealed class MenuKeyboardControls : Component
 {
     private static readonly Key[] DigitKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
 
     public string homeScreenId = "main";
+
+    public string howToPlayScreenId = "howto";
 
     protected override void Update()
     {
@@ -25,6 +27,12 @@ public sealed class MenuKeyboardControls : Component
         if (keys.WasPressed(Key.Enter) && game.ActivePuzzleData is not null)
         {
             game.ContinueActiveGame();
+            return;
+        }
+
+        if (keys.WasPressed(Key.H))
+        {
+            ScreenManager.Instance!.Show(howToPlayScreenId);
             return;
         }
 

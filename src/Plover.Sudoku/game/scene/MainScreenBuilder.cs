@@ -33,13 +33,22 @@ public static class MainScreenBuilder
         BuildContinueCard(kit, screen, list.SceneObject);
 
         var stats = kit.Button("stats_button", page, ThemeColorIds.AccentSoft, 50f);
-        UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(520f, 100f), new Vector2(0f, 110f));
+        UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(-240f, 110f));
         stats.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         stats.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.StatsScreenId));
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
         UiKit.Place(statsIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
         var statsText = kit.Text("label", stats.SceneObject, "Statistics", fonts.SemiBold, 42f, ThemeColorIds.Accent);
         UiKit.Stretch(statsText.RectT, left: 90f);
+
+        var howTo = kit.Button("howto_button", page, ThemeColorIds.AccentSoft, 50f);
+        UiKit.Place(howTo.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(240f, 110f));
+        howTo.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        howTo.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.HowToPlayScreenId));
+        var howToIcon = kit.Icon("icon", howTo.SceneObject, Icons.Help, 50f, ThemeColorIds.Accent);
+        UiKit.Place(howToIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(70f, 0f), new Vector2(0.5f));
+        var howToText = kit.Text("label", howTo.SceneObject, "How to play", fonts.SemiBold, 42f, ThemeColorIds.Accent);
+        UiKit.Stretch(howToText.RectT, left: 90f);
 
         return new Parts(screen, list.SceneObject);
     }

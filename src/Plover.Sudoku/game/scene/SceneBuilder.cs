@@ -17,6 +17,7 @@ public static class SceneBuilder
     public const string MainScreenId = "main";
     public const string GameScreenId = GameManager.GameScreenId;
     public const string StatsScreenId = "stats";
+    public const string HowToPlayScreenId = "howto";
     public const string PuzzleCompletePopupId = GameManager.PuzzleCompletePopupId;
     public const string GameSettingsPopupId = "game_settings";
     public const string SettingsPopupId = "settings";
@@ -47,6 +48,7 @@ public static class SceneBuilder
         var main = MainScreenBuilder.Build(kit, screens);
         var game = GameScreenBuilder.Build(kit, screens);
         var stats = StatsScreenBuilder.Build(kit, screens);
+        var howToPlay = HowToPlayScreenBuilder.Build(kit, screens);
         TopBarBuilder.Build(kit, stage.SceneObject);
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
@@ -67,7 +69,7 @@ public static class SceneBuilder
         managers.AddComponent<PopupManager>().popupInfos = popups;
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
-        screenManager.screens = [main.Screen, game.Screen, stats];
+        screenManager.screens = [main.Screen, game.Screen, stats, howToPlay];
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;

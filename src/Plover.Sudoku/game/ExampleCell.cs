@@ -1,0 +1,4 @@
+namespace Plover.Sudoku;
+
+/// <summary>A cell of an example board, zero-based, row first.</summary>
+public readonly record struct ExampleCell(int Row, int Col);

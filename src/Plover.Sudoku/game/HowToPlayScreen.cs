@@ -1,0 +1,87 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The "How to play" page: the rules and every solving technique as a list of rows that open to
+/// a short explanation with an example. It opens at the top with every row closed. Besides the
+/// wheel and dragging, the arrow keys, Page Up, Page Down, Home and End scroll it.
+/// </summary>
+public sealed class HowToPlayScreen : Screen
+{
+    public HowToPlayListItem? itemTemplate;
+
+    /// <summary>The scroll content; the rows' placeholders are stacked in it.</summary>
+    public UIRect? listContainer;
+
+    public ScrollView? scrollView;
+
+    /// <summary>Seconds a row takes to open or close.</summary>
+    public float expandAnimDuration = 0.3f;
+
+    /// <summary>UI units an arrow key scrolls.</summary>
+    public float keyScrollStep = 160f;
+
+    [NotCloned]
+    private ExpandableListHandler<HowToPlayEntry>? list;
+
+    public ExpandableListHandler<HowToPlayEntry>? List => list;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (itemTemplate is null || listContainer is null || scrollView is null)
+        {
+            Log.Error("[HowToPlayScreen] Initialize() : The row template, the list container or the scroll view is not set.");
+            return;
+        }
+
+        list = new ExpandableListHandler<HowToPlayEntry>([.. HowToPlayEntries.All], itemTemplate, listContainer, scrollView, expandAnimDuration);
+        list.Setup();
+    }
+
+    protected override void Update()
+    {
+        if (list is null || listContainer is null || scrollView is null || list.IsExpandingOrCollapsing || !IsCurrent())
+        {
+            return;
+        }
+
+        var keys = InputSystem.Of(Scene).Current;
+        var page = scrollView.ViewRect.Height * 0.9f;
+        var end = Math.Max(0f, listContainer.Height - scrollView.ViewRect.Height);
+        var now = listContainer.AnchoredPosition.Y;
+        var target = now + Pressed(keys, Key.Down) * keyScrollStep - Pressed(keys, Key.Up) * keyScrollStep
+            + (Pressed(keys, Key.PageDown) + Pressed(keys, Key.Space) - Pressed(keys, Key.PageUp)) * page;
+        if (keys.WasPressed(Key.Home))
+        {
+            target = 0f;
+        }
+        else if (keys.WasPressed(Key.End))
+        {
+            target = end;
+        }
+
+        target = Math.Clamp(target, 0f, end);
+        if (target != now)
+        {
+            scrollView.StopMovement();
+            listContainer.AnchoredPosition = listContainer.AnchoredPosition with { Y = target };
+        }
+    }
+
+    public override void Show(bool back, bool immediate)
+    {
+        base.Show(back, immediate);
+        if (!back)
+        {
+            list?.Reset();
+        }
+    }
+
+    private static float Pressed(InputSnapshot keys, Key key) => keys.WasPressed(key) ? 1f : 0f;
+
+    private bool IsCurrent() =>
+        ScreenManager.Exists() && ScreenManager.Instance!.CurrentScreenId == id
+        && !(PopupManager.Exists() && PopupManager.Instance!.ActivePopups.Count > 0);
+}

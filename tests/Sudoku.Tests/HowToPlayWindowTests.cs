@@ -1,0 +1,48 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.App.Tests;
+
+[Collection(AppWindowCollection.Name)]
+public sealed class HowToPlayWindowTests(AppWindowFixture fixture)
+{
+    private const int NakedPair = 4;
+
+    [Fact]
+    public void A_player_opens_how_to_play_and_reads_an_entry_with_its_example()
+    {
+        var app = fixture.RequireApp();
+        if (XDisplay.FindOnPath("xdotool") is null)
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+
+        var window = new WindowDriver(app);
+        var screens = window.Scene.FindComponent<ScreenManager>()!;
+        screens.Home();
+        window.Pump(TimeSpan.FromMilliseconds(500));
+
+        window.Click("howto_button");
+        window.Pump(TimeSpan.FromMilliseconds(400));
+        Assert.Equal("howto", screens.CurrentScreenId);
+
+        var list = window.Scene.FindComponent<HowToPlayScreen>()!.List!;
+        var row = (HowToPlayListItem)list.ViewAt(NakedPair)!;
+        window.Click(row.headerButton!.GetComponent<UIRect>()!);
+        window.Pump(TimeSpan.FromMilliseconds(600));
+        Assert.Equal(NakedPair, list.ExpandedIndex);
+        window.MovePointerAside();
+        var shot = window.Shot("howto");
+
+        // The example is drawn: the pair's cells tinted, the crossed-out notes in the warning colour.
+        var board = window.WindowRect(row.exampleView!.RectT);
+        Assert.True(Pixels.CountNear(shot, board, Light(ThemeColorIds.CellHighlighted)) > 200, "the pair's cells are tinted");
+        var disc = Color.Lerp(Light(ThemeColorIds.CellSelectedSecondary), Light(ThemeColorIds.IncorrectText), 0.16f);
+        Assert.True(Pixels.CountNear(shot, board, disc, 0.04f) > 30, "the crossed-out notes are marked");
+
+        window.Key("Escape");
+        window.Pump(TimeSpan.FromMilliseconds(400));
+        Assert.Equal("main", screens.CurrentScreenId);
+    }
+
+    private static Color Light(string id) => GameThemes.ColorOf(id, GameThemes.DefaultIndex);
+}
