@@ -89,18 +89,7 @@ internal sealed class MakeRun
 
     private void Start(Scene scene, int index, int attempt)
     {
-        var settings = options.Settings;
-        var generator = new PuzzleGenerator
-        {
-            BoxRows = settings.BoxRows,
-            BoxCols = settings.BoxCols,
-            DesiredNumClues = settings.Clues,
-            ForceNumClues = settings.ForceClues,
-            RequiredStrategies = settings.Required,
-            RejectedStrategies = settings.Rejected,
-            RestartTimeout = settings.TimeoutSeconds,
-            Seed = SeedFor(index, attempt),
-        };
+        var generator = options.Settings.CreateGenerator(SeedFor(index, attempt));
 
         // The check against the other presets runs on the worker thread, so the main thread
         // never becomes the bottleneck of many jobs; it is read after the worker is reported.

@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker;
 
 /// <summary>Generator settings for one difficulty, with the reason for each choice.</summary>
@@ -13,4 +15,17 @@ internal sealed record Preset(
     string Reason)
 {
     public int Size => BoxRows * BoxCols;
+
+    /// <summary>A generator with these settings that makes its puzzle from <paramref name="seed"/>.</summary>
+    public PuzzleGenerator CreateGenerator(int seed) => new()
+    {
+        BoxRows = BoxRows,
+        BoxCols = BoxCols,
+        DesiredNumClues = Clues,
+        ForceNumClues = ForceClues,
+        RequiredStrategies = Required,
+        RejectedStrategies = Rejected,
+        RestartTimeout = TimeoutSeconds,
+        Seed = seed,
+    };
 }

@@ -23,17 +23,7 @@ public class GenerationBenchmarks
     public string Generate()
     {
         var preset = Presets.Find(Preset)!;
-        var generator = new PuzzleGenerator
-        {
-            BoxRows = preset.BoxRows,
-            BoxCols = preset.BoxCols,
-            DesiredNumClues = preset.Clues,
-            ForceNumClues = preset.ForceClues,
-            RequiredStrategies = preset.Required,
-            RejectedStrategies = preset.Rejected,
-            RestartTimeout = preset.TimeoutSeconds,
-            Seed = ++seed,
-        };
+        var generator = preset.CreateGenerator(++seed);
         var scene = new Scene(new Platform { PersistentDataPath = Path.GetTempPath() });
         var done = false;
         WorkerBehaviour.StartWorker(generator, _ => done = true, scene);
