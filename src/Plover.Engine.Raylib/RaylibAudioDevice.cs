@@ -120,27 +120,30 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         private Sound? sound;
         private bool ownsSamples;
         private float volume;
+        private VoiceClock clock;
 
         public Voice(RaylibAudioDevice device, AudioClip clip, float startSeconds, float volume, bool loop)
         {
             this.device = device;
             this.clip = clip;
             this.volume = volume;
-            Loop = loop;
-            Time = Math.Clamp(startSeconds, 0f, clip.Length);
-            IsPlaying = Time < clip.Length;
-            if (IsPlaying)
+            clock = new VoiceClock(clip.Length, startSeconds, loop);
+            if (clock.IsPlaying)
             {
-                sound = device.Start(clip, Time, volume);
-                ownsSamples = Time > 0f;
+                sound = device.Start(clip, clock.Time, volume);
+                ownsSamples = clock.Time > 0f;
             }
         }
 
-        public bool IsPlaying { get; private set; }
+        public bool IsPlaying => clock.IsPlaying;
 
-        public float Time { get; private set; }
+        public float Time => clock.Time;
 
-        public bool Loop { get; set; }
+        public bool Loop
+        {
+            get => clock.Loop;
+            set => clock.Loop = value;
+        }
 
         public float Volume
         {
@@ -157,36 +160,26 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public void Stop()
         {
-            IsPlaying = false;
+            clock.Stop();
             Release();
         }
 
         public bool Advance(float deltaSeconds)
         {
-            if (!IsPlaying)
+            switch (clock.Advance(deltaSeconds))
             {
-                return false;
+                case VoiceStep.Playing:
+                    return true;
+                case VoiceStep.Looped:
+                    // Each loop plays the whole clip from its start.
+                    Release();
+                    sound = device.Start(clip, 0f, volume);
+                    ownsSamples = false;
+                    return true;
+                default:
+                    Release();
+                    return false;
             }
-
-            Time += deltaSeconds;
-            if (Time < clip.Length)
-            {
-                return true;
-            }
-
-            if (Loop && clip.Length > 0f)
-            {
-                Time %= clip.Length;
-                // Each loop plays the whole clip from its start.
-                Release();
-                sound = device.Start(clip, 0f, volume);
-                ownsSamples = false;
-                return true;
-            }
-
-            Time = clip.Length;
-            Stop();
-            return false;
         }
 
         private void Release()

@@ -76,14 +76,7 @@ public sealed class WindowTests(WindowFixture fixture)
             line.Color = Color.Black;
         }
 
-        for (var i = 0; i < 3; i++)
-        {
-            host.RunFrame(scene);
-        }
-
-        host.CaptureNextFrame = true;
-        host.RunFrame(scene);
-        var shot = host.LastCapture!;
+        var shot = Capture(host, scene);
         foreach (var left in lefts)
         {
             Assert.True(CountDark(shot, new Rect(left - 2f, 150f, 4f, 1f)) >= 1, $"the line at x = {left} is not drawn");
@@ -227,16 +220,18 @@ public sealed class WindowTests(WindowFixture fixture)
     private static string FindWindow(RaylibHost host, Scene scene) =>
         Run(host, scene, "search", "--name", WindowFixture.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
-    private static ScreenCapture Capture(RaylibHost host, DemoScene demo)
+    private static ScreenCapture Capture(RaylibHost host, DemoScene demo) => Capture(host, demo.Scene);
+
+    private static ScreenCapture Capture(RaylibHost host, Scene scene)
     {
         // A few frames so layouts and font atlases settle, then read the last one back.
         for (var i = 0; i < 3; i++)
         {
-            host.RunFrame(demo.Scene);
+            host.RunFrame(scene);
         }
 
         host.CaptureNextFrame = true;
-        host.RunFrame(demo.Scene);
+        host.RunFrame(scene);
         return host.LastCapture!;
     }
 

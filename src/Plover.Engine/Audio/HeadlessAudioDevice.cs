@@ -39,38 +39,22 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     private sealed class Voice(AudioClip clip, float startSeconds, float volume, bool loop) : IAudioVoice
     {
-        public bool IsPlaying { get; private set; } = startSeconds < clip.Length;
+        private VoiceClock clock = new(clip.Length, startSeconds, loop);
 
-        public float Time { get; private set; } = Math.Clamp(startSeconds, 0f, clip.Length);
+        public bool IsPlaying => clock.IsPlaying;
+
+        public float Time => clock.Time;
 
         public float Volume { get; set; } = volume;
 
-        public bool Loop { get; set; } = loop;
-
-        public void Stop() => IsPlaying = false;
-
-        public bool Advance(float deltaSeconds)
+        public bool Loop
         {
-            if (!IsPlaying)
-            {
-                return false;
-            }
-
-            Time += deltaSeconds;
-            if (Time < clip.Length)
-            {
-                return true;
-            }
-
-            if (Loop && clip.Length > 0f)
-            {
-                Time %= clip.Length;
-                return true;
-            }
-
-            Time = clip.Length;
-            IsPlaying = false;
-            return false;
+            get => clock.Loop;
+            set => clock.Loop = value;
         }
+
+        public void Stop() => clock.Stop();
+
+        public bool Advance(float deltaSeconds) => clock.Advance(deltaSeconds) != VoiceStep.Ended;
     }
 }
