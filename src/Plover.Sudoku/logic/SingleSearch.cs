@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// Singles. A hidden single: the only cell of a unit that allows a digit (Units: that unit). A naked
+/// single: a cell with one candidate left. Both place the digit; Cells holds the cell.
+/// </summary>
+public static class SingleSearch
+{
+    /// <summary>Boxes first, then rows, then columns: the order a player scans.</summary>
+    public static LogicStep? FindHiddenSingle(CandidateGrid grid)
+    {
+        var shape = grid.Shape;
+        var n = shape.Size;
+        for (var kind = 0; kind < 3; kind++)
+        {
+            var first = kind == 0 ? 2 * n : (kind - 1) * n;
+            for (var unit = first; unit < first + n; unit++)
+            {
+                for (var digit = 0; digit < n; digit++)
+                {
+                    var cells = grid.CellsWith(digit, unit);
+                    if (cells.Count == 1)
+                    {
+                        return Single(Technique.HiddenSingle, cells.First, digit, unit);
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public static LogicStep? FindNakedSingle(CandidateGrid grid)
+    {
+        for (var cell = 0; cell < grid.Shape.CellCount; cell++)
+        {
+            var mask = grid.CandidatesOf(cell);
+            if (grid.IsEmpty(cell) && BitOperations.PopCount(mask) == 1)
+            {
+                return Single(Technique.NakedSingle, cell, BitOperations.TrailingZeroCount(mask), -1);
+            }
+        }
+
+        return null;
+    }
+
+    private static LogicStep Single(Technique technique, int cell, int digit, int unit)
+    {
+        var step = new LogicStep(technique) { Digits = 1u << digit };
+        step.Placements.Add(new Candidate(cell, digit));
+        step.Cells.Add(cell);
+        step.Marks.Add(new CandidateMark(cell, digit, MarkRole.Pattern));
+        if (unit >= 0)
+        {
+            step.Units.Add(unit);
+        }
+
+        return step;
+    }
+
+    public static string ExplainHidden(LogicStep step, StepWords words)
+    {
+        var (cell, digit) = step.Placements[0];
+        return $"In {words.Unit(step.Units[0])}, {words.Digit(digit)} fits only in {words.Cell(cell)}: every other cell of it is taken or sees a {words.Digit(digit)}. So {words.Cell(cell)} is {words.Digit(digit)}.";
+    }
+
+    public static string ExplainNaked(LogicStep step, StepWords words)
+    {
+        var (cell, digit) = step.Placements[0];
+        return $"Every digit but {words.Digit(digit)} already stands in the row, column or box of {words.Cell(cell)}, so {words.Cell(cell)} is {words.Digit(digit)}.";
+    }
+}

@@ -1,0 +1,50 @@
+namespace Plover.Sudoku.Logic;
+
+/// <summary>What a whole logical solve found: the rating, the hardest technique, the guesses.</summary>
+public sealed class SolveReport
+{
+    private readonly int[] counts = new int[Enum.GetValues<Technique>().Length];
+
+    /// <summary>The steps in order, when the solve was asked to keep them.</summary>
+    public List<LogicStep> Steps { get; } = [];
+
+    /// <summary>The weight of the hardest logical step; 0 when none was needed.</summary>
+    public double Rating { get; private set; }
+
+    /// <summary>The technique of the hardest logical step; null when none was needed.</summary>
+    public Technique? Hardest { get; private set; }
+
+    /// <summary>Digits placed from the solution because no technique found a step.</summary>
+    public int Guesses => counts[(int)Technique.Guess];
+
+    public int StepCount { get; private set; }
+
+    public bool Solved { get; internal set; }
+
+    /// <summary>The solve stopped at its time limit.</summary>
+    public bool TimedOut { get; internal set; }
+
+    public int CountOf(Technique technique) => counts[(int)technique];
+
+    internal void Add(LogicStep step, bool keep)
+    {
+        StepCount++;
+        counts[(int)step.Technique]++;
+        if (keep)
+        {
+            Steps.Add(step);
+        }
+
+        if (step.Technique == Technique.Guess)
+        {
+            return;
+        }
+
+        var weight = step.Info.Weight;
+        if (Hardest is null || weight > Rating)
+        {
+            Rating = weight;
+            Hardest = step.Technique;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Plover.Sudoku.Logic;
+
+/// <summary>Every technique the logic engine knows; <see cref="TechniqueTable"/> gives each its name and weight.</summary>
+public enum Technique
+{
+    HiddenSingle,
+    NakedSingle,
+    PointingPair,
+    BoxLineReduction,
+    NakedPair,
+    XWing,
+    HiddenPair,
+    FinnedXWing,
+    NakedTriple,
+    Swordfish,
+    HiddenTriple,
+    Skyscraper,
+    TwoStringKite,
+    FinnedSwordfish,
+    XYWing,
+    XYZWing,
+    WWing,
+    UniqueRectangleType1,
+    UniqueRectangleType2,
+    UniqueRectangleType4,
+    SimpleColouring,
+    UniqueRectangleType3,
+    NakedQuad,
+    Jellyfish,
+    HiddenQuad,
+    BugPlusOne,
+    AlsXz,
+    XChain,
+    XYChain,
+    AlternatingInferenceChain,
+    ForcingChain,
+
+    /// <summary>No technique found a step: a digit of the solution was placed.</summary>
+    Guess,
+}

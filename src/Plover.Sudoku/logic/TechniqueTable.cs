@@ -1,0 +1,55 @@
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// The logic engine's techniques with their weights, easiest first: the solver asks them in this
+/// order and a puzzle's rating is the weight of the hardest step it needed. The scale is the one
+/// serious solvers share: a hidden single 1.2, a naked pair 3.0, an X-Wing 3.2, an XY-Wing 4.2,
+/// chains from 6.5, forcing chains from 7.5. A guess is not logic: it is counted on its own and
+/// never rated.
+/// </summary>
+public static class TechniqueTable
+{
+    private static readonly TechniqueInfo[] Rows =
+    [
+        new(Technique.HiddenSingle, "hidden-single", "Hidden Single", 1.2, SingleSearch.FindHiddenSingle, SingleSearch.ExplainHidden),
+        new(Technique.NakedSingle, "naked-single", "Naked Single", 2.3, SingleSearch.FindNakedSingle, SingleSearch.ExplainNaked),
+        new(Technique.PointingPair, "pointing", "Pointing", 2.6, IntersectionSearch.FindPointing, IntersectionSearch.ExplainPointing),
+        new(Technique.BoxLineReduction, "box-line", "Box/Line Reduction", 2.8, IntersectionSearch.FindBoxLine, IntersectionSearch.ExplainBoxLine),
+        new(Technique.NakedPair, "naked-pair", "Naked Pair", 3.0, grid => SubsetSearch.FindNaked(grid, 2), SubsetSearch.ExplainNaked),
+        new(Technique.HiddenPair, "hidden-pair", "Hidden Pair", 3.4, grid => SubsetSearch.FindHidden(grid, 2), SubsetSearch.ExplainHidden),
+        new(Technique.NakedTriple, "naked-triple", "Naked Triple", 3.6, grid => SubsetSearch.FindNaked(grid, 3), SubsetSearch.ExplainNaked),
+        new(Technique.HiddenTriple, "hidden-triple", "Hidden Triple", 4.0, grid => SubsetSearch.FindHidden(grid, 3), SubsetSearch.ExplainHidden),
+        new(Technique.NakedQuad, "naked-quad", "Naked Quad", 5.0, grid => SubsetSearch.FindNaked(grid, 4), SubsetSearch.ExplainNaked),
+        new(Technique.HiddenQuad, "hidden-quad", "Hidden Quad", 5.4, grid => SubsetSearch.FindHidden(grid, 4), SubsetSearch.ExplainHidden),
+
+        // Not logic: the solver's last resort, never part of a rating.
+        new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),
+    ];
+
+    private static readonly TechniqueInfo?[] ById = BuildIndex();
+
+    /// <summary>Every technique, easiest first (the guess last).</summary>
+    public static IReadOnlyList<TechniqueInfo> All { get; } = [.. Rows.OrderBy(row => row.Weight)];
+
+    /// <summary>The logical techniques, easiest first: everything but the guess.</summary>
+    public static IReadOnlyList<TechniqueInfo> Logical { get; } = [.. All.Where(row => row.Id != Technique.Guess)];
+
+    public static TechniqueInfo Get(Technique technique) =>
+        ById[(int)technique] ?? throw new ArgumentOutOfRangeException(nameof(technique), $"{technique} has no row in the technique table.");
+
+    public static TechniqueInfo? FindByKey(string key) => Array.Find(Rows, row => row.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
+
+    private static string ExplainGuess(LogicStep step, StepWords words) =>
+        $"No technique finds the next step here, so the solution's digit is placed: {words.Outcome(step)}.";
+
+    private static TechniqueInfo?[] BuildIndex()
+    {
+        var index = new TechniqueInfo?[Enum.GetValues<Technique>().Length];
+        foreach (var row in Rows)
+        {
+            index[(int)row.Id] = row;
+        }
+
+        return index;
+    }
+}
