@@ -1,48 +1,37 @@
+using Plover.TestSupport;
+
 namespace Plover.Engine.Raylib.Tests;
 
-/// <summary>One X display and one window shared by the window tests, which run one after another.</summary>
+/// <summary>
+/// A private X display and one window on it, shared by the window tests, which run one after
+/// another. Where no window can exist nothing is started and each test skips (fails under CI);
+/// anywhere else a window that does not open fails every test.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    public const string Title = "Plover window test";
+    private readonly PrivateDisplay? display;
+    private readonly RaylibHost? host;
 
     public WindowFixture()
     {
-        Display = new VirtualDisplay();
-        if (Display.SkipReason is not null)
+        if (WindowTestRule.WhyNoWindowCanExist() is not null)
         {
-            SkipReason = Display.SkipReason;
             return;
         }
 
-        try
-        {
-            Host = new RaylibHost(new RaylibHostOptions { Title = Title, Width = 600, Height = 1000, VSync = false, TargetFps = 60 });
-        }
-        catch (Exception exception)
-        {
-            SkipReason = $"The window could not be opened: {exception.Message}";
-        }
+        display = PrivateDisplay.Start();
+        host = new RaylibHost(new RaylibHostOptions { Title = "Plover window test", Width = 600, Height = 1000, VSync = false, TargetFps = 60 });
     }
-
-    public VirtualDisplay Display { get; }
-
-    public RaylibHost? Host { get; }
-
-    public string? SkipReason { get; }
 
     public RaylibHost RequireHost()
     {
-        if (Host is null)
-        {
-            Assert.Skip(SkipReason ?? "No window.");
-        }
-
-        return Host;
+        WindowTestRule.RequireWindowMachine();
+        return host!;
     }
 
     public void Dispose()
     {
-        Host?.Dispose();
-        Display.Dispose();
+        host?.Dispose();
+        display?.Dispose();
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Plover.TestSupport;
 
 namespace Plover.Engine.Raylib.Tests;
 
@@ -87,27 +87,14 @@ public sealed class WindowTests(WindowFixture fixture)
     public void ARealMouseClickLandsOnTheButtonUnderIt()
     {
         var host = fixture.RequireHost();
-        if (VirtualDisplay.FindOnPath("xdotool") is null)
-        {
-            Assert.Skip("xdotool is not installed.");
-        }
-
         var demo = new DemoScene(host);
         Capture(host, demo);
-        var window = FindWindow(host, demo.Scene);
-        var geometry = Run(host, demo.Scene, "getwindowgeometry", "--shell", window)
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => pair[1]);
-        var x = int.Parse(geometry["X"]) + (int)demo.AgainBox.Center.X;
-        var y = int.Parse(geometry["Y"]) + (int)demo.AgainBox.Center.Y;
+        var xdo = Xdo(host, demo.Scene);
+        var window = xdo.WindowOf(Environment.ProcessId);
 
-        Run(host, demo.Scene, "mousemove", x.ToString(), y.ToString());
-        Run(host, demo.Scene, "mousedown", "1");
-        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
-        Run(host, demo.Scene, "mouseup", "1");
-        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+        xdo.Click(window, (int)demo.AgainBox.Center.X, (int)demo.AgainBox.Center.Y, TimeSpan.FromMilliseconds(50));
 
+        Wait.Until(() => demo.Clicks.Count > 0, "the click", () => host.RunFrame(demo.Scene));
         Assert.Equal(["again"], demo.Clicks);
     }
 
@@ -115,24 +102,18 @@ public sealed class WindowTests(WindowFixture fixture)
     public void EscapeReachesTheGameAsTheBackKeyAndTheWindowStaysOpen()
     {
         var host = fixture.RequireHost();
-        if (VirtualDisplay.FindOnPath("xdotool") is null)
-        {
-            Assert.Skip("xdotool is not installed.");
-        }
-
         var demo = new DemoScene(host);
         var watcher = demo.Scene.CreateObject("back-watcher").AddComponent<BackKeyWatcher>();
         Capture(host, demo);
-        var window = FindWindow(host, demo.Scene);
+        var xdo = Xdo(host, demo.Scene);
+        var window = xdo.WindowOf(Environment.ProcessId);
 
-        Run(host, demo.Scene, "windowfocus", "--sync", window);
-        Run(host, demo.Scene, "key", "Escape");
-        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
-        Run(host, demo.Scene, "type", "7");
-        Pump(host, demo.Scene, TimeSpan.FromMilliseconds(100));
+        xdo.Run("windowfocus", "--sync", window.Id);
+        xdo.Run("key", "Escape");
+        xdo.Run("type", "7");
 
+        Wait.Until(() => watcher.Typed == "7", "the typed 7", () => host.RunFrame(demo.Scene));
         Assert.Equal(1, watcher.BackPresses);
-        Assert.Equal("7", watcher.Typed);
         Assert.True(host.RunFrame(demo.Scene), "the window closed on Escape");
     }
 
@@ -140,18 +121,14 @@ public sealed class WindowTests(WindowFixture fixture)
     public void AResizedWindowRescalesTheCanvas()
     {
         var host = fixture.RequireHost();
-        if (VirtualDisplay.FindOnPath("xdotool") is null)
-        {
-            Assert.Skip("xdotool is not installed.");
-        }
-
         var demo = new DemoScene(host);
         Capture(host, demo);
-        var window = FindWindow(host, demo.Scene);
+        var xdo = Xdo(host, demo.Scene);
+        var window = xdo.WindowOf(Environment.ProcessId);
         try
         {
-            Run(host, demo.Scene, "windowsize", "--sync", window, "450", "750");
-            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+            xdo.Run("windowsize", "--sync", window.Id, "450", "750");
+            Wait.Until(() => host.Display.ScreenSize == new Vector2(450f, 750f), "the window at 450 x 750", () => host.RunFrame(demo.Scene));
             var shot = Capture(host, demo);
 
             Assert.Equal(450, shot.Width);
@@ -163,8 +140,8 @@ public sealed class WindowTests(WindowFixture fixture)
         }
         finally
         {
-            Run(host, demo.Scene, "windowsize", "--sync", window, "600", "1000");
-            Pump(host, demo.Scene, TimeSpan.FromMilliseconds(200));
+            xdo.Run("windowsize", "--sync", window.Id, "600", "1000");
+            Wait.Until(() => host.Display.ScreenSize == new Vector2(600f, 1000f), "the window back at 600 x 1000", () => host.RunFrame(demo.Scene));
         }
     }
 
@@ -217,8 +194,8 @@ public sealed class WindowTests(WindowFixture fixture)
         }
     }
 
-    private static string FindWindow(RaylibHost host, Scene scene) =>
-        Run(host, scene, "search", "--name", WindowFixture.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    /// <summary>xdotool with the window drawing frames meanwhile (raylib reads events once a frame).</summary>
+    private static Xdo Xdo(RaylibHost host, Scene scene) => new(() => host.RunFrame(scene));
 
     private static ScreenCapture Capture(RaylibHost host, DemoScene demo) => Capture(host, demo.Scene);
 
@@ -233,39 +210,6 @@ public sealed class WindowTests(WindowFixture fixture)
         host.CaptureNextFrame = true;
         host.RunFrame(scene);
         return host.LastCapture!;
-    }
-
-    /// <summary>Runs xdotool while the window keeps drawing frames (raylib reads events once a frame).</summary>
-    private static string Run(RaylibHost host, Scene scene, params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in arguments)
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!process.HasExited && DateTime.UtcNow < deadline)
-        {
-            host.RunFrame(scene);
-        }
-
-        Assert.True(process.HasExited, $"xdotool {string.Join(' ', arguments)} did not finish");
-        Assert.Equal(0, process.ExitCode);
-        host.RunFrame(scene);
-        return output.Result;
-    }
-
-    private static void Pump(RaylibHost host, Scene scene, TimeSpan duration)
-    {
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            host.RunFrame(scene);
-        }
-        while (watch.Elapsed < duration);
     }
 
     private static void AssertColor(Color expected, ScreenCapture shot, float x, float y)

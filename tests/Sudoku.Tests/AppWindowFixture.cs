@@ -1,52 +1,42 @@
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.App.Tests;
 
-/// <summary>One X display and one running game, over a fresh data folder, shared by the window tests.</summary>
+/// <summary>
+/// A private X display and one running game on it, over a fresh data folder, shared by the window
+/// tests. Where no window can exist nothing is started and each test skips (fails under CI);
+/// anywhere else a game that does not start fails every test.
+/// </summary>
 public sealed class AppWindowFixture : IDisposable
 {
+    private readonly PrivateDisplay? display;
+    private readonly SudokuApp? app;
+
     public AppWindowFixture()
     {
-        Display = new XDisplay();
-        if (Display.SkipReason is not null)
+        if (WindowTestRule.WhyNoWindowCanExist() is not null)
         {
-            SkipReason = Display.SkipReason;
             return;
         }
 
+        display = PrivateDisplay.Start();
         DataFolder = PersistentDataFolder.CreateTemporary("sudoku-window-");
-        try
-        {
-            App = new SudokuApp(new AppOptions { DataFolder = DataFolder, Width = 600, Height = 1000 });
-        }
-        catch (Exception exception)
-        {
-            SkipReason = $"The game window could not be opened: {exception.Message}";
-        }
+        app = new SudokuApp(new AppOptions { DataFolder = DataFolder, Width = 600, Height = 1000 });
     }
-
-    public XDisplay Display { get; }
-
-    public SudokuApp? App { get; }
 
     public string DataFolder { get; } = "";
 
-    public string? SkipReason { get; }
-
     public SudokuApp RequireApp()
     {
-        if (App is null)
-        {
-            Assert.Skip(SkipReason ?? "No window.");
-        }
-
-        return App;
+        WindowTestRule.RequireWindowMachine();
+        return app!;
     }
 
     public void Dispose()
     {
-        App?.Dispose();
-        Display.Dispose();
+        app?.Dispose();
+        display?.Dispose();
         if (DataFolder.Length > 0 && Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);

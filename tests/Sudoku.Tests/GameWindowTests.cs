@@ -9,19 +9,16 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
     public void APlayerPlaysWithTheRealMouseAndKeyboard()
     {
         var app = fixture.RequireApp();
-        if (XDisplay.FindOnPath("xdotool") is null)
-        {
-            Assert.Skip("xdotool is not installed.");
-        }
-
         var window = new WindowDriver(app);
-        window.Pump(TimeSpan.FromMilliseconds(600));
+        window.UntilSettled();
         window.MovePointerAside();
         var main = window.Shot("main-screen");
         Pixels.AssertColor(Light(ThemeColorIds.Background), main, 20, 500);
 
+        var screens = window.Scene.FindComponent<ScreenManager>()!;
         window.Click("difficulty_easy");
-        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.Until(() => screens.CurrentScreenId == "game", "the game screen");
+        window.UntilSettled();
         var board = window.Scene.FindComponent<PuzzleBoard>()!;
         var puzzle = board.puzzleData!;
         Assert.Equal("easy", puzzle.groupId);
@@ -30,7 +27,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         var (row, col) = BlankCells(puzzle).First();
         var cell = board.boardCells[row][col];
         window.Click(cell.RectT!);
-        Assert.Equal((row, col), (board.selectedRow, board.selectedCol));
+        window.Until(() => (board.selectedRow, board.selectedCol) == (row, col), "the clicked cell selected");
         var selected = window.Capture();
         var cellArea = window.WindowRect(cell.RectT!);
         Pixels.AssertColor(Light(ThemeColorIds.CellSelectedPrimary), selected, cellArea.X + 6, cellArea.Y + 6);
@@ -38,7 +35,7 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         // The right number through its button: drawn in the placed colour.
         var number = puzzle.GetCorrectNumber(row, col);
         window.Click(board.numberButtons[number - 1].RectT!);
-        Assert.Equal(number, puzzle.GetNumber(row, col));
+        window.Until(() => puzzle.GetNumber(row, col) == number, "the number placed");
         var placed = window.Capture();
         Assert.True(Pixels.CountNear(placed, cellArea, Light(ThemeColorIds.PlacedText)) > 20, "the placed number is drawn");
 
@@ -46,31 +43,34 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         var (noteRow, noteCol) = BlankCells(puzzle).First(c => c.Row != row);
         board.SetCellsSelected(noteRow, noteCol == 0 ? 1 : noteCol - 1);
         window.Key(noteCol == 0 ? "Left" : "Right");
-        Assert.Equal((noteRow, noteCol), (board.selectedRow, board.selectedCol));
+        window.Until(() => (board.selectedRow, board.selectedCol) == (noteRow, noteCol), "the selection moved by the arrow");
         window.Key("n");
         var wrong = puzzle.GetCorrectNumber(noteRow, noteCol) % 9 + 1;
         window.Key(wrong.ToString());
         window.Key((wrong % 9 + 1).ToString());
         window.Key("n");
-        Assert.Equal(2, puzzle.GetNotes(noteRow, noteCol).Count);
+        window.Until(() => puzzle.GetNotes(noteRow, noteCol).Count == 2, "two notes");
         window.MovePointerAside();
-        window.Pump(TimeSpan.FromMilliseconds(200));
+        window.UntilSettled();
         window.Shot("game-with-notes");
 
         // A theme picked in the settings recolours the page.
         window.Click("settings_button");
-        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.UntilSettled();
         window.Shot("settings");
+        var themes = window.Scene.FindComponent<ThemeManager>()!;
         window.Click("theme_dark");
+        window.Until(() => themes.ActiveThemeIndex == 1, "the dark theme");
         window.Click("done_button");
-        window.Pump(TimeSpan.FromMilliseconds(500));
+        window.UntilSettled();
         var dark = window.Shot("game-dark");
         Pixels.AssertColor(GameThemes.ColorOf(ThemeColorIds.Background, 1), dark, 20, 500);
         window.Click("settings_button");
-        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.UntilSettled();
         window.Click("theme_light");
+        window.Until(() => themes.ActiveThemeIndex == GameThemes.DefaultIndex, "the light theme");
         window.Click("done_button");
-        window.Pump(TimeSpan.FromMilliseconds(500));
+        window.UntilSettled();
 
         // Everything but one cell filled in code; the last one by a real click completes the puzzle.
         var remaining = BlankCells(puzzle).ToList();
@@ -83,22 +83,24 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         var (lastRow, lastCol) = remaining[0];
         window.Click(board.boardCells[lastRow][lastCol].RectT!);
         window.Click(board.numberButtons[puzzle.GetCorrectNumber(lastRow, lastCol) - 1].RectT!);
-        window.Pump(TimeSpan.FromMilliseconds(700));
+        var popup = window.Scene.FindComponent<PuzzleCompletePopup>()!;
+        window.Until(() => popup.State == PopupState.Shown, "the completion popup");
+        window.UntilSettled();
         window.MovePointerAside();
         var complete = window.Shot("puzzle-complete");
-        var popup = window.Scene.FindComponent<PuzzleCompletePopup>()!;
-        Assert.Equal(PopupState.Shown, popup.State);
         var panel = window.WindowRect(popup.animContainer!);
         Pixels.AssertColor(Light(ThemeColorIds.Surface), complete, panel.X + 16, panel.Center.Y);
 
         window.Click("next_button");
-        window.Pump(TimeSpan.FromMilliseconds(500));
-        Assert.NotSame(puzzle, board.puzzleData);
+        window.Until(() => !ReferenceEquals(puzzle, board.puzzleData), "the next puzzle");
+        window.UntilSettled();
 
         window.Click("back_button");
-        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
+        window.UntilSettled();
         window.Click("stats_button");
-        window.Pump(TimeSpan.FromMilliseconds(400));
+        window.Until(() => screens.CurrentScreenId == "stats", "the statistics screen");
+        window.UntilSettled();
         var stats = window.Shot("statistics");
         var easyRow = window.Scene.FindComponents<StatsListItem>().Single(row => row.groupNameText!.Text == "Easy");
         Assert.Equal("1", easyRow.puzzleCompletedText!.Text);

@@ -11,25 +11,20 @@ public sealed class HowToPlayWindowTests(AppWindowFixture fixture)
     public void A_player_opens_how_to_play_and_reads_an_entry_with_its_example()
     {
         var app = fixture.RequireApp();
-        if (XDisplay.FindOnPath("xdotool") is null)
-        {
-            Assert.Skip("xdotool is not installed.");
-        }
-
         var window = new WindowDriver(app);
         var screens = window.Scene.FindComponent<ScreenManager>()!;
         screens.Home();
-        window.Pump(TimeSpan.FromMilliseconds(500));
+        window.UntilSettled();
 
         window.Click("howto_button");
-        window.Pump(TimeSpan.FromMilliseconds(400));
-        Assert.Equal("howto", screens.CurrentScreenId);
+        window.Until(() => screens.CurrentScreenId == "howto", "the How to play screen");
+        window.UntilSettled();
 
         var list = window.Scene.FindComponent<HowToPlayScreen>()!.List!;
         var row = (HowToPlayListItem)list.ViewAt(NakedPair)!;
         window.Click(row.headerButton!.GetComponent<UIRect>()!);
-        window.Pump(TimeSpan.FromMilliseconds(600));
-        Assert.Equal(NakedPair, list.ExpandedIndex);
+        window.Until(() => list.ExpandedIndex == NakedPair, "the entry opened");
+        window.UntilSettled();
         window.MovePointerAside();
         var shot = window.Shot("howto");
 
@@ -40,8 +35,7 @@ public sealed class HowToPlayWindowTests(AppWindowFixture fixture)
         Assert.True(Pixels.CountNear(shot, board, disc, 0.04f) > 30, "the crossed-out notes are marked");
 
         window.Key("Escape");
-        window.Pump(TimeSpan.FromMilliseconds(400));
-        Assert.Equal("main", screens.CurrentScreenId);
+        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
     }
 
     private static Color Light(string id) => GameThemes.ColorOf(id, GameThemes.DefaultIndex);

@@ -1,17 +1,20 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.App.Tests;
 
 /// <summary>
 /// The game's sounds reach a real sound device: the app runs in a process of its own whose ALSA
-/// default device is a file (over the null device), and the file is measured around a placement.
+/// default device is a file (over the null device), and what the device hears is measured
+/// around a placement.
 /// </summary>
 [Collection(AppWindowCollection.Name)]
 public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
 {
+    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(60);
+
     private readonly string home = PersistentDataFolder.CreateTemporary("sudoku-sound-");
 
     public void Dispose() => Directory.Delete(home, recursive: true);
@@ -20,54 +23,34 @@ public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
     public void APlacedNumberIsHeardOnTheDevice()
     {
         fixture.RequireApp();
-        if (XDisplay.FindOnPath("xdotool") is null || !File.Exists("/usr/share/alsa/alsa.conf"))
-        {
-            Assert.Skip("ALSA or xdotool is not installed.");
-        }
+        // CI installs ALSA: there a missing one fails below rather than skipping.
+        Assert.SkipUnless(File.Exists("/usr/share/alsa/alsa.conf") || WindowTestRule.UnderCi, "ALSA is not installed, so there is no device to hear the game on.");
 
-        var raw = Path.Combine(home, "out.raw");
+        // The device writes into a pipe that keeps only the bytes that are not zero: silence costs
+        // nothing on disk however fast the null device runs, and what is left is the sound itself.
+        var heard = Path.Combine(home, "heard.raw");
         File.WriteAllText(Path.Combine(home, ".asoundrc"),
-            $"pcm.!default {{\n  type file\n  slave.pcm \"null\"\n  file \"{raw}\"\n  format \"raw\"\n}}\n");
+            $"pcm.!default {{\n  type file\n  slave.pcm \"null\"\n  file \"|tr -d '\\\\000' > {heard}\"\n  format \"raw\"\n}}\n");
         var dataFolder = Path.Combine(home, "data");
         var (continuePoint, rightPresses, digit) = PrepareGameInProgress(dataFolder);
 
         using var app = StartApp(dataFolder);
-        try
+        app.WaitForLine("First frame presented");
+        var xdo = new Xdo();
+        var window = xdo.WindowOf(app.Id);
+        Wait.Until(() => File.Exists(heard), "the game to open the sound device");
+
+        xdo.Click(window, (int)continuePoint.X, (int)continuePoint.Y, Hold);
+        app.WaitForLine("Showing screen 'game'");
+        for (var i = 0; i < rightPresses; i++)
         {
-            WaitForLine(app, "First frame presented");
-            var window = Xdo("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-            var geometry = Xdo("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-            if (!File.Exists(raw))
-            {
-                Assert.Skip("The ALSA file device was not opened (no ALSA in this build?).");
-            }
-
-            Click(geometry["X"] + (int)continuePoint.X, geometry["Y"] + (int)continuePoint.Y);
-            Thread.Sleep(600);
-            for (var i = 0; i < rightPresses; i++)
-            {
-                Key("Right");
-            }
-
-            var beforePlacement = new FileInfo(raw).Length;
-            Key(digit.ToString(CultureInfo.InvariantCulture));
-            Thread.Sleep(600);
-            var afterPlacement = new FileInfo(raw).Length;
-
-            Assert.True(afterPlacement > beforePlacement, "the device file grows");
-            // With the music off the device hears only zeros until the number goes in.
-            Assert.False(HasSound(raw, Math.Max(0, beforePlacement - (1 << 20)), beforePlacement), "silent before the placement");
-            Assert.True(HasSound(raw, beforePlacement, afterPlacement), "the placement's sound is in the file");
+            xdo.Key("Right", Hold);
         }
-        finally
-        {
-            if (!app.HasExited)
-            {
-                app.Kill();
-                app.WaitForExit(5000);
-            }
-        }
+
+        // With the music off the device hears the button's click and then silence, which it drops.
+        var beforePlacement = QuietLength(heard);
+        xdo.Key(digit.ToString(CultureInfo.InvariantCulture), Hold);
+        Wait.Until(() => new FileInfo(heard).Length > beforePlacement, "the placement's sound on the device");
     }
 
     /// <summary>
@@ -97,100 +80,27 @@ public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
         return (new Vector2(bounds.Center.X, display.ScreenSize.Y - bounds.Center.Y), col, puzzle.GetCorrectNumber(0, col));
     }
 
-    private Process StartApp(string dataFolder)
+    /// <summary>The heard length once a quarter of a second has passed without it growing (the last sound is over).</summary>
+    private static long QuietLength(string heard)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Sudoku"))
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var argument in new[] { "--data-folder", dataFolder, "--size", "600x1000" })
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        info.Environment["HOME"] = home;
-        return Process.Start(info)!;
-    }
-
-    private static void WaitForLine(Process app, string text)
-    {
-        var reader = app.StandardError;
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline)
-        {
-            var line = reader.ReadLine();
-            if (line is null)
+        var length = new FileInfo(heard).Length;
+        var quietSince = System.Diagnostics.Stopwatch.StartNew();
+        Wait.Until(
+            () =>
             {
-                break;
-            }
+                var now = new FileInfo(heard).Length;
+                if (now != length)
+                {
+                    length = now;
+                    quietSince.Restart();
+                }
 
-            if (line.Contains(text, StringComparison.Ordinal))
-            {
-                // Keep draining, so the app never blocks on a full pipe.
-                _ = Task.Run(() => reader.ReadToEnd());
-                return;
-            }
-        }
-
-        Assert.Fail($"The app did not log '{text}'.");
+                return quietSince.Elapsed > TimeSpan.FromMilliseconds(250);
+            },
+            "the device to fall quiet");
+        return length;
     }
 
-    /// <summary>Whether any byte between the two offsets is not zero (digital silence is all zeros).</summary>
-    private static bool HasSound(string path, long from, long to)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        file.Position = from;
-        var buffer = new byte[1 << 20];
-        for (var left = to - from; left > 0;)
-        {
-            var read = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
-            if (read <= 0)
-            {
-                break;
-            }
-
-            if (buffer.AsSpan(0, read).IndexOfAnyExcept((byte)0) >= 0)
-            {
-                return true;
-            }
-
-            left -= read;
-        }
-
-        return false;
-    }
-
-    private static void Click(int x, int y)
-    {
-        Xdo("mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Xdo("mousedown", "1");
-        Thread.Sleep(100);
-        Xdo("mouseup", "1");
-        Thread.Sleep(150);
-    }
-
-    private static void Key(string name)
-    {
-        Xdo("keydown", name);
-        Thread.Sleep(100);
-        Xdo("keyup", name);
-        Thread.Sleep(120);
-    }
-
-    private static string Xdo(params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in arguments)
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(10000), $"xdotool {string.Join(' ', arguments)} did not finish");
-        Assert.Equal(0, process.ExitCode);
-        return output;
-    }
+    private ChildProcess StartApp(string dataFolder) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Sudoku"), ["--data-folder", dataFolder, "--size", "600x1000"], new Dictionary<string, string> { ["HOME"] = home });
 }

@@ -1,42 +1,49 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.App.Tests;
 
 /// <summary>
 /// Plays the running game through real X events: the pointer moves to an element's drawn centre
-/// and the button goes down and up a tenth of a second apart, keys are typed by name. Frames keep
-/// running while xdotool works, as they would for a player.
+/// and the button goes down and up, keys are typed by name. Frames keep running while xdotool
+/// works, as they would for a player; waits are on the game's own state, with a timeout.
 /// </summary>
-public sealed class WindowDriver(SudokuApp app)
+public sealed class WindowDriver
 {
     public static readonly string ShotFolder = Path.Combine(AppContext.BaseDirectory, "artifacts");
 
-    private (int X, int Y)? windowOrigin;
+    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(60);
+
+    private readonly SudokuApp app;
+    private XWindow? window;
+
+    public WindowDriver(SudokuApp app)
+    {
+        this.app = app;
+        Xdo = new Xdo(Frame);
+    }
 
     public Scene Scene => app.Scene;
 
-    public void Pump(TimeSpan duration)
+    public Xdo Xdo { get; }
+
+    public void Frame() => app.RunFrame();
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after ten seconds.</summary>
+    public void Until(Func<bool> condition, string what) => Wait.Until(condition, what, Frame);
+
+    /// <summary>Runs frames until no screen, popup or board animation is playing.</summary>
+    public void UntilSettled()
     {
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            app.RunFrame();
-        }
-        while (watch.Elapsed < duration);
+        // One frame first, so what the last event started has begun.
+        Frame();
+        Until(() => !Scene.FindComponents<UIAnimation>().Any(animation => animation.IsPlaying), "the animations to finish");
     }
 
     public void Click(UIRect element)
     {
         var (x, y) = WindowPoint(element);
-        var (originX, originY) = WindowOrigin();
-        Xdo("mousemove", (originX + x).ToString(CultureInfo.InvariantCulture), (originY + y).ToString(CultureInfo.InvariantCulture));
-        Xdo("mousedown", "1");
-        Pump(TimeSpan.FromMilliseconds(100));
-        Xdo("mouseup", "1");
-        Pump(TimeSpan.FromMilliseconds(120));
+        Xdo.Click(Window(), x, y, Hold);
     }
 
     public void Click(string objectName) => Click(Find(objectName));
@@ -44,20 +51,12 @@ public sealed class WindowDriver(SudokuApp app)
     /// <summary>Rests the pointer on the window's empty bottom-left corner, so nothing shows a hover.</summary>
     public void MovePointerAside()
     {
-        var (originX, originY) = WindowOrigin();
         var height = (int)Scene.Platform.Display.ScreenSize.Y;
-        Xdo("mousemove", (originX + 4).ToString(CultureInfo.InvariantCulture), (originY + height - 4).ToString(CultureInfo.InvariantCulture));
-        Pump(TimeSpan.FromMilliseconds(50));
+        Xdo.MoveTo(Window(), 4, height - 4);
     }
 
-    /// <summary>A key by its X name ("Right", "5", "n"), pressed and released a tenth of a second apart.</summary>
-    public void Key(string name)
-    {
-        Xdo("keydown", name);
-        Pump(TimeSpan.FromMilliseconds(100));
-        Xdo("keyup", name);
-        Pump(TimeSpan.FromMilliseconds(120));
-    }
+    /// <summary>A key by its X name ("Right", "5", "n").</summary>
+    public void Key(string name) => Xdo.Key(name, Hold);
 
     /// <summary>The first active UI element named <paramref name="objectName"/>.</summary>
     public UIRect Find(string objectName) =>
@@ -96,41 +95,6 @@ public sealed class WindowDriver(SudokuApp app)
         return shot;
     }
 
-    private (int X, int Y) WindowOrigin()
-    {
-        if (windowOrigin is { } known)
-        {
-            return known;
-        }
-
-        var window = Xdo("search", "--sync", "--name", "^" + SudokuApp.WindowTitle + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var geometry = Xdo("getwindowgeometry", "--shell", window)
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => pair[1]);
-        windowOrigin = (int.Parse(geometry["X"], CultureInfo.InvariantCulture), int.Parse(geometry["Y"], CultureInfo.InvariantCulture));
-        return windowOrigin.Value;
-    }
-
-    private string Xdo(params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in arguments)
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!process.HasExited && DateTime.UtcNow < deadline)
-        {
-            app.RunFrame();
-        }
-
-        Assert.True(process.HasExited, $"xdotool {string.Join(' ', arguments)} did not finish");
-        Assert.Equal(0, process.ExitCode);
-        app.RunFrame();
-        return output.Result;
-    }
+    /// <summary>The game's window, found by this process's id (the game runs in the test process).</summary>
+    private XWindow Window() => window ??= Xdo.WindowOf(Environment.ProcessId);
 }

@@ -119,17 +119,16 @@ public abstract class Worker
         {
             failure ??= exception;
         }
-        finally
-        {
-            lock (stopLock)
-            {
-                finished = true;
-            }
-        }
 
+        // Logged before the main thread may hear the worker is done, so whoever it tells finds the line there.
         if (failure is not null)
         {
             Log.Exception(failure);
+        }
+
+        lock (stopLock)
+        {
+            finished = true;
         }
     }
 

@@ -69,6 +69,8 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         screen.Show(back, immediate);
         currentScreen = screen;
         OnShowingScreen?.Invoke(id);
+        // One line per screen: a log that reads like the player's path, and a state tests outside the process can wait on.
+        Log.Info($"[ScreenManager] Showing screen '{id}'.");
     }
 
     public void Back()

@@ -125,10 +125,10 @@ public sealed class DrawListTests
         var ui = new UITestScene();
         var button = ui.ButtonBox("b", new Vector2(100f, 100f), new Vector2(100f, 100f), []);
 
-        ui.Press(new Vector2(100f, 100f));
+        ui.Pointer.Press(new Vector2(100f, 100f));
         var pressed = ui.Draw()[0].FinalColor;
-        ui.Release();
-        ui.MoveTo(new Vector2(500f, 900f));
+        ui.Pointer.Release();
+        ui.Pointer.MoveTo(new Vector2(500f, 900f));
         var idle = ui.Draw()[0].FinalColor;
 
         Assert.Equal(button.PressedTint, pressed);

@@ -23,8 +23,8 @@ public sealed class PointerTests
         ui.ButtonBox("back", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
         ui.ButtonBox("front", new Vector2(130f, 100f), new Vector2(100f, 100f), clicks);
 
-        ui.Click(new Vector2(120f, 100f));   // both: the later sibling is on top
-        ui.Click(new Vector2(60f, 100f));    // only the back one
+        ui.Pointer.Click(new Vector2(120f, 100f));   // both: the later sibling is on top
+        ui.Pointer.Click(new Vector2(60f, 100f));    // only the back one
 
         Assert.Equal(["front", "back"], clicks);
     }
@@ -37,15 +37,15 @@ public sealed class PointerTests
         var parent = ui.ButtonBox("parent", new Vector2(300f, 500f), new Vector2(400f, 400f), clicks);
         ui.ButtonBox("child", new Vector2(200f, 200f), new Vector2(50f, 50f), clicks, parent.GetComponent<UIRect>());
 
-        ui.Click(new Vector2(300f, 500f));
-        ui.Click(new Vector2(150f, 350f));
+        ui.Pointer.Click(new Vector2(300f, 500f));
+        ui.Pointer.Click(new Vector2(150f, 350f));
 
         var overlay = ui.Scene.CreateObject("overlay").AddComponent<Canvas>();
         overlay.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         overlay.SortOrder = 10;
         ui.Canvas.SortOrder = 0;
         ui.ButtonBox("popup", new Vector2(300f, 500f), new Vector2(100f, 100f), clicks, overlay.Rect);
-        ui.Click(new Vector2(300f, 500f));
+        ui.Pointer.Click(new Vector2(300f, 500f));
 
         Assert.Equal(["child", "parent", "popup"], clicks);
     }
@@ -65,7 +65,7 @@ public sealed class PointerTests
         group.BlocksInput = blocksInput;
         ui.ButtonBox("button", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks, panel);
 
-        ui.Click(new Vector2(200f, 200f));
+        ui.Pointer.Click(new Vector2(200f, 200f));
 
         Assert.Equal(expected is null ? [] : [expected], clicks);
     }
@@ -81,7 +81,7 @@ public sealed class PointerTests
         var hidden = ui.ImageBox("hidden", new Vector2(100f, 100f), new Vector2(100f, 100f));
         hidden.SceneObject.SetActive(false);
 
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
 
         Assert.Equal(["button"], clicks);
     }
@@ -94,9 +94,9 @@ public sealed class PointerTests
         ui.ButtonBox("a", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
         ui.ButtonBox("b", new Vector2(300f, 100f), new Vector2(100f, 100f), clicks);
 
-        ui.Press(new Vector2(100f, 100f));
-        ui.MoveTo(new Vector2(300f, 100f));
-        ui.Release();
+        ui.Pointer.Press(new Vector2(100f, 100f));
+        ui.Pointer.MoveTo(new Vector2(300f, 100f));
+        ui.Pointer.Release();
 
         Assert.Empty(clicks);
     }
@@ -109,12 +109,12 @@ public sealed class PointerTests
         var button = ui.ButtonBox("b", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
 
         button.Interactable = false;
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
         button.Interactable = true;
         button.Enabled = false;
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
         button.Enabled = true;
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
 
         Assert.Equal(["b"], clicks);
     }
@@ -126,11 +126,11 @@ public sealed class PointerTests
         var target = ui.ImageBox("knob", new Vector2(100f, 100f), new Vector2(100f, 100f));
         var recorder = target.SceneObject.AddComponent<DragRecorder>();
 
-        ui.Press(new Vector2(100f, 100f));
-        ui.MoveTo(new Vector2(105f, 100f));   // under the threshold: no drag yet
-        ui.MoveTo(new Vector2(120f, 100f));
-        ui.MoveTo(new Vector2(400f, 100f));   // off the element: the drag stays with it
-        ui.Release();
+        ui.Pointer.Press(new Vector2(100f, 100f));
+        ui.Pointer.MoveTo(new Vector2(105f, 100f));   // under the threshold: no drag yet
+        ui.Pointer.MoveTo(new Vector2(120f, 100f));
+        ui.Pointer.MoveTo(new Vector2(400f, 100f));   // off the element: the drag stays with it
+        ui.Pointer.Release();
 
         Assert.Equal(["begin@100", "drag@120", "drag@400", "end"], recorder.Events);
     }
@@ -144,8 +144,8 @@ public sealed class PointerTests
         var recorder = list.SceneObject.AddComponent<DragRecorder>();
         ui.ButtonBox("item", new Vector2(300f, 500f), new Vector2(600f, 100f), clicks, list.RectT);
 
-        ui.Drag(new Vector2(300f, 500f), new Vector2(300f, 540f));
-        ui.Drag(new Vector2(300f, 500f), new Vector2(300f, 500f));
+        ui.Pointer.Drag(new Vector2(300f, 500f), new Vector2(300f, 540f));
+        ui.Pointer.Drag(new Vector2(300f, 500f), new Vector2(300f, 500f));
 
         Assert.Equal(["item"], clicks);
         Assert.Equal("end", recorder.Events[^1]);
@@ -163,7 +163,7 @@ public sealed class PointerTests
         var clone = SceneObject.Instantiate(template.SceneObject, row.SceneObject).GetComponent<Button>()!;
         clone.OnClick.AddListener(() => clicks.Add("clone"));
         ui.Step();
-        ui.Click(new Vector2(150f, 500f));   // the clone sits second in the row
+        ui.Pointer.Click(new Vector2(150f, 500f));   // the clone sits second in the row
 
         Assert.Equal(["clone"], clicks);
         Assert.False(layout.IsDirty);
@@ -178,8 +178,8 @@ public sealed class PointerTests
         var button = ui.ButtonBox("b", new Vector2(100f, 100f), new Vector2(100f, 100f), clicks);
         button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
 
-        ui.Click(new Vector2(100f, 100f));
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
 
         Assert.Equal(["b", "b"], clicks);
         Assert.Equal(2, log.Errors.Count(entry => entry.Message == "listener failed"));
@@ -202,8 +202,8 @@ public sealed class PointerTests
         var image = ui.ImageBox("target", new Vector2(100f, 100f), new Vector2(100f, 100f));
         var handler = image.SceneObject.AddComponent<ThrowingHandler>();
 
-        ui.Click(new Vector2(100f, 100f));
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
 
         Assert.Equal(2, handler.Downs);
         Assert.Equal(2, log.Errors.Count(entry => entry.Message == "up failed"));

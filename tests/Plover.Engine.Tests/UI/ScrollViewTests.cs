@@ -27,10 +27,10 @@ public sealed class ScrollViewTests
     {
         var (ui, scroll, content) = Build();
 
-        ui.Drag(new Vector2(300f, 400f), new Vector2(300f, 550f), steps: 5, release: false);
+        ui.Pointer.Drag(new Vector2(300f, 400f), new Vector2(300f, 550f), steps: 5, release: false);
         var afterDrag = content.AnchoredPosition.Y;
         var speed = scroll.Velocity.Y;
-        ui.Release();
+        ui.Pointer.Release();
         ui.Step(10);
         var coasting = content.AnchoredPosition.Y;
         ui.Step(600);
@@ -47,9 +47,9 @@ public sealed class ScrollViewTests
     {
         var (ui, scroll, content) = Build();
 
-        ui.Drag(new Vector2(300f, 600f), new Vector2(300f, 400f), release: false);
+        ui.Pointer.Drag(new Vector2(300f, 600f), new Vector2(300f, 400f), release: false);
         var pulled = content.AnchoredPosition.Y;
-        ui.Release();
+        ui.Pointer.Release();
         ui.Step(120);
 
         Assert.InRange(pulled, -199f, -1f);      // moved, but less than the pointer's 200
@@ -62,8 +62,8 @@ public sealed class ScrollViewTests
     {
         var (ui, _, content) = Build(ScrollMovement.Clamped);
 
-        ui.Drag(new Vector2(300f, 350f), new Vector2(300f, 690f), steps: 2);
-        ui.Drag(new Vector2(300f, 350f), new Vector2(300f, 690f), steps: 2);
+        ui.Pointer.Drag(new Vector2(300f, 350f), new Vector2(300f, 690f), steps: 2);
+        ui.Pointer.Drag(new Vector2(300f, 350f), new Vector2(300f, 690f), steps: 2);
         ui.Step(120);
 
         Assert.Equal(600f, content.AnchoredPosition.Y, 2);   // 1000 content - 400 view
@@ -97,7 +97,7 @@ public sealed class ScrollViewTests
         Assert.Equal(300f, content.AnchoredPosition.Y, 2);
 
         scroll.Enabled = false;
-        ui.Drag(new Vector2(300f, 400f), new Vector2(300f, 600f));
+        ui.Pointer.Drag(new Vector2(300f, 400f), new Vector2(300f, 600f));
         Assert.Equal(300f, content.AnchoredPosition.Y, 2);
     }
 }

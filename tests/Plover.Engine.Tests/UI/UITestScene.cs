@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plover.TestSupport;
 
 namespace Plover.Engine.Tests.UI;
 
@@ -17,6 +18,7 @@ internal sealed class UITestScene
         Canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         Root = Canvas.Rect;
         Input = InputSystem.Of(Scene);
+        Pointer = new PointerRig(Input, () => Step());
     }
 
     public Scene Scene { get; }
@@ -30,6 +32,9 @@ internal sealed class UITestScene
     public UIRect Root { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>The pointer, one frame after each change.</summary>
+    public PointerRig Pointer { get; }
 
     public DrawListBuilder Drawing { get; } = new();
 
@@ -60,46 +65,6 @@ internal sealed class UITestScene
         for (var i = 0; i < frames; i++)
         {
             Scene.Step(Frame);
-        }
-    }
-
-    public void MoveTo(Vector2 position)
-    {
-        Input.Next.PointerPosition = position;
-        Step();
-    }
-
-    public void Press(Vector2 position)
-    {
-        Input.Next.PointerPosition = position;
-        Input.Next.SetButton(PointerButton.Left, true);
-        Step();
-    }
-
-    public void Release()
-    {
-        Input.Next.SetButton(PointerButton.Left, false);
-        Step();
-    }
-
-    public void Click(Vector2 position)
-    {
-        Press(position);
-        Release();
-    }
-
-    /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 5, bool release = true)
-    {
-        Press(from);
-        for (var i = 1; i <= steps; i++)
-        {
-            MoveTo(Vector2.Lerp(from, to, (float)i / steps));
-        }
-
-        if (release)
-        {
-            Release();
         }
     }
 

@@ -1,4 +1,5 @@
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.Tests;
 
@@ -18,6 +19,7 @@ public sealed class GameDriver : IDisposable
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? PersistentDataFolder.CreateTemporary("sudoku-game-");
         Scene = SceneBuilder.Build(new Platform { PersistentDataPath = DataFolder }, ContentRoot, GameFonts.InFolder(Path.Combine(ContentRoot, "fonts")));
+        Pointer = new PointerRig(InputSystem.Of(Scene), () => Frames(1));
         Frames(2);
     }
 
@@ -27,6 +29,9 @@ public sealed class GameDriver : IDisposable
     public string DataFolder { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The pointer, one frame after each change.</summary>
+    public PointerRig Pointer { get; }
 
     public PuzzleBoard Board => Scene.FindComponent<PuzzleBoard>()!;
 
@@ -53,13 +58,8 @@ public sealed class GameDriver : IDisposable
     public void TapAt(UIRect element, float across)
     {
         Assert.True(element.SceneObject.ActiveInHierarchy, $"'{element.Name}' is not shown");
-        var input = InputSystem.Of(Scene).Next;
         var bounds = element.ScreenBounds;
-        input.PointerPosition = new System.Numerics.Vector2(bounds.X + bounds.Width * across, bounds.Center.Y);
-        input.SetButton(PointerButton.Left, true);
-        Frames(1);
-        input.SetButton(PointerButton.Left, false);
-        Frames(1);
+        Pointer.Click(new System.Numerics.Vector2(bounds.X + bounds.Width * across, bounds.Center.Y));
     }
 
     public void Tap(string name) => Tap(Find(name));

@@ -66,7 +66,8 @@ public sealed class BoardViewTests : IDisposable
         cell.SetUnselected();
 
         Assert.Equal(Color.White, cell.cellBackground!.Color);
-        Assert.Empty(log.Entries);
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -17,12 +17,25 @@ public sealed class WorkerTests
             Works++;
             if (FailInWork)
             {
-                throw new InvalidOperationException("broken work");
+                throw new SlowToDescribeException();
             }
 
             if (Works == 3)
             {
                 Stop();
+            }
+        }
+    }
+
+    /// <summary>A failure whose message takes a while to read, as a long one might: the log line is late if it comes after the hand-over.</summary>
+    private sealed class SlowToDescribeException : Exception
+    {
+        public override string Message
+        {
+            get
+            {
+                Thread.Sleep(100);
+                return "broken work";
             }
         }
     }

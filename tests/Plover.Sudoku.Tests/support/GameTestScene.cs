@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.Tests;
 
@@ -206,12 +207,7 @@ internal sealed class GameTestScene : IDisposable
     /// <summary>Presses and releases the pointer at the centre of <paramref name="target"/> as drawn now.</summary>
     public void Click(UIRect target)
     {
-        var center = target.ScreenBounds.Center;
-        Input.Next.PointerPosition = center;
-        Input.Next.SetButton(PointerButton.Left, true);
-        Step();
-        Input.Next.SetButton(PointerButton.Left, false);
-        Step();
+        new PointerRig(Input, () => Step()).Click(target.ScreenBounds.Center);
     }
 
     /// <summary>Adds a component to an inactive object, lets <paramref name="setUp"/> fill its fields, then wakes it.</summary>

@@ -58,7 +58,7 @@ public sealed class ObjectPoolTests
         clone.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
         Assert.Same(board.SceneObject, clone.Parent);
         Assert.True(clone.ActiveInHierarchy);
-        ui.Click(new Vector2(150f, 350f));   // the clone's place inside the board
+        ui.Pointer.Click(new Vector2(150f, 350f));   // the clone's place inside the board
         Assert.Equal(1, clicks);
 
         ObjectPool.ReturnObjectToPool(clone);

@@ -54,7 +54,7 @@ public sealed class ScreenChromeTests
         rig.Ui.Step(2);
         Assert.Equal(1f, back.CG.Alpha);
 
-        rig.Ui.Click(new Vector2(40f, 960f));
+        rig.Ui.Pointer.Click(new Vector2(40f, 960f));
         Assert.Equal("stats", rig.Manager.CurrentScreenId);
         rig.Manager.Home();
         rig.Ui.Step(2);

@@ -206,11 +206,11 @@ public sealed class ScreenManagerTests
         rig.Manager.Show("stats");
         rig.Ui.Step(2);
 
-        rig.Ui.Click(ScreenRig.Middle);   // "game" is drawn above "stats" but hidden: it lets the press through
+        rig.Ui.Pointer.Click(ScreenRig.Middle);   // "game" is drawn above "stats" but hidden: it lets the press through
         rig.AddPopup("settings");
         rig.Popups.Show("settings");
-        rig.Ui.Click(ScreenRig.Middle);           // the popup's container takes it
-        rig.Ui.Click(new Vector2(300f, 100f));    // and its backdrop everything around it
+        rig.Ui.Pointer.Click(ScreenRig.Middle);           // the popup's container takes it
+        rig.Ui.Pointer.Click(new Vector2(300f, 100f));    // and its backdrop everything around it
 
         Assert.Equal(["stats"], rig.Clicks);
         Assert.Same(rig.Popups.GetPopupById("settings")!.animContainer!.SceneObject, rig.Ui.Input.HitTest(ScreenRig.Middle)!.SceneObject);

@@ -28,7 +28,7 @@ public sealed class SmallControlsTests
         var seen = new List<(int, object?)>();
         item.OnListItemClicked = (index, data) => seen.Add((index, data));
 
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
 
         Assert.Equal([(7, (object?)"seven")], seen);
     }
@@ -38,7 +38,7 @@ public sealed class SmallControlsTests
     {
         using var log = Log.Capture();
         ListItem(withButton: true);
-        ui.Click(new Vector2(100f, 100f));
+        ui.Pointer.Click(new Vector2(100f, 100f));
         Assert.Equal("[ClickableListItem] OnListItemClicked has not been set on object item", Assert.Single(log.Warnings).Message);
 
         var bare = ListItem(withButton: false);
@@ -55,7 +55,7 @@ public sealed class SmallControlsTests
         UIScene.Build<OpenLinkButton>(rect.SceneObject, link => link.url = "https://example.org/privacy");
         rect.SceneObject.SetActive(true);
 
-        ui.Click(new Vector2(300f, 300f));
+        ui.Pointer.Click(new Vector2(300f, 300f));
 
         Assert.Equal(["https://example.org/privacy"], ui.Application.OpenedUrls);
     }

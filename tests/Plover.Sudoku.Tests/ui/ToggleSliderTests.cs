@@ -101,7 +101,7 @@ public sealed class ToggleSliderTests
         var toggle = Switch(defaultIsOn: startOn);
         changes.Clear();
 
-        ui.Click(new Vector2(pressX > 400f ? 415f : pressX, Center.Y));
+        ui.Pointer.Click(new Vector2(pressX > 400f ? 415f : pressX, Center.Y));
 
         Assert.Equal(expectedOn, toggle.IsOn);
         Assert.Equal(expectedChanges, changes);
@@ -146,22 +146,22 @@ public sealed class ToggleSliderTests
         var toggle = Switch(animSpeed: 2 * UIScene.Frame, follows: true);
         changes.Clear();
 
-        ui.Press(new Vector2(205f, Center.Y));                 // on the knob at the left end
+        ui.Pointer.Press(new Vector2(205f, Center.Y));                 // on the knob at the left end
         Assert.Same(knobImage, ui.Input.HitTest(new Vector2(205f, Center.Y)));
         Assert.Equal(-95f, KnobX(toggle));
         foreach (var x in new[] { 240f, 290f, 330f })
         {
-            ui.MoveTo(new Vector2(x, Center.Y));
+            ui.Pointer.MoveTo(new Vector2(x, Center.Y));
             Assert.Equal(x - 300f, KnobX(toggle));
             Assert.Equal((x - 200f) / 200f, onLabel.Color.A, 4);
         }
 
-        ui.MoveTo(new Vector2(480f, Center.Y));               // past the end: held at the end
+        ui.Pointer.MoveTo(new Vector2(480f, Center.Y));               // past the end: held at the end
         Assert.Equal(100f, KnobX(toggle));
         Assert.Empty(changes);                                 // nothing decided while held
 
-        ui.MoveTo(new Vector2(360f, Center.Y));
-        ui.Release();
+        ui.Pointer.MoveTo(new Vector2(360f, Center.Y));
+        ui.Pointer.Release();
         Assert.Equal([true], changes);
         ui.Step(2);
         Assert.Equal(100f, KnobX(toggle));
@@ -174,9 +174,9 @@ public sealed class ToggleSliderTests
         var toggle = Switch(follows: true);
         changes.Clear();
 
-        ui.Press(new Vector2(205f, Center.Y));
-        ui.MoveTo(new Vector2(260f, Center.Y));
-        ui.Release();
+        ui.Pointer.Press(new Vector2(205f, Center.Y));
+        ui.Pointer.MoveTo(new Vector2(260f, Center.Y));
+        ui.Pointer.Release();
         ui.Step();
 
         Assert.False(toggle.IsOn);
@@ -195,10 +195,10 @@ public sealed class ToggleSliderTests
         toggle.SceneObject.SetParent(content.SceneObject);
         toggle.RectT!.AnchoredPosition = new Vector2(300f, 300f);   // same place on screen as before
 
-        ui.Press(new Vector2(205f, Center.Y));
-        ui.MoveTo(new Vector2(215f, Center.Y + 60f));
-        ui.MoveTo(new Vector2(225f, Center.Y + 120f));
-        ui.Release();
+        ui.Pointer.Press(new Vector2(205f, Center.Y));
+        ui.Pointer.MoveTo(new Vector2(215f, Center.Y + 60f));
+        ui.Pointer.MoveTo(new Vector2(225f, Center.Y + 120f));
+        ui.Pointer.Release();
 
         Assert.Equal(Vector2.Zero, content.AnchoredPosition);
         Assert.Equal(-75f, KnobX(toggle));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plover.TestSupport;
 using Plover.Engine;
 
 namespace Plover.Sudoku.Tests;
@@ -26,6 +27,7 @@ internal sealed class UIScene
         Canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         Root = Canvas.Rect;
         Input = InputSystem.Of(Scene);
+        Pointer = new PointerRig(Input, () => Step());
     }
 
     public Scene Scene { get; }
@@ -39,6 +41,9 @@ internal sealed class UIScene
     public UIRect Root { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>The pointer, one frame after each change.</summary>
+    public PointerRig Pointer { get; }
 
     /// <summary>A fixed-size element centred at <paramref name="center"/> from its parent's bottom-left corner.</summary>
     public UIRect Box(string name, Vector2 center, Vector2 size, UIRect? parent = null, bool active = true)
@@ -84,31 +89,6 @@ internal sealed class UIScene
 
     /// <summary>Steps whole frames until <paramref name="seconds"/> have passed.</summary>
     public void Wait(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    public void Press(Vector2 position)
-    {
-        Input.Next.PointerPosition = position;
-        Input.Next.SetButton(PointerButton.Left, true);
-        Step();
-    }
-
-    public void MoveTo(Vector2 position)
-    {
-        Input.Next.PointerPosition = position;
-        Step();
-    }
-
-    public void Release()
-    {
-        Input.Next.SetButton(PointerButton.Left, false);
-        Step();
-    }
-
-    public void Click(Vector2 position)
-    {
-        Press(position);
-        Release();
-    }
 
     public void TapBackKey()
     {
