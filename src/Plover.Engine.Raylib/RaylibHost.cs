@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioDevice audio;
     private readonly DrawListBuilder drawing = new();
+    private readonly RaylibInput keyboardAndMouse = new();
     private bool paused;
     private bool disposed;
 
@@ -40,6 +41,7 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.SetWindowMinSize(this.options.MinWidth, this.options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        keyboardAndMouse.Start();
         if (this.options.TargetFps > 0)
         {
             Raylib.SetTargetFPS(this.options.TargetFps);
@@ -106,7 +108,7 @@ public sealed class RaylibHost : IDisposable
 
         var input = InputSystem.Of(scene);
         UpdatePause(scene, input);
-        RaylibInput.Fill(input.Next, Raylib.GetScreenHeight());
+        keyboardAndMouse.Fill(input.Next);
         scene.Step(Math.Min(Raylib.GetFrameTime(), options.MaxFrameSeconds));
         var list = drawing.Build(scene);
 
@@ -151,7 +153,7 @@ public sealed class RaylibHost : IDisposable
         if (paused)
         {
             // Keys held while focus leaves would otherwise stay down for ever.
-            input.Next.ReleaseAll();
+            keyboardAndMouse.ReleaseAll(input.Next);
         }
 
         scene.SetApplicationPaused(paused);

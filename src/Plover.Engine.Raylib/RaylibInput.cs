@@ -4,20 +4,48 @@ using Raylib_cs;
 
 namespace Plover.Engine;
 
-/// <summary>Copies raylib's mouse and keyboard state into the engine's input snapshot once a frame.</summary>
-internal static class RaylibInput
+/// <summary>
+/// Brings the mouse and keyboard into the engine's input. Where the window library's events can
+/// be heard (<see cref="GlfwCallbacks"/>) each press, release, key, character and wheel notch is
+/// queued the moment it happens, with the modifiers and pointer position of that moment; elsewhere
+/// raylib's state is read once a frame, with its key and character queues for what came between.
+/// </summary>
+internal sealed class RaylibInput : IGlfwEventSink
 {
     private static readonly (Key Key, KeyboardKey First, KeyboardKey Second)[] KeyMap = BuildKeyMap();
     private static readonly Dictionary<KeyboardKey, Key> KeysByRaylibKey = BuildReverseMap();
 
-    public static void Fill(InputSnapshot next, float screenHeight)
+    private readonly bool[] physicalKeysDown = new bool[512];
+    private InputSnapshot? target;
+
+    /// <summary>Starts hearing events as they come; false (with the reason logged once) when it has to poll.</summary>
+    public bool HearsEvents { get; private set; }
+
+    /// <summary>Call once the window is open.</summary>
+    public void Start()
     {
-        var mouse = Raylib.GetMousePosition();
-        next.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
+        var failure = GlfwCallbacks.TryInstall(this);
+        HearsEvents = failure is null;
+        if (failure is not null)
+        {
+            Log.Warning($"[RaylibInput] Input is read once a frame ({failure}): a very quick click may be missed.");
+        }
+    }
+
+    /// <summary>Brings <paramref name="next"/> up to date before a frame.</summary>
+    public void Fill(InputSnapshot next)
+    {
+        target = next;
+        next.PointerPosition = PointerPosition();
+        if (HearsEvents)
+        {
+            return;
+        }
+
         FillButton(next, PointerButton.Left, MouseButton.Left);
         FillButton(next, PointerButton.Right, MouseButton.Right);
         FillButton(next, PointerButton.Middle, MouseButton.Middle);
-        next.Wheel += Raylib.GetMouseWheelMoveV();
+        next.AddWheel(Raylib.GetMouseWheelMoveV());
 
         foreach (var (key, first, second) in KeyMap)
         {
@@ -39,19 +67,99 @@ internal static class RaylibInput
             }
         }
 
-        Span<char> utf16 = stackalloc char[2];
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
-            if (!Rune.TryCreate(codepoint, out var rune))
-            {
-                continue;
-            }
+            AddCharacter(next, (uint)codepoint);
+        }
+    }
 
-            var length = rune.EncodeToUtf16(utf16);
-            for (var i = 0; i < length; i++)
+    /// <summary>Lets go of every key and button (focus left the window, so their releases may never come).</summary>
+    public void ReleaseAll(InputSnapshot next)
+    {
+        Array.Clear(physicalKeysDown);
+        next.ReleaseAll();
+    }
+
+    public void OnKey(int key, int action, int mods)
+    {
+        if (target is not { } next || key < 0 || key >= physicalKeysDown.Length || !KeysByRaylibKey.TryGetValue((KeyboardKey)key, out var mapped))
+        {
+            return;
+        }
+
+        next.PointerPosition = PointerPosition();
+        physicalKeysDown[key] = action != 0;
+        if (action != 0)
+        {
+            next.PressKey(mapped, (KeyModifiers)(mods & 7), repeat: action == 2);
+        }
+        else if (!IsAnyPhysicalKeyDown(mapped))
+        {
+            next.ReleaseKey(mapped);
+        }
+    }
+
+    public void OnCharacter(uint codepoint)
+    {
+        if (target is { } next)
+        {
+            AddCharacter(next, codepoint);
+        }
+    }
+
+    public void OnButton(int button, int action, int mods)
+    {
+        if (target is not { } next || button is < 0 or > 2)
+        {
+            return;
+        }
+
+        // raylib has just taken the event too, so its pointer position is the one of this press.
+        next.PointerPosition = PointerPosition();
+        next.SetButton((PointerButton)button, action != 0);
+    }
+
+    public void OnWheel(float x, float y)
+    {
+        if (target is { } next)
+        {
+            next.PointerPosition = PointerPosition();
+            next.AddWheel(new Vector2(x, y));
+        }
+    }
+
+    /// <summary>Raylib's pointer position turned into engine screen pixels (y up).</summary>
+    private static Vector2 PointerPosition()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+    }
+
+    private bool IsAnyPhysicalKeyDown(Key key)
+    {
+        foreach (var (mapped, first, second) in KeyMap)
+        {
+            if (mapped == key)
             {
-                next.AddTypedCharacter(utf16[i]);
+                return physicalKeysDown[(int)first] || (second != KeyboardKey.Null && physicalKeysDown[(int)second]);
             }
+        }
+
+        return false;
+    }
+
+    private static void AddCharacter(InputSnapshot next, uint codepoint)
+    {
+        if (!Rune.TryCreate(codepoint, out var rune))
+        {
+            return;
+        }
+
+        Span<char> utf16 = stackalloc char[2];
+        var length = rune.EncodeToUtf16(utf16);
+        for (var i = 0; i < length; i++)
+        {
+            next.AddTypedCharacter(utf16[i]);
         }
     }
 

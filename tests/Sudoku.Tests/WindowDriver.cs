@@ -14,6 +14,9 @@ public sealed class WindowDriver
 
     private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(60);
 
+    /// <summary>xdotool run to its end before the next frame, so whatever it sends lands within one frame.</summary>
+    private static readonly Xdo WithoutFrames = new();
+
     private readonly SudokuApp app;
     private XWindow? window;
 
@@ -47,6 +50,27 @@ public sealed class WindowDriver
     }
 
     public void Click(string objectName) => Click(Find(objectName));
+
+    /// <summary>A click with press and release back to back (as a touchpad tap comes), sent while no frame runs.</summary>
+    public void Tap(UIRect element)
+    {
+        var (x, y) = WindowPoint(element);
+        Xdo.MoveTo(Window(), x, y);
+        WithoutFrames.Run("click", "1");
+        Frame();
+    }
+
+    public void Tap(string objectName) => Tap(Find(objectName));
+
+    /// <summary>
+    /// Keys by their X names ("ctrl+z", "4", "Right") typed <paramref name="delayMs"/> apart while no
+    /// frame runs, so every one of them reaches the game between the same two frames.
+    /// </summary>
+    public void TypeBetweenFrames(int delayMs, params string[] keys)
+    {
+        WithoutFrames.Run(["key", "--delay", delayMs.ToString(System.Globalization.CultureInfo.InvariantCulture), .. keys]);
+        Frame();
+    }
 
     /// <summary>Rests the pointer on the window's empty bottom-left corner, so nothing shows a hover.</summary>
     public void MovePointerAside()

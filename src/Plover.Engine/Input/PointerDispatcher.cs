@@ -26,7 +26,49 @@ internal sealed class PointerDispatcher
 
     public void Dispatch(Scene scene, InputSnapshot input)
     {
-        var position = input.PointerPosition;
+        // Events first, each where the pointer was when it happened: a press and a release that
+        // both came between two frames still make a click, and two wheel notches both scroll.
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var pointerEvent = events[i];
+            var isLeft = pointerEvent.Button == PointerButton.Left;
+            switch (pointerEvent.Kind)
+            {
+                case InputEventKind.ButtonDown when isLeft:
+                    var downHit = MoveTo(scene, pointerEvent.Position);
+                    if (!pressing)
+                    {
+                        Guarded(() => BeginPress(downHit, pointerEvent.Position));
+                    }
+
+                    break;
+                case InputEventKind.ButtonUp when isLeft:
+                    var upHit = MoveTo(scene, pointerEvent.Position);
+                    if (pressing)
+                    {
+                        EndPress(upHit);
+                    }
+
+                    break;
+                case InputEventKind.Wheel:
+                    var wheelHit = MoveTo(scene, pointerEvent.Position);
+                    Guarded(() => Scroll(wheelHit, pointerEvent.WheelDelta));
+                    break;
+            }
+        }
+
+        var frameHit = MoveTo(scene, input.PointerPosition);
+        if (pressing && !input.IsDown(PointerButton.Left))
+        {
+            // The release never came (focus lost mid-press): end the press anyway.
+            EndPress(frameHit);
+        }
+    }
+
+    /// <summary>Brings the pointer to <paramref name="position"/>: hover, and the drag of a press. Returns what is under it.</summary>
+    private Graphic? MoveTo(Scene scene, Vector2 position)
+    {
         var hit = hitTester.HitTest(scene, position);
         eventData.Position = position;
         eventData.Delta = position - lastPosition;
@@ -46,11 +88,6 @@ internal sealed class PointerDispatcher
 
         try
         {
-            if (input.WasPressed(PointerButton.Left) && !pressing)
-            {
-                BeginPress(hit, position);
-            }
-
             if (pressing)
             {
                 TrackDrag(position);
@@ -61,24 +98,32 @@ internal sealed class PointerDispatcher
             Log.Exception(exception);
         }
 
-        if (pressing && (input.WasReleased(PointerButton.Left) || !input.IsDown(PointerButton.Left)))
+        return hit;
+    }
+
+    private void Scroll(Graphic? hit, Vector2 notches)
+    {
+        eventData.ScrollDelta = notches;
+        try
         {
-            EndPress(hit);
+            Find<IScrollHandler>(hit)?.OnScroll(eventData);
         }
-
-        if (input.Wheel != Vector2.Zero)
+        finally
         {
-            eventData.ScrollDelta = input.Wheel;
-            try
-            {
-                Find<IScrollHandler>(hit)?.OnScroll(eventData);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-
             eventData.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Runs one event's handlers; a failure is logged and the next event still runs.</summary>
+    private static void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 

@@ -27,67 +27,74 @@ public sealed class GameKeyboardControls : Component
             return;
         }
 
-        var keys = InputSystem.Of(Scene).Current;
-        if (keys.IsDown(Key.Control))
+        // Walked in the order typed: "4, Right, 6" puts the 4 and the 6 in two cells.
+        var events = InputSystem.Of(Scene).Current.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (keys.WasPressed(Key.Z))
+            // A key may open a popup or finish the puzzle: the keys after it are not the board's.
+            if (events[i].Kind == InputEventKind.KeyDown && IsListening())
             {
-                board.Undo();
+                OnKey(board, events[i]);
             }
+        }
+    }
 
+    private void OnKey(PuzzleBoard board, InputEvent key)
+    {
+        if (key.IsKeyDown(Key.Z, KeyModifiers.Control))
+        {
+            board.Undo();
             return;
         }
 
-        var size = board.puzzleData.boardSize;
-        for (var i = 0; i < DigitKeys.Length; i++)
+        if (key.Modifiers != KeyModifiers.None && key.Modifiers != KeyModifiers.Shift)
         {
-            if ((keys.WasPressed(DigitKeys[i]) || keys.WasPressed(KeypadKeys[i])) && i + 1 <= size)
-            {
-                board.SetNumber(i + 1);
-            }
+            return;
         }
 
-        for (var i = 0; i < LetterKeys.Length; i++)
+        var size = board.puzzleData!.boardSize;
+        var digit = Array.IndexOf(DigitKeys, key.Key);
+        if (digit < 0)
         {
-            if (keys.WasPressed(LetterKeys[i]) && i + 10 <= size)
-            {
-                board.SetNumber(i + 10);
-            }
+            digit = Array.IndexOf(KeypadKeys, key.Key);
         }
 
-        if (keys.WasPressed(Key.Left))
+        var letter = Array.IndexOf(LetterKeys, key.Key);
+        if (digit >= 0 && digit + 1 <= size)
         {
-            Move(board, 0, -1);
+            board.SetNumber(digit + 1);
+            return;
         }
 
-        if (keys.WasPressed(Key.Right))
+        if (letter >= 0 && letter + 10 <= size)
         {
-            Move(board, 0, 1);
+            board.SetNumber(letter + 10);
+            return;
         }
 
-        if (keys.WasPressed(Key.Up))
+        switch (key.Key)
         {
-            Move(board, -1, 0);
-        }
-
-        if (keys.WasPressed(Key.Down))
-        {
-            Move(board, 1, 0);
-        }
-
-        if (keys.WasPressed(Key.N))
-        {
-            board.ToggleNotes();
-        }
-
-        if (keys.WasPressed(Key.Backspace) || keys.WasPressed(Key.Delete))
-        {
-            board.Erase();
-        }
-
-        if (keys.WasPressed(Key.H))
-        {
-            hintButton?.TakeHint();
+            case Key.Left:
+                Move(board, 0, -1);
+                break;
+            case Key.Right:
+                Move(board, 0, 1);
+                break;
+            case Key.Up:
+                Move(board, -1, 0);
+                break;
+            case Key.Down:
+                Move(board, 1, 0);
+                break;
+            case Key.N:
+                board.ToggleNotes();
+                break;
+            case Key.Backspace or Key.Delete:
+                board.Erase();
+                break;
+            case Key.H:
+                hintButton?.TakeHint();
+                break;
         }
     }
 

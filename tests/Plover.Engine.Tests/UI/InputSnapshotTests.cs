@@ -45,7 +45,7 @@ public sealed class InputSnapshotTests
 
         ui.Input.Next.AddTypedCharacter('4');
         ui.Input.Next.AddTypedCharacter('2');
-        ui.Input.Next.Wheel = new Vector2(0f, 1f);
+        ui.Input.Next.AddWheel(new Vector2(0f, 1f));
         ui.Step();
         var typed = string.Concat(ui.Input.Current.TypedCharacters);
         var wheel = ui.Input.Current.Wheel;
@@ -71,5 +71,82 @@ public sealed class InputSnapshotTests
         Assert.False(ui.Input.Current.IsDown(Key.Shift));
         Assert.True(ui.Input.Current.WasReleased(Key.Shift));
         Assert.True(ui.Input.Current.WasReleased(PointerButton.Left));
+    }
+
+    [Fact]
+    public void EventsBetweenTwoFramesAreKeptInOrderWithTheirModifiersAndPositions()
+    {
+        var ui = new UITestScene();
+        var next = ui.Input.Next;
+
+        next.PointerPosition = new Vector2(10f, 20f);
+        next.SetKey(Key.Control, true);
+        next.TapKey(Key.Z);
+        next.SetKey(Key.Control, false);
+        next.TapKey(Key.D4);
+        next.TapKey(Key.Right);
+        next.SetButton(PointerButton.Left, true);
+        next.PointerPosition = new Vector2(30f, 40f);
+        next.SetButton(PointerButton.Left, false);
+        next.AddTypedCharacter('6');
+        next.AddWheel(new Vector2(0f, 1f));
+        next.AddWheel(new Vector2(0f, 1f));
+        ui.Step();
+
+        var seen = ui.Input.Current.Events
+            .Where(e => e.Kind != InputEventKind.KeyUp)
+            .Select(e => $"{e.Kind} {e.Key} {e.Modifiers} {e.Position.X}").ToList();
+        Assert.Equal(
+            [
+                "KeyDown Control None 10", "KeyDown Z Control 10", "KeyDown D4 None 10", "KeyDown Right None 10",
+                "ButtonDown None None 10", "ButtonUp None None 30", "Character None None 30", "Wheel None None 30", "Wheel None None 30",
+            ],
+            seen);
+        Assert.Equal(new Vector2(0f, 2f), ui.Input.Current.Wheel);
+        Assert.True(ui.Input.Current.WasPressed(Key.Z));
+        Assert.False(ui.Input.Current.IsDown(Key.Control));
+    }
+
+    [Theory]
+    [InlineData(false, "ok")]
+    [InlineData(true, "")]
+    public void APressAndReleaseWithinOneFrameClicksWhereTheyHappened(bool releaseElsewhere, string expected)
+    {
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        ui.ButtonBox("ok", new Vector2(100f, 100f), new Vector2(80f, 40f), clicks);
+        ui.Step();
+
+        var next = ui.Input.Next;
+        next.PointerPosition = new Vector2(100f, 100f);
+        next.SetButton(PointerButton.Left, true);
+        next.PointerPosition = releaseElsewhere ? new Vector2(400f, 400f) : new Vector2(102f, 101f);
+        next.SetButton(PointerButton.Left, false);
+        next.PointerPosition = new Vector2(500f, 500f);
+        ui.Step();
+
+        Assert.Equal(expected, string.Join(",", clicks));
+    }
+
+    [Fact]
+    public void TwoClicksWithinOneFrameBothCount()
+    {
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        ui.ButtonBox("a", new Vector2(100f, 100f), new Vector2(80f, 40f), clicks);
+        ui.ButtonBox("b", new Vector2(300f, 100f), new Vector2(80f, 40f), clicks);
+        ui.Step();
+
+        var next = ui.Input.Next;
+        foreach (var x in new[] { 100f, 300f, 100f })
+        {
+            next.PointerPosition = new Vector2(x, 100f);
+            next.SetButton(PointerButton.Left, true);
+            next.SetButton(PointerButton.Left, false);
+        }
+
+        ui.Step();
+
+        Assert.Equal("a,b,a", string.Join(",", clicks));
     }
 }

@@ -77,11 +77,11 @@ public sealed class ScrollViewTests
         scroll.OnValueChanged.AddListener(position => reported.Add(position.Y));
         ui.Input.Next.PointerPosition = new Vector2(300f, 500f);
 
-        ui.Input.Next.Wheel = new Vector2(0f, -2f);   // towards the user: further down the list
+        ui.Input.Next.AddWheel(new Vector2(0f, -2f));   // towards the user: further down the list
         ui.Step();
-        ui.Input.Next.Wheel = new Vector2(0f, -20f);
+        ui.Input.Next.AddWheel(new Vector2(0f, -20f));
         ui.Step();
-        ui.Input.Next.Wheel = new Vector2(0f, 1f);
+        ui.Input.Next.AddWheel(new Vector2(0f, 1f));
         ui.Step();
 
         Assert.Equal(540f, content.AnchoredPosition.Y, 2);
