@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -6,9 +7,10 @@ public sealed partial class SolvingTechniques
 {
     /// <summary>
     /// In each row, column and box, finds at most one set of <paramref name="groupSize"/> numbers that
-    /// together fit only that many cells, and switches every other candidate off in those cells. A
-    /// number found in a hidden group of some size is not tried again for that size in any unit of
-    /// the same kind.
+    /// together fit only that many cells and share them with some other candidate, and switches every
+    /// other candidate off in those cells. A number of a group that removed something is not tried
+    /// again for that size in any unit of the same kind; a group that removes nothing is passed over,
+    /// so it hides no other group.
     /// </summary>
     /// <returns>Units in which a group removed at least one candidate.</returns>
     public int FindHiddenGroups(int groupSize)
@@ -20,16 +22,20 @@ public sealed partial class SolvingTechniques
             {
                 var unit = Unit(board, kind, i);
                 GroupPositionsByNumber(unit);
-                uint cellPositions = 0, groupNumbers = 0;
-                if (FindHiddenGroupCells(kind, groupSize, positionsByNumber, groupSize, 0, ref cellPositions, ref groupNumbers)
-                    && RemovePossibleNumbersForHiddenGroups(groupNumbers, unit, cellPositions))
+                var cellPositions = 0u;
+                var removes = new RemovesOtherCandidates(unit);
+                if (!GroupSearch.Find(positionsByNumber, groupSize, HiddenGroupSkips(kind, groupSize), removes, groupSize, 0, ref cellPositions, out var groupNumbers))
                 {
-                    found++;
-                    if (LogSteps)
-                    {
-                        var cells = CellsInDiscoveryOrder(unit, groupNumbers);
-                        LogStep($"HIDDEN GROUP in {UnitName(kind)} of size {groupSize} at cells {ListToStr(cells)}");
-                    }
+                    continue;
+                }
+
+                AddHiddenGroupKeys(kind, groupSize, groupNumbers);
+                RemovePossibleNumbersForHiddenGroups(groupNumbers, unit, cellPositions);
+                found++;
+                if (LogSteps)
+                {
+                    var cells = CellsInDiscoveryOrder(unit, groupNumbers);
+                    LogStep($"HIDDEN GROUP in {UnitName(kind)} of size {groupSize} at cells {ListToStr(cells)}");
                 }
             }
         }
@@ -38,8 +44,10 @@ public sealed partial class SolvingTechniques
     }
 
     /// <summary>
-    /// Depth-first choice of <paramref name="remaining"/> more numbers from <paramref name="startIndex"/> on,
-    /// collecting the unit positions that allow them in <paramref name="cellPositions"/>.
+    /// Choice of <paramref name="remaining"/> more numbers from <paramref name="startIndex"/> on, by the
+    /// logic engine's group search, collecting the unit positions that allow them in
+    /// <paramref name="cellPositions"/>; numbers no cell allows and numbers already keyed are passed
+    /// over. The found group's numbers are keyed whether or not it would remove anything.
     /// </summary>
     /// <param name="positionsByNumber">For each number, a bit per unit position whose empty cell allows it.</param>
     public bool FindHiddenGroupCells(
@@ -51,39 +59,55 @@ public sealed partial class SolvingTechniques
         ref uint cellPositions,
         ref uint groupNumbers)
     {
-        var n = positionsByNumber.Length;
-        if (n - startIndex < remaining || startIndex >= n)
+        var skip = HiddenGroupSkips(unitKind, groupSize);
+        if (!GroupSearch.Find(positionsByNumber, groupSize, skip, default(GroupSearch.AnyGroup), remaining, startIndex, ref cellPositions, out var numbers))
         {
             return false;
         }
 
-        for (var k = startIndex; k < n; k++)
+        groupNumbers |= numbers;
+        AddHiddenGroupKeys(unitKind, groupSize, numbers);
+        return true;
+    }
+
+    /// <summary>Numbers no cell of the unit allows, and numbers keyed for this unit kind and size.</summary>
+    private uint HiddenGroupSkips(UnitKind unitKind, int groupSize)
+    {
+        var skip = 0u;
+        for (var k = 0; k < positionsByNumber.Length; k++)
         {
-            var positions = positionsByNumber[k];
-            var allowing = BitOperations.PopCount(positions);
-            if (allowing == 0 || allowing > groupSize || board.HasHiddenGroupKey(unitKind, groupSize, k))
+            if (positionsByNumber[k] == 0 || board.HasHiddenGroupKey(unitKind, groupSize, k))
             {
-                continue;
+                skip |= 1u << k;
             }
-
-            var added = positions & ~cellPositions;
-            cellPositions |= added;
-            var count = BitOperations.PopCount(cellPositions);
-            var complete = remaining == 1
-                ? count == groupSize
-                : count <= groupSize
-                  && FindHiddenGroupCells(unitKind, groupSize, positionsByNumber, remaining - 1, k + 1, ref cellPositions, ref groupNumbers);
-            if (complete)
-            {
-                groupNumbers |= 1u << k;
-                board.AddHiddenGroupKey(unitKind, groupSize, k);
-                return true;
-            }
-
-            cellPositions &= ~added;
         }
 
-        return false;
+        return skip;
+    }
+
+    private void AddHiddenGroupKeys(UnitKind unitKind, int groupSize, uint numbers)
+    {
+        for (; numbers != 0; numbers &= numbers - 1)
+        {
+            board.AddHiddenGroupKey(unitKind, groupSize, BitOperations.TrailingZeroCount(numbers));
+        }
+    }
+
+    /// <summary>A hidden group counts when one of its cells allows a number outside the group.</summary>
+    private readonly struct RemovesOtherCandidates(BoardCell[] unit) : GroupSearch.IGroupFilter
+    {
+        public bool Accept(uint members, uint union)
+        {
+            for (var positions = union; positions != 0; positions &= positions - 1)
+            {
+                if ((unit[BitOperations.TrailingZeroCount(positions)].candidates & ~members) != 0)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     /// <summary>Keeps only <paramref name="numbers"/> as candidates of the cells at the given unit positions.</summary>

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -36,8 +36,9 @@ public sealed partial class SolvingTechniques
     }
 
     /// <summary>
-    /// Depth-first choice of <paramref name="remaining"/> more cells from <paramref name="startIndex"/> on.
-    /// On success <paramref name="groupCells"/> lists the members from the last chosen to the first.
+    /// Choice of <paramref name="remaining"/> more cells from <paramref name="startIndex"/> on, by the
+    /// logic engine's group search; empty and already marked cells are passed over. On success the
+    /// members are marked and <paramref name="groupCells"/> lists them from the last chosen to the first.
     /// </summary>
     public bool FindNakedGroupCells(
         UnitKind unitKind,
@@ -48,36 +49,32 @@ public sealed partial class SolvingTechniques
         ref uint groupNumbers,
         List<BoardCell> groupCells)
     {
-        if (unit.Length - startIndex < remaining || startIndex >= unit.Length)
+        Span<uint> sets = stackalloc uint[unit.Length];
+        var skip = 0u;
+        for (var p = 0; p < unit.Length; p++)
+        {
+            var cell = unit[p];
+            sets[p] = cell.candidates;
+            if (cell.HasNumber || cell.HasNakedGroupKey(unitKind, groupSize))
+            {
+                skip |= 1u << p;
+            }
+        }
+
+        if (!GroupSearch.Find(sets, groupSize, skip, default(GroupSearch.AnyGroup), remaining, startIndex, ref groupNumbers, out var members))
         {
             return false;
         }
 
-        for (var p = startIndex; p < unit.Length; p++)
+        for (var p = unit.Length - 1; p >= 0; p--)
         {
-            var cell = unit[p];
-            if (cell.HasNumber || cell.candidateCount > groupSize || cell.HasNakedGroupKey(unitKind, groupSize))
+            if ((members & (1u << p)) != 0)
             {
-                continue;
+                unit[p].AddNakedGroupKey(unitKind, groupSize);
+                groupCells.Add(unit[p]);
             }
-
-            var added = cell.candidates & ~groupNumbers;
-            groupNumbers |= added;
-            var count = BitOperations.PopCount(groupNumbers);
-            var complete = remaining == 1
-                ? count == groupSize
-                : count <= groupSize
-                  && FindNakedGroupCells(unitKind, groupSize, unit, remaining - 1, p + 1, ref groupNumbers, groupCells);
-            if (complete)
-            {
-                cell.AddNakedGroupKey(unitKind, groupSize);
-                groupCells.Add(cell);
-                return true;
-            }
-
-            groupNumbers &= ~added;
         }
 
-        return false;
+        return true;
     }
 }

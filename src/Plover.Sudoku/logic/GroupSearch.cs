@@ -31,9 +31,17 @@ public static class GroupSearch
     public static bool Find<TFilter>(ReadOnlySpan<uint> sets, int size, uint skip, TFilter filter, out uint members, out uint union)
         where TFilter : IGroupFilter, allows ref struct
     {
-        members = 0;
         union = 0;
-        return Choose(sets, size, skip, filter, size, 0, 0, ref union, ref members);
+        return Find(sets, size, skip, filter, size, 0, ref union, out members);
+    }
+
+    /// <summary>The search from a point inside it: <paramref name="remaining"/> more members from <paramref name="start"/> on, on top of <paramref name="union"/>.</summary>
+    public static bool Find<TFilter>(
+        ReadOnlySpan<uint> sets, int size, uint skip, TFilter filter, int remaining, int start, ref uint union, out uint members)
+        where TFilter : IGroupFilter, allows ref struct
+    {
+        members = 0;
+        return Choose(sets, size, skip, filter, remaining, start, 0, ref union, ref members);
     }
 
     private static bool Choose<TFilter>(

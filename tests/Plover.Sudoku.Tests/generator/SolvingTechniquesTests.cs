@@ -114,6 +114,35 @@ public sealed class SolvingTechniquesTests
         Assert.True(techniques.FindHiddenGroupCells(UnitKind.Box, 2, byNumber, 2, 0, ref positions, ref numbers));
     }
 
+    [Fact]
+    public void AHiddenPairThatRemovesNothingHidesNoOtherPair()
+    {
+        // Row 0: 1 and 2 fit only (0,0) and (0,1), which hold nothing else; 3 and 4 fit only (0,4) and (0,5), which also allow 8.
+        // Row 5: 1 and 6 fit only (5,3) and (5,4), which also allow 8.
+        var (board, techniques) = Board();
+        foreach (var cell in board.rows[0])
+        {
+            SetCandidates(cell, 5, 6, 8);
+        }
+
+        foreach (var cell in board.rows[5])
+        {
+            SetCandidates(cell, 5, 7, 8);
+        }
+
+        SetCandidates(board.GetCell(0, 0), 1, 2);
+        SetCandidates(board.GetCell(0, 1), 1, 2);
+        SetCandidates(board.GetCell(0, 4), 3, 4, 8);
+        SetCandidates(board.GetCell(0, 5), 3, 4, 8);
+        SetCandidates(board.GetCell(5, 3), 1, 6, 8);
+        SetCandidates(board.GetCell(5, 4), 1, 6, 8);
+
+        Assert.Equal(2, techniques.FindHiddenGroups(2));
+        Assert.Equal((1u << 3) | (1u << 4), board.GetCell(0, 4).candidates);
+        Assert.Equal((1u << 1) | (1u << 6), board.GetCell(5, 3).candidates);
+        Assert.False(board.HasHiddenGroupKey(UnitKind.Row, 2, 2));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, true)]
