@@ -6,7 +6,8 @@ namespace Plover.Sudoku.Logic;
 /// <summary>
 /// Positions as text, the way solvers print them. A puzzle: N² symbols, "." or "0" for an empty
 /// cell. A candidate grid: N² tokens separated by blanks, where a token of one symbol is a placed
-/// digit and a longer one lists the cell's candidates ("1 2359 ..."). Symbols are 1–9 then A–G.
+/// digit and a longer one lists the cell's candidates ("1 2359 ..."); a "." after one symbol
+/// ("4.") is an empty cell with that one candidate. Symbols are 1–9 then A–G.
 /// Line breaks, and the "|" and "-" of drawn box borders, are ignored.
 /// </summary>
 public static class GridText
@@ -57,7 +58,7 @@ public static class GridText
                 continue;
             }
 
-            foreach (var symbol in token)
+            foreach (var symbol in token.TrimEnd('.'))
             {
                 masks[i] |= 1u << DigitOf(symbol, n);
             }
@@ -73,13 +74,18 @@ public static class GridText
         var width = 1;
         for (var cell = 0; cell < grid.Shape.CellCount; cell++)
         {
-            width = Math.Max(width, grid.CandidateCount(cell));
+            width = Math.Max(width, Math.Max(2, grid.CandidateCount(cell)));
         }
 
         var text = new StringBuilder();
         for (var cell = 0; cell < grid.Shape.CellCount; cell++)
         {
             var token = grid.IsEmpty(cell) ? Candidates(grid.CandidatesOf(cell)) : Symbols[grid.ValueAt(cell)].ToString();
+            if (grid.IsEmpty(cell) && token.Length == 1)
+            {
+                token += ".";
+            }
+
             text.Append(token.PadRight(width));
             text.Append(cell % n == n - 1 ? "\n" : " ");
         }

@@ -13,7 +13,7 @@ public static class TechniqueTable
     [
         new(Technique.HiddenSingle, "hidden-single", "Hidden Single", 1.2, SingleSearch.FindHiddenSingle, SingleSearch.ExplainHidden),
         new(Technique.NakedSingle, "naked-single", "Naked Single", 2.3, SingleSearch.FindNakedSingle, SingleSearch.ExplainNaked),
-        new(Technique.PointingPair, "pointing", "Pointing", 2.6, IntersectionSearch.FindPointing, IntersectionSearch.ExplainPointing),
+        new(Technique.PointingPair, "pointing", "Pointing Pair", 2.6, IntersectionSearch.FindPointing, IntersectionSearch.ExplainPointing),
         new(Technique.BoxLineReduction, "box-line", "Box/Line Reduction", 2.8, IntersectionSearch.FindBoxLine, IntersectionSearch.ExplainBoxLine),
         new(Technique.NakedPair, "naked-pair", "Naked Pair", 3.0, grid => SubsetSearch.FindNaked(grid, 2), SubsetSearch.ExplainNaked),
         new(Technique.HiddenPair, "hidden-pair", "Hidden Pair", 3.4, grid => SubsetSearch.FindHidden(grid, 2), SubsetSearch.ExplainHidden),

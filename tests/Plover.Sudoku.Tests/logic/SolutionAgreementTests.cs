@@ -43,7 +43,7 @@ public sealed class SolutionAgreementTests
     {
         var grid = CandidateGrid.FromClues(shape, clues) ?? throw new InvalidDataException($"{name}: clues clash");
         var solver = new LogicSolver();
-        var report = solver.Solve(grid.Clone(), solution);
+        var report = solver.Solve(grid.Clone(), solution, cancel: TestContext.Current.CancellationToken);
         Assert.True(report.Solved, $"{name}: not solved");
 
         while (!grid.IsSolved)
