@@ -141,11 +141,23 @@ public sealed partial class PuzzleBoard
     /// <summary>Takes back the last step and moves the selection to the first cell it touched.</summary>
     public void Undo()
     {
-        if (puzzleData is null || !puzzleData.UndoLastMove(out var changedCells) || changedCells is null)
+        if (puzzleData is not null && puzzleData.UndoLastMove(out var changedCells) && changedCells is not null)
         {
-            return;
+            ShowChangedCells(changedCells, "erased");
         }
+    }
 
+    /// <summary>Does the last undone step again and moves the selection to the first cell it touched.</summary>
+    public void Redo()
+    {
+        if (puzzleData is not null && puzzleData.RedoLastMove(out var changedCells) && changedCells is not null)
+        {
+            ShowChangedCells(changedCells, "number-placed");
+        }
+    }
+
+    private void ShowChangedCells(List<int[]> changedCells, string soundId)
+    {
         for (var i = 0; i < changedCells.Count; i++)
         {
             var (row, col) = (changedCells[i][0], changedCells[i][1]);
@@ -159,7 +171,7 @@ public sealed partial class PuzzleBoard
         }
 
         CheckBoard();
-        PlaySound("erased");
+        PlaySound(soundId);
     }
 
     /// <summary>Reveals the selected cell's number. Unconditional: paying for it is the caller's business.</summary>

@@ -6,6 +6,8 @@ namespace Plover.Sudoku;
 /// <summary>One row of the statistics screen: a difficulty's completed count, best and average time.</summary>
 public sealed class StatsListItem : Component
 {
+    public const string NoTime = "\u2013";
+
     public Label? groupNameText;
 
     public Label? puzzleCompletedText;
@@ -18,8 +20,10 @@ public sealed class StatsListItem : Component
     {
         Set(groupNameText, group.displayName);
         Set(puzzleCompletedText, group.PuzzlesCompleted.ToString(CultureInfo.InvariantCulture));
-        Set(bestTimeText, Utils.FormatTimer(group.MinTime));
-        Set(averageTimeText, group.PuzzlesCompleted != 0 ? Utils.FormatTimer(group.TotalTime / group.PuzzlesCompleted) : "00:00");
+        // A level never completed has no best or average time to show, not a time of zero.
+        var completed = group.PuzzlesCompleted != 0;
+        Set(bestTimeText, completed ? Utils.FormatTimer(group.MinTime) : NoTime);
+        Set(averageTimeText, completed ? Utils.FormatTimer(group.TotalTime / group.PuzzlesCompleted) : NoTime);
     }
 
     private static void Set(Label? label, string text)

@@ -97,6 +97,7 @@ public sealed partial class PuzzleData
         var cell = cells[row][col];
         cell.isHint = true;
         cell.placedNumber = GetCorrectNumber(row, col);
+        redoStack.Clear();
 
         for (var g = undoStack.Count - 1; g >= 0; g--)
         {
@@ -164,11 +165,15 @@ public sealed partial class PuzzleData
         if (undoStack.Count > 0 && undoStack[^1].Count == 0)
         {
             undoStack.RemoveAt(undoStack.Count - 1);
+            return;
         }
+
+        // A step that changed something starts a new line of play: what was undone cannot come back.
+        redoStack.Clear();
     }
 
     /// <summary>
-    /// Takes back the newest step. <paramref name="changedCells"/> lists each touched cell once as
+    /// Takes back the newest step, keeping it for redo. <paramref name="changedCells"/> lists each touched cell once as
     /// [row, col], in first-touched order; null when there was nothing to undo.
     /// </summary>
     public bool UndoLastMove(out List<int[]>? changedCells)
@@ -181,6 +186,7 @@ public sealed partial class PuzzleData
 
         var group = undoStack[^1];
         undoStack.RemoveAt(undoStack.Count - 1);
+        redoStack.Add(StatesOf(group));
         var wasRecording = isRecordingUndo;
         isRecordingUndo = false;
         changedCells = [];

@@ -55,8 +55,27 @@ public sealed partial class PuzzleData
             savedUndoStack.Add(savedGroup);
         }
 
+        var savedRedoStack = new List<object>(redoStack.Count);
+        foreach (var step in redoStack)
+        {
+            var savedStep = new List<object>(step.Count);
+            foreach (var state in step)
+            {
+                savedStep.Add(new Dictionary<string, object>
+                {
+                    ["row"] = state.row,
+                    ["col"] = state.col,
+                    ["placedNumber"] = state.placedNumber,
+                    ["notes"] = state.notes,
+                });
+            }
+
+            savedRedoStack.Add(savedStep);
+        }
+
         record["savedCells"] = savedCells;
         record["savedUndoStack"] = savedUndoStack;
+        record["savedRedoStack"] = savedRedoStack;
         return record;
     }
 
@@ -108,6 +127,7 @@ public sealed partial class PuzzleData
         }
 
         var newUndoStack = ReadUndoStack(saveData["savedUndoStack"], size);
+        var newRedoStack = ReadRedoStack(saveData["savedRedoStack"], size);
 
         seed = saveData["seed"].AsInt;
         boxRows = newBoxRows;
@@ -120,6 +140,7 @@ public sealed partial class PuzzleData
         solvedState = newSolved;
         cells = newCells;
         undoStack = newUndoStack;
+        redoStack = newRedoStack;
         isRecordingUndo = false;
     }
 
@@ -208,6 +229,63 @@ public sealed partial class PuzzleData
             }
 
             stack.Add(group);
+        }
+
+        return stack;
+    }
+
+    /// <summary>The undone steps; a record from before redo existed has none, which reads as an empty history.</summary>
+    private static List<List<CellState>> ReadRedoStack(JSONNode savedRedoStack, int size)
+    {
+        var stack = new List<List<CellState>>();
+        if (!savedRedoStack.Exists)
+        {
+            return stack;
+        }
+
+        if (!savedRedoStack.IsArray)
+        {
+            throw Invalid($"savedRedoStack must be an array, found {Describe(savedRedoStack)}");
+        }
+
+        foreach (var stepNode in savedRedoStack.Children)
+        {
+            if (!stepNode.IsArray)
+            {
+                throw Invalid($"redo step {stack.Count} is not an array");
+            }
+
+            var step = new List<CellState>(stepNode.Count);
+            foreach (var stateNode in stepNode.Children)
+            {
+                var where = $"redo step {stack.Count} cell {step.Count}";
+                if (!stateNode.IsObject || !stateNode["notes"].IsArray)
+                {
+                    throw Invalid(where + " is not a cell with a notes array");
+                }
+
+                var state = new CellState { row = stateNode["row"].AsInt, col = stateNode["col"].AsInt, placedNumber = stateNode["placedNumber"].AsInt };
+                RequireRange(state.row, 0, size - 1, where + " row");
+                RequireRange(state.col, 0, size - 1, where + " col");
+                if (state.placedNumber != -1)
+                {
+                    RequireRange(state.placedNumber, 1, size, where + " placedNumber");
+                }
+
+                foreach (var noteNode in stateNode["notes"].Children)
+                {
+                    var note = noteNode.AsInt;
+                    RequireRange(note, 1, size, where + " note");
+                    if (!state.notes.Contains(note))
+                    {
+                        state.notes.Add(note);
+                    }
+                }
+
+                step.Add(state);
+            }
+
+            stack.Add(step);
         }
 
         return stack;

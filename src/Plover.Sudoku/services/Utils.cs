@@ -23,12 +23,14 @@ public static partial class Utils
         });
     }
 
-    /// <summary>"mm:ss" with at least two digits each and no hours field: 75.9 gives "01:15", 6000 gives "100:00".</summary>
+    /// <summary>"mm:ss" under an hour, "h:mm:ss" from one hour on: 75.9 gives "01:15", 6000 gives "1:40:00".</summary>
     public static string FormatTimer(float seconds)
     {
-        var minutes = (int)Math.Floor(seconds / 60f);
-        var wholeSeconds = (int)Math.Truncate(seconds) - (60 * minutes);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, wholeSeconds);
+        var whole = (int)Math.Max(0f, MathF.Truncate(seconds));
+        var (hours, minutes, rest) = (whole / 3600, whole / 60 % 60, whole % 60);
+        return hours > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", hours, minutes, rest)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
     }
 
     public static float EaseIn(float t) => t * t * t;

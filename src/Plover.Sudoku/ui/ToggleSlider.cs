@@ -4,9 +4,9 @@ namespace Plover;
 
 /// <summary>
 /// An on/off switch: a knob that slides along a track, a tint that blends from the off to the on
-/// colour with the knob, and an "on" and an "off" label that cross-fade. A press on the right half
-/// switches on and on the left half off; with <see cref="handleFollowsMouse"/> the knob follows
-/// the pointer while pressed and the switch settles on the side where it is let go.
+/// colour with the knob, and an "on" and an "off" label that cross-fade. A click anywhere on it
+/// (knob or track) flips it, as a desktop switch does; a drag settles it on the side where it is let
+/// go, and with <see cref="handleFollowsMouse"/> the knob follows the pointer while pressed.
 /// </summary>
 public class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -42,6 +42,9 @@ public class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, I
 
     [NotCloned]
     private bool isAnimating;
+
+    [NotCloned]
+    private bool isDragging;
 
     [NotCloned]
     private bool hasBeenSet;
@@ -86,31 +89,36 @@ public class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, I
     public void OnPointerDown(PointerEventData eventData)
     {
         isPointerDown = true;
+        isDragging = false;
         UpdateHandlePosition(eventData.Position, false);
     }
 
     public void OnDrag(PointerEventData eventData) => UpdateHandlePosition(eventData.Position, false);
 
+    /// <summary>A drag decides by the side it ends on; a plain click is left to <see cref="OnPointerClick"/>.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         isPointerDown = false;
-        UpdateHandlePosition(eventData.Position, true);
+        if (isDragging)
+        {
+            UpdateHandlePosition(eventData.Position, true);
+        }
     }
 
-    /// <summary>The release already decided; taking the click keeps a drag on the switch from cancelling the press.</summary>
+    /// <summary>A click that was no drag flips the switch; taking the click also keeps a drag on the switch from cancelling the press.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (!isDragging)
+        {
+            Toggle();
+        }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
+    public void OnBeginDrag(PointerEventData eventData) => isDragging = true;
 
-    public void OnEndDrag(PointerEventData eventData)
-    {
-    }
+    public void OnEndDrag(PointerEventData eventData) => isDragging = false;
 
-    /// <summary>Moves the knob to the pointer (while held and following) or settles the switch on the pointer's side.</summary>
+    /// <summary>Moves the knob to the pointer (while held and following) or, let go, settles the switch on the pointer's side.</summary>
     public void UpdateHandlePosition(System.Numerics.Vector2 screenPosition, bool released)
     {
         if (handleSlideArea is null || !handleSlideArea.ScreenPointToLocal(screenPosition, out var local))
@@ -121,9 +129,12 @@ public class ToggleSlider : UIElement, IPointerDownHandler, IPointerUpHandler, I
         var area = handleSlideArea.Rect;
         var half = area.Width * 0.5f;
         var x = Math.Clamp(local.X - area.Center.X, -half, half);
-        if (!released && handleFollowsMouse)
+        if (!released)
         {
-            PlaceKnob(x);
+            if (handleFollowsMouse)
+            {
+                PlaceKnob(x);
+            }
         }
         else if (x > 0f && !IsOn)
         {

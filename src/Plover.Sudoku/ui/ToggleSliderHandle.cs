@@ -13,10 +13,8 @@ public sealed class ToggleSliderHandle : Component, IPointerClickHandler, IBegin
 
     private ToggleSlider? Slider => slider ??= GetComponentInParent<ToggleSlider>();
 
-    /// <summary>The switch decides on release; claiming the click keeps the knob's drag from cancelling the press.</summary>
-    public void OnPointerClick(PointerEventData eventData)
-    {
-    }
+    /// <summary>A click on the knob is a click on the switch; claiming it also keeps the knob's drag from cancelling the press.</summary>
+    public void OnPointerClick(PointerEventData eventData) => Slider?.OnPointerClick(eventData);
 
     public void OnBeginDrag(PointerEventData eventData) => Slider?.OnBeginDrag(eventData);
 

@@ -35,7 +35,7 @@ public sealed class GameScreensTests : IDisposable
         easy.AddCompletedPuzzle(151f);
         game.Screens.Show("stats");
 
-        Assert.Equal([("Easy", "2", "01:40", "02:05"), ("Hard", "0", "00:00", "00:00")], StatsRows());
+        Assert.Equal([("Easy", "2", "01:40", "02:05"), ("Hard", "0", "\u2013", "\u2013")], StatsRows());
 
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "expert", displayName = "Expert" });
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "master", displayName = "Master" });

@@ -43,7 +43,7 @@ public sealed class PuzzleSaveRecordTests
             """{"seed":42,"boxRows":2,"boxCols":2,"shiftAmount":1,"elapsedTime":0,"defaultState":[[0,-1,-1,3],[-1,3,-1,-1],[-1,-1,3,-1],[3,-1,-1,-1]],"solvedState":[[0,1,2,3],[2,3,0,1],[1,0,3,2],[3,2,1,0]],"groupId":"easy","savedCells":[{"defaultState":0,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]},"""
                 + blank,
             text);
-        Assert.EndsWith("""{"defaultState":-1,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]}],"savedUndoStack":[]}""", text);
+        Assert.EndsWith("""{"defaultState":-1,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]}],"savedUndoStack":[],"savedRedoStack":[]}""", text);
         Assert.Equal(16, JSONNode.Parse(text)["savedCells"].Count);
     }
 
@@ -72,6 +72,51 @@ public sealed class PuzzleSaveRecordTests
         Assert.Empty(loaded.undoStack);
         Assert.Equal(-1, loaded.GetNumber(1, 1));
         Assert.Empty(loaded.GetNotes(1, 3));
+    }
+
+    [Fact]
+    public void Undone_steps_come_back_after_a_reload_and_a_record_without_them_loads_with_none()
+    {
+        var puzzle = TestPuzzles.Nine();
+        puzzle.BeginUndo();
+        puzzle.ToggleNote(0, 1, 4);
+        puzzle.ToggleNote(0, 1, 8);
+        puzzle.EndUndo();
+        puzzle.BeginUndo();
+        puzzle.SetPlacedNumber(0, 1, 2);
+        puzzle.EndUndo();
+        puzzle.UndoLastMove(out _);
+        puzzle.UndoLastMove(out _);
+
+        var loaded = Reload(puzzle);
+        Assert.True(loaded.RedoLastMove(out _));
+        Assert.Equal([4, 8], loaded.GetNotes(0, 1).Order());
+        Assert.True(loaded.RedoLastMove(out _));
+        Assert.Equal(2, loaded.GetNumber(0, 1));
+        Assert.True(loaded.UndoLastMove(out _));
+        Assert.Equal([4, 8], loaded.GetNotes(0, 1).Order());
+
+        var older = (JsonObject)JsonNode.Parse(Text(puzzle.Save()))!;
+        older.Remove("savedRedoStack");
+        var fromOlder = new PuzzleData(JSONNode.Parse(older.ToJsonString()));
+        Assert.False(fromOlder.CanRedo);
+        Assert.Equal(PuzzleSnapshot.Describe(puzzle), PuzzleSnapshot.Describe(fromOlder));
+    }
+
+    [Theory]
+    [InlineData("""{"x":1}""", "savedRedoStack must be an array")]
+    [InlineData("""[{"row":0,"col":9,"placedNumber":1,"notes":[]}]""", "redo step 0 is not an array")]
+    [InlineData("""[[{"row":0,"col":9,"placedNumber":1,"notes":[]}]]""", "redo step 0 cell 0 col is 9")]
+    [InlineData("""[[{"row":0,"col":1,"placedNumber":10,"notes":[]}]]""", "placedNumber is 10")]
+    [InlineData("""[[{"row":0,"col":1,"placedNumber":-1}]]""", "not a cell with a notes array")]
+    public void A_damaged_redo_history_is_refused_naming_what_is_wrong(string redo, string expected)
+    {
+        var record = (JsonObject)JsonNode.Parse(Text(TestPuzzles.Nine().Save()))!;
+        record["savedRedoStack"] = JsonNode.Parse(redo);
+
+        var error = Assert.Throws<InvalidDataException>(() => new PuzzleData(JSONNode.Parse(record.ToJsonString())));
+
+        Assert.Contains(expected, error.Message);
     }
 
     [Fact]

@@ -82,6 +82,103 @@ public sealed class UndoReplayTests
         Assert.Equal(undoCase.AfterUndo, Describe());
     }
 
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void Redo_puts_the_step_back_and_its_undo_takes_it_back_again(string name)
+    {
+        var undoCase = Cases[name];
+        var puzzle = TestPuzzles.Nine();
+        var cells = undoCase.Cells ?? [(0, 1)];
+        string Describe() => string.Join(' ', cells.Select(cell => PuzzleSnapshot.Cell(puzzle.cells[cell.Row][cell.Col])));
+        undoCase.Setup(puzzle);
+        puzzle.BeginUndo();
+        undoCase.Step(puzzle);
+        puzzle.EndUndo();
+        puzzle.UndoLastMove(out _);
+
+        var redone = puzzle.RedoLastMove(out var changed);
+
+        Assert.Equal(undoCase.Recorded.Length > 0, redone);
+        Assert.Equal(undoCase.After, Describe());
+        Assert.False(puzzle.CanRedo);
+        if (redone)
+        {
+            Assert.Equal(cells.Select(cell => new[] { cell.Row, cell.Col }), changed);
+            Assert.True(puzzle.UndoLastMove(out _));
+            Assert.Equal(undoCase.AfterUndo, Describe());
+        }
+    }
+
+    [Fact]
+    public void Undo_and_redo_in_any_mix_walk_the_same_line_of_play()
+    {
+        // What the player sees: numbers and the set of notes (their stored order is not shown).
+        static string Cells(PuzzleData puzzle) => string.Join('|', puzzle.cells.SelectMany(row => row)
+            .Select(cell => $"{cell.placedNumber}{(cell.isHint ? "h" : "")}[{string.Join(' ', cell.notes.Order())}]"));
+
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var random = new Random(seed);
+            var puzzle = TestPuzzles.Nine();
+            var player = new PlayerDriver(puzzle, random);
+            for (var step = 0; step < 60; step++)
+            {
+                player.PlayRandomStep();
+                if (!puzzle.CanUndo || random.Next(3) != 0)
+                {
+                    continue;
+                }
+
+                // Undo a few steps, redo them one by one, then undo and redo once more.
+                var states = new Stack<string>();
+                for (var i = random.Next(1, 4); i > 0 && puzzle.CanUndo; i--)
+                {
+                    states.Push(Cells(puzzle));
+                    puzzle.UndoLastMove(out _);
+                }
+
+                var undone = Cells(puzzle);
+                while (states.Count > 0)
+                {
+                    Assert.True(puzzle.RedoLastMove(out _), $"seed {seed} step {step}: redo");
+                    Assert.Equal(states.Pop(), Cells(puzzle));
+                }
+
+                var played = Cells(puzzle);
+                puzzle.UndoLastMove(out _);
+                puzzle.RedoLastMove(out _);
+                Assert.Equal(played, Cells(puzzle));
+                Assert.NotEqual(undone, played);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_new_step_or_a_hint_ends_the_redo_history_and_an_empty_step_keeps_it()
+    {
+        var puzzle = TestPuzzles.Nine();
+        void Step(Action change)
+        {
+            puzzle.BeginUndo();
+            change();
+            puzzle.EndUndo();
+        }
+
+        Step(() => puzzle.SetPlacedNumber(0, 1, 5));
+        Step(() => puzzle.SetPlacedNumber(0, 2, 3));
+        puzzle.UndoLastMove(out _);
+        Step(() => puzzle.SetPlacedNumber(0, 1, 5));   // changes nothing
+        Assert.True(puzzle.CanRedo);
+
+        Step(() => puzzle.ToggleNote(0, 3, 1));
+        Assert.False(puzzle.CanRedo);
+
+        puzzle.UndoLastMove(out _);
+        puzzle.ShowHint(0, 8);
+        Assert.False(puzzle.RedoLastMove(out var none));
+        Assert.Null(none);
+    }
+
     [Fact]
     public void Operations_outside_an_undo_group_record_nothing()
     {

@@ -10,9 +10,10 @@ public sealed class UtilsTests
     [InlineData(75.9f, "01:15")]
     [InlineData(245.5f, "04:05")]
     [InlineData(3599.5f, "59:59")]
-    [InlineData(3600f, "60:00")]
-    [InlineData(6000f, "100:00")]
-    public void FormatTimer_writes_minutes_and_seconds_without_hours(float seconds, string expected)
+    [InlineData(3600f, "1:00:00")]
+    [InlineData(6000f, "1:40:00")]
+    [InlineData(36061.5f, "10:01:01")]
+    public void FormatTimer_writes_minutes_and_seconds_and_hours_past_an_hour(float seconds, string expected)
     {
         Assert.Equal(expected, Utils.FormatTimer(seconds));
     }

@@ -91,21 +91,40 @@ public sealed class ToggleSliderTests
     }
 
     [Theory]
-    [InlineData(false, 350f, true, new[] { true })]    // right half switches on
-    [InlineData(true, 250f, false, new[] { false })]   // left half switches off
-    [InlineData(true, 350f, true, new bool[0])]        // the side it is already on: nothing
-    [InlineData(false, 300f, false, new bool[0])]      // the middle counts as the left half
-    [InlineData(false, 500f, true, new[] { true })]    // off the track on the switch: clamped to the right end
-    public void A_press_switches_to_the_half_it_lands_on(bool startOn, float pressX, bool expectedOn, bool[] expectedChanges)
+    [InlineData(false, 350f, true)]    // the far half
+    [InlineData(true, 250f, false)]
+    [InlineData(true, 385f, false)]    // the knob itself, on the side it already shows
+    [InlineData(false, 215f, true)]
+    [InlineData(false, 300f, true)]    // the middle
+    [InlineData(false, 415f, true)]    // off the track, on the switch
+    public void A_click_anywhere_on_the_switch_flips_it(bool startOn, float clickX, bool expectedOn)
     {
         var toggle = Switch(defaultIsOn: startOn);
         changes.Clear();
 
-        ui.Pointer.Click(new Vector2(pressX > 400f ? 415f : pressX, Center.Y));
+        ui.Pointer.Click(new Vector2(clickX, Center.Y));
 
         Assert.Equal(expectedOn, toggle.IsOn);
-        Assert.Equal(expectedChanges, changes);
+        Assert.Equal([expectedOn], changes);
         Assert.Equal(expectedOn ? 100f : -100f, KnobX(toggle));
+    }
+
+    [Fact]
+    public void A_click_on_the_rows_caption_flips_the_switch_and_a_press_alone_does_nothing()
+    {
+        var toggle = Switch();
+        var caption = ui.Box("caption", new Vector2(100f, 500f), new Vector2(160f, 80f));
+        caption.SceneObject.AddComponent<Image>();
+        caption.SceneObject.AddComponent<ToggleSliderLabel>().toggle = toggle;
+        changes.Clear();
+
+        ui.Pointer.Press(new Vector2(350f, Center.Y));
+        Assert.Empty(changes);
+        ui.Pointer.Release();
+        ui.Pointer.Click(new Vector2(100f, 500f));
+
+        Assert.Equal([true, false], changes);
+        Assert.False(toggle.IsOn);
     }
 
     [Fact]

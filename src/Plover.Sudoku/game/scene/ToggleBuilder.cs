@@ -19,7 +19,12 @@ public static class ToggleBuilder
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(30f, 0f), new Vector2(0.5f));
         var label = kit.Text("caption", row.SceneObject, caption, kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(label.RectT, left: 90f, right: TrackWidth + 20f);
-        return Switch(kit, row.SceneObject);
+        var toggle = Switch(kit, row.SceneObject);
+
+        // The whole row takes the click: its caption flips the switch too.
+        row.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        row.SceneObject.AddComponent<ToggleSliderLabel>().toggle = toggle;
+        return toggle;
     }
 
     private static ToggleSlider Switch(UiKit kit, SceneObject row)
