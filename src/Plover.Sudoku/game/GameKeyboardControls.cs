@@ -47,6 +47,12 @@ public sealed class GameKeyboardControls : Component
             return;
         }
 
+        if (key.IsKeyDown(Key.Y, KeyModifiers.Control) || key.IsKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
+        {
+            board.Redo();
+            return;
+        }
+
         if (key.Modifiers != KeyModifiers.None && key.Modifiers != KeyModifiers.Shift)
         {
             return;

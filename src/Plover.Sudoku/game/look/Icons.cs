@@ -6,6 +6,12 @@ public static class Icons
     public const string Back = "\ue5c4";
     public const string Settings = "\ue8b8";
     public const string Undo = "\ue166";
+    public const string Redo = "\ue15a";
+    public const string Pause = "\ue034";
+    public const string Restart = "\uf053";
+    public const string FillNotes = "\ue745";
+    public const string Keyboard = "\ue312";
+    public const string Conflict = "\ue002";
     public const string Erase = "\ue14a";
     public const string Notes = "\ue3c9";
     public const string Hint = "\ue90f";

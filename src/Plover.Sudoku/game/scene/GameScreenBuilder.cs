@@ -28,9 +28,10 @@ public static class GameScreenBuilder
         UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 40f;
+        row.Spacing = 25f;
 
         ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, "Undo").OnClick.AddListener(board.Undo);
+        ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, "Redo").OnClick.AddListener(board.Redo);
         ActionButton(kit, actions.SceneObject, "erase_button", Icons.Erase, "Erase").OnClick.AddListener(board.Erase);
         var notes = ActionButton(kit, actions.SceneObject, "notes_button", Icons.Notes, "Notes");
         notes.OnClick.AddListener(board.ToggleNotes);
@@ -69,11 +70,11 @@ public static class GameScreenBuilder
     private static Button ActionButton(UiKit kit, SceneObject row, string name, string glyph, string caption)
     {
         var button = kit.Button(name, row, null, 30f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(200f, 170f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(180f, 170f));
         var icon = kit.Icon("icon", button.SceneObject, glyph, 68f, ThemeColorIds.TextSecondary);
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
-        UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, 14f));
+        UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(180f, 50f), new Vector2(0f, 14f));
         button.TargetGraphic = icon;
         return button;
     }
