@@ -21,6 +21,7 @@ public static class TechniqueTable
         new(Technique.HiddenTriple, "hidden-triple", "Hidden Triple", 4.0, grid => SubsetSearch.FindHidden(grid, 3), SubsetSearch.ExplainHidden),
         new(Technique.NakedQuad, "naked-quad", "Naked Quad", 5.0, grid => SubsetSearch.FindNaked(grid, 4), SubsetSearch.ExplainNaked),
         new(Technique.HiddenQuad, "hidden-quad", "Hidden Quad", 5.4, grid => SubsetSearch.FindHidden(grid, 4), SubsetSearch.ExplainHidden),
+        new(Technique.ForcingChain, "forcing-chain", "Forcing Chain", 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain),
 
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),

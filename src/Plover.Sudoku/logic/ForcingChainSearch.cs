@@ -1,0 +1,286 @@
+using System.Numerics;
+using System.Text;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// Forcing chains, the last logical resort. A source is a cell with two to four candidates, or a
+/// digit with two to four places in a unit: one of its options must be true. Each option is
+/// followed through singles (<see cref="SinglesPropagation"/>). What every surviving option leads
+/// to holds; an option that breaks the board is false, so when all but one break, the last one is
+/// the answer. The step with the shortest longest chain wins, sources with fewer options first.
+/// Cells: the source cell, or the unit's cells that allow the digit; Units: the unit of a unit
+/// source; Digits: the options' digits; Branches: for each option in order, the chain from it to the
+/// conclusion (or to the point where it breaks).
+/// </summary>
+public static class ForcingChainSearch
+{
+    private const int MaxOptions = 4;
+
+    public static LogicStep? Find(CandidateGrid grid)
+    {
+        var search = new Search(grid);
+        for (var options = 2; options <= MaxOptions; options++)
+        {
+            for (var cell = 0; cell < grid.Shape.CellCount; cell++)
+            {
+                if (grid.IsEmpty(cell) && grid.CandidateCount(cell) == options)
+                {
+                    search.Consider(CellSource(grid, cell));
+                }
+            }
+
+            for (var unit = 0; unit < grid.Shape.UnitCount; unit++)
+            {
+                for (var digit = 0; digit < grid.Size; digit++)
+                {
+                    var cells = grid.CellsWith(digit, unit);
+                    if (cells.Count == options)
+                    {
+                        search.Consider(UnitSource(cells, digit, unit));
+                    }
+                }
+            }
+
+            if (search.Best is not null)
+            {
+                return search.Best;
+            }
+        }
+
+        return null;
+    }
+
+    public static string Explain(LogicStep step, StepWords words)
+    {
+        var text = new StringBuilder();
+        var options = step.Branches.Select(branch => branch[0].From).ToList();
+        text.Append(step.Units.Count == 0
+            ? $"{words.Cell(step.Cells[0])} is {OrList(options.Select(o => words.Digit(o.Digit)))}. "
+            : $"In {words.Unit(step.Units[0])}, {words.Digits(step.Digits)} goes in {OrList(options.Select(o => words.Cell(o.FirstCell)))}. ");
+        var survivor = SurvivingOption(step);
+        for (var i = 0; i < step.Branches.Count; i++)
+        {
+            var branch = step.Branches[i];
+            if (i == survivor)
+            {
+                continue;
+            }
+
+            text.Append("If ").Append(Fact(words, branch[0].From, true));
+            foreach (var link in branch)
+            {
+                text.Append(", so ").Append(Fact(words, link.To, link.IsStrong));
+            }
+
+            text.Append(survivor >= 0 && i != survivor ? ", which cannot be. " : ". ");
+        }
+
+        text.Append(survivor >= 0 ? "Only one option stands: " : "Either way: ").Append(words.Outcome(step)).Append('.');
+        return text.ToString();
+    }
+
+    /// <summary>The option that is placed because every other one breaks the board, or −1 when all lead to the outcome.</summary>
+    private static int SurvivingOption(LogicStep step)
+    {
+        if (!step.IsPlacement)
+        {
+            return -1;
+        }
+
+        var placed = step.Placements[0];
+        return step.Branches.FindIndex(branch => branch[0].From.FirstCell == placed.Cell && branch[0].From.Digit == placed.Digit);
+    }
+
+    private static string Fact(StepWords words, ChainNode node, bool isTrue) =>
+        $"{words.Cell(node.FirstCell)} {(isTrue ? "is" : "is not")} {words.Digit(node.Digit)}";
+
+    private static string OrList(IEnumerable<string> names)
+    {
+        var list = names.ToList();
+        return list.Count <= 1 ? string.Concat(list) : string.Join(", ", list.Take(list.Count - 1)) + " or " + list[^1];
+    }
+
+    private static Source CellSource(CandidateGrid grid, int cell)
+    {
+        var options = new List<Candidate>();
+        for (var mask = grid.CandidatesOf(cell); mask != 0; mask &= mask - 1)
+        {
+            options.Add(new Candidate(cell, BitOperations.TrailingZeroCount(mask)));
+        }
+
+        return new Source(options, -1);
+    }
+
+    private static Source UnitSource(CellSet cells, int digit, int unit)
+    {
+        var options = new List<Candidate>();
+        foreach (var cell in cells)
+        {
+            options.Add(new Candidate(cell, digit));
+        }
+
+        return new Source(options, unit);
+    }
+
+    private sealed record Source(List<Candidate> Options, int Unit);
+
+    /// <summary>Runs the options of each source and keeps the cheapest conclusion found so far.</summary>
+    private sealed class Search
+    {
+        private readonly CandidateGrid grid;
+        private readonly SinglesPropagation propagation;
+        private readonly int size;
+        private readonly int factCount;
+
+        // What each option of the current source led to: 0 unknown, 1 true, 2 false; and how deep.
+        private readonly byte[][] known = new byte[MaxOptions][];
+        private readonly int[][] depths = new int[MaxOptions][];
+        private readonly bool[] broke = new bool[MaxOptions];
+        private readonly int[] breakDepth = new int[MaxOptions];
+        private int bestCost = int.MaxValue;
+
+        public Search(CandidateGrid grid)
+        {
+            this.grid = grid;
+            propagation = new SinglesPropagation(grid);
+            size = grid.Size;
+            factCount = grid.Shape.CellCount * size;
+            for (var i = 0; i < MaxOptions; i++)
+            {
+                known[i] = new byte[factCount];
+                depths[i] = new int[factCount];
+            }
+        }
+
+        public LogicStep? Best { get; private set; }
+
+        public void Consider(Source source)
+        {
+            var options = source.Options;
+            var alive = 0;
+            for (var i = 0; i < options.Count; i++)
+            {
+                propagation.Assume(options[i].Cell, options[i].Digit);
+                broke[i] = propagation.Broke;
+                if (broke[i])
+                {
+                    breakDepth[i] = propagation.DepthOf(propagation.Contradiction);
+                    continue;
+                }
+
+                alive++;
+                for (var fact = 0; fact < factCount; fact++)
+                {
+                    known[i][fact] = propagation.IsTrue(fact) ? (byte)1 : propagation.IsFalse(fact) ? (byte)2 : (byte)0;
+                    depths[i][fact] = propagation.DepthOf(fact);
+                }
+            }
+
+            if (alive == 0)
+            {
+                return;
+            }
+
+            if (alive == 1)
+            {
+                var survivor = Array.FindIndex(broke, 0, options.Count, b => !b);
+                var cost = 0;
+                for (var i = 0; i < options.Count; i++)
+                {
+                    cost = i == survivor ? cost : Math.Max(cost, breakDepth[i]);
+                }
+
+                Offer(source, cost, SinglesPropagation.FactOf(options[survivor].Cell, options[survivor].Digit, size), placement: true);
+                return;
+            }
+
+            for (var fact = 0; fact < factCount; fact++)
+            {
+                int cell = fact / size, digit = fact % size;
+                if (!grid.HasCandidate(cell, digit))
+                {
+                    continue;
+                }
+
+                var agreed = Agreement(options.Count, fact, out var cost);
+                if (agreed != 0)
+                {
+                    Offer(source, cost, fact, placement: agreed == 1);
+                }
+            }
+        }
+
+        /// <summary>1 when every surviving option makes the fact true, 2 when every one makes it false, else 0; and the longest chain.</summary>
+        private byte Agreement(int optionCount, int fact, out int cost)
+        {
+            cost = 0;
+            byte agreed = 0;
+            for (var i = 0; i < optionCount; i++)
+            {
+                if (broke[i])
+                {
+                    continue;
+                }
+
+                var value = known[i][fact];
+                if (value == 0 || (agreed != 0 && value != agreed))
+                {
+                    return 0;
+                }
+
+                agreed = value;
+                cost = Math.Max(cost, depths[i][fact]);
+            }
+
+            return agreed;
+        }
+
+        private void Offer(Source source, int cost, int fact, bool placement)
+        {
+            // Placements read more plainly than eliminations of the same length.
+            var weighted = cost * 2 + (placement ? 0 : 1);
+            if (weighted >= bestCost)
+            {
+                return;
+            }
+
+            bestCost = weighted;
+            Best = BuildStep(source, fact, placement);
+        }
+
+        private LogicStep BuildStep(Source source, int fact, bool placement)
+        {
+            var step = new LogicStep(Technique.ForcingChain);
+            var conclusion = new Candidate(fact / size, fact % size);
+            (placement ? step.Placements : step.Eliminations).Add(conclusion);
+            if (source.Unit >= 0)
+            {
+                step.Units.Add(source.Unit);
+            }
+
+            foreach (var option in source.Options)
+            {
+                if (!step.Cells.Contains(option.Cell))
+                {
+                    step.Cells.Add(option.Cell);
+                }
+
+                step.Digits |= 1u << option.Digit;
+                step.Marks.Add(new CandidateMark(option.Cell, option.Digit, MarkRole.Pattern));
+                propagation.Assume(option.Cell, option.Digit);
+                var end = propagation.Broke ? propagation.Contradiction : fact;
+                var chain = propagation.ChainTo(end);
+                if (chain.Count == 0)
+                {
+                    // The option is the conclusion itself: a chain of no links, anchored on the option.
+                    chain.Add(new ChainLink(propagation.Node(end), propagation.Node(end), IsStrong: true));
+                }
+
+                step.Branches.Add(chain);
+            }
+
+            return step;
+        }
+    }
+}
