@@ -26,6 +26,16 @@ public static class TechniqueTable
         new(Technique.AlternatingInferenceChain, "aic", "Alternating Inference Chain", 7.0, ChainSearch.FindAic, ChainSearch.ExplainAic),
         new(Technique.ForcingChain, "forcing-chain", "Forcing Chain", 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain),
 
+        // Fish and single-digit patterns.
+        new(Technique.XWing, "x-wing", "X-Wing", 3.2, FishSearch.FindXWing, FishSearch.ExplainBasic),
+        new(Technique.FinnedXWing, "finned-x-wing", "Finned X-Wing", 3.5, FishSearch.FindFinnedXWing, FishSearch.ExplainFinned),
+        new(Technique.Swordfish, "swordfish", "Swordfish", 3.8, FishSearch.FindSwordfish, FishSearch.ExplainBasic),
+        new(Technique.Skyscraper, "skyscraper", "Skyscraper", 4.0, SingleDigitSearch.FindSkyscraper, SingleDigitSearch.ExplainSkyscraper),
+        new(Technique.TwoStringKite, "two-string-kite", "2-String Kite", 4.1, SingleDigitSearch.FindTwoStringKite, SingleDigitSearch.ExplainTwoStringKite),
+        new(Technique.FinnedSwordfish, "finned-swordfish", "Finned Swordfish", 4.3, FishSearch.FindFinnedSwordfish, FishSearch.ExplainFinned),
+        new(Technique.SimpleColouring, "simple-colouring", "Simple Colouring", 4.7, ColouringSearch.FindSimpleColouring, ColouringSearch.ExplainSimpleColouring),
+        new(Technique.Jellyfish, "jellyfish", "Jellyfish", 5.2, FishSearch.FindJellyfish, FishSearch.ExplainBasic),
+
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),
     ];

@@ -1,0 +1,189 @@
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// Simple colouring on one digit. Where a unit has only two cells for the digit, one of them holds
+/// it and the other does not; following those pairs from cell to cell gives a cluster of cells in
+/// two colours, and either every cell of one colour holds the digit or every cell of the other.
+/// Colour trap: a cell outside the cluster that sees both colours loses the digit. Colour wrap: two
+/// cells of one colour see each other, so that colour is false and loses the digit everywhere.
+/// Cells: the cluster, ascending; Marks: one colour as Pattern, the other as Alternate (for a
+/// wrap, the false colour is Alternate); Links: the strong links that coloured the cluster, each
+/// from a coloured cell to the cell it coloured; Units: for a wrap, the unit that holds two cells
+/// of the false colour, empty for a trap; Digits: the digit.
+/// </summary>
+public static class ColouringSearch
+{
+    /// <summary>Digit by digit, clusters from their lowest cell, a wrap before a trap in each.</summary>
+    public static LogicStep? FindSimpleColouring(CandidateGrid grid)
+    {
+        var shape = grid.Shape;
+        Span<int> order = stackalloc int[shape.CellCount];
+        Span<int> parent = stackalloc int[shape.CellCount];
+        for (var digit = 0; digit < grid.Size; digit++)
+        {
+            var done = CellSet.Empty;
+            foreach (var start in grid.CellsWith(digit))
+            {
+                if (done.Contains(start))
+                {
+                    continue;
+                }
+
+                var count = Colour(grid, digit, start, order, parent, out var first, out var second);
+                done |= first | second;
+                if (count < 2)
+                {
+                    continue;
+                }
+
+                var cluster = new Cluster(grid, digit, order[..count], parent, first, second);
+                var step = cluster.Wrap(first, second) ?? cluster.Wrap(second, first) ?? cluster.Trap();
+                if (step is not null)
+                {
+                    return step;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Colours the cluster of <paramref name="start"/> breadth first; returns how many cells it has.</summary>
+    private static int Colour(CandidateGrid grid, int digit, int start, Span<int> order, Span<int> parent, out CellSet first, out CellSet second)
+    {
+        var shape = grid.Shape;
+        first = CellSet.Of(start);
+        second = CellSet.Empty;
+        order[0] = start;
+        parent[start] = -1;
+        var count = 1;
+        for (var next = 0; next < count; next++)
+        {
+            var cell = order[next];
+            var inFirst = first.Contains(cell);
+            for (var kind = 0; kind < 3; kind++)
+            {
+                var unit = kind switch
+                {
+                    0 => shape.RowUnit(cell),
+                    1 => shape.ColUnit(cell),
+                    _ => shape.BoxUnit(cell),
+                };
+                var pair = grid.CellsWith(digit, unit);
+                if (pair.Count != 2)
+                {
+                    continue;
+                }
+
+                pair.Remove(cell);
+                var partner = pair.First;
+                if (first.Contains(partner) || second.Contains(partner))
+                {
+                    continue;
+                }
+
+                if (inFirst)
+                {
+                    second.Add(partner);
+                }
+                else
+                {
+                    first.Add(partner);
+                }
+
+                parent[partner] = cell;
+                order[count++] = partner;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>A coloured cluster: the cells in the order they were coloured, each with the cell that coloured it.</summary>
+    private readonly ref struct Cluster(CandidateGrid grid, int digit, ReadOnlySpan<int> order, ReadOnlySpan<int> parent, CellSet first, CellSet second)
+    {
+        private readonly ReadOnlySpan<int> order = order;
+        private readonly ReadOnlySpan<int> parent = parent;
+
+        /// <summary>Two cells of <paramref name="colour"/> that see each other make it false.</summary>
+        public LogicStep? Wrap(CellSet colour, CellSet other)
+        {
+            var shape = grid.Shape;
+            foreach (var cell in colour)
+            {
+                var twin = (shape.Peers[cell] & colour).First;
+                if (twin < 0)
+                {
+                    continue;
+                }
+
+                var pair = CellSet.Of(cell, twin);
+                var unit = shape.SharedUnit(pair, UnitKind.Row);
+                unit = unit >= 0 ? unit : shape.SharedUnit(pair, UnitKind.Col);
+                unit = unit >= 0 ? unit : shape.SharedUnit(pair, UnitKind.Box);
+                var step = Step(other, colour, colour);
+                step.Units.Add(unit);
+                return step;
+            }
+
+            return null;
+        }
+
+        /// <summary>Cells outside the cluster that see both colours.</summary>
+        public LogicStep? Trap()
+        {
+            var shape = grid.Shape;
+            CellSet seesFirst = CellSet.Empty, seesSecond = CellSet.Empty;
+            foreach (var cell in first)
+            {
+                seesFirst |= shape.Peers[cell];
+            }
+
+            foreach (var cell in second)
+            {
+                seesSecond |= shape.Peers[cell];
+            }
+
+            var removed = grid.CellsWith(digit) & seesFirst & seesSecond & ~(first | second);
+            return removed.IsEmpty ? null : Step(first, second, removed);
+        }
+
+        private LogicStep Step(CellSet pattern, CellSet alternate, CellSet removed)
+        {
+            var step = new LogicStep(Technique.SimpleColouring) { Digits = 1u << digit };
+            foreach (var cell in pattern | alternate)
+            {
+                step.Cells.Add(cell);
+                step.Marks.Add(new CandidateMark(cell, digit, pattern.Contains(cell) ? MarkRole.Pattern : MarkRole.Alternate));
+            }
+
+            foreach (var cell in order[1..])
+            {
+                step.Links.Add(new ChainLink(ChainNode.Of(parent[cell], digit), ChainNode.Of(cell, digit), IsStrong: true));
+            }
+
+            step.EliminateFrom(grid, removed, digit);
+            return step;
+        }
+    }
+
+    public static string ExplainSimpleColouring(LogicStep step, StepWords words)
+    {
+        var digit = words.Digits(step.Digits);
+        var pattern = step.Marks.Where(mark => mark.Role == MarkRole.Pattern).Select(mark => mark.Cell).ToList();
+        var alternate = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).Select(mark => mark.Cell).ToList();
+        var lead = $"Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: "
+            + $"either {words.Cells(pattern)} all hold {digit}, or {words.Cells(alternate)} all do. ";
+        if (step.Units.Count > 0)
+        {
+            var unit = step.Units[0];
+            var twins = alternate.Where(cell => words.Shape.UnitSets[unit].Contains(cell)).Take(2).ToList();
+            return lead + $"{words.Cell(twins[0])} and {words.Cell(twins[1])} are in the second set and share {words.Unit(unit)}, which cannot hold two {digit}s, "
+                + $"so the second set is not {digit}: {words.Outcome(step)}.";
+        }
+
+        var targets = step.Eliminations.Select(elimination => elimination.Cell).Order().ToList();
+        var (sees, cannot) = targets.Count == 1 ? ("sees", "it cannot") : ("each see", "none of them can");
+        return lead + $"{words.Cells(targets)} {sees} a cell of each set, so {cannot} be {digit}: {words.Outcome(step)}.";
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// Fish on one digit: k base lines (rows, or columns) whose candidates for the digit lie in k
+/// cover lines of the other kind. Each base line needs its digit in a different cover line, so
+/// the base lines fill every cover line and the digit leaves the rest of the cover lines. X-Wing
+/// (k = 2), Swordfish (3) and Jellyfish (4) are the basic fish.
+/// A finned fish has extra base candidates, the fins, outside the cover lines, all in one box:
+/// either a fin holds the digit, or the fish stands; the cells of the cover lines that see every
+/// fin lose the digit in both cases. A base line may keep a single candidate in the cover lines
+/// (a "sashimi" fish): the reasoning is the same, so those are found and named as finned fish.
+/// Units: the base lines; CoverUnits: the cover lines; Cells: the base lines' candidates for the
+/// digit, ascending; Marks: those candidates as Pattern, the fins as Fin; Digits: the digit.
+/// </summary>
+public static class FishSearch
+{
+    public static LogicStep? FindXWing(CandidateGrid grid) => Find(grid, 2, finned: false);
+
+    public static LogicStep? FindSwordfish(CandidateGrid grid) => Find(grid, 3, finned: false);
+
+    public static LogicStep? FindJellyfish(CandidateGrid grid) => Find(grid, 4, finned: false);
+
+    public static LogicStep? FindFinnedXWing(CandidateGrid grid) => Find(grid, 2, finned: true);
+
+    public static LogicStep? FindFinnedSwordfish(CandidateGrid grid) => Find(grid, 3, finned: true);
+
+    /// <summary>Digit by digit, rows as base lines before columns.</summary>
+    private static LogicStep? Find(CandidateGrid grid, int size, bool finned)
+    {
+        var shape = grid.Shape;
+        var n = shape.Size;
+        Span<uint> lines = stackalloc uint[n];
+        for (var digit = 0; digit < n; digit++)
+        {
+            for (var rowsBase = 1; rowsBase >= 0; rowsBase--)
+            {
+                var frame = new Frame(grid, digit, rowsBase == 1, size, finned);
+                // Bit p of a line: the p-th cell along it allows the digit. Lines that cannot take part are left empty.
+                for (var line = 0; line < n; line++)
+                {
+                    var positions = grid.PositionsInUnit(frame.BaseUnit(line), digit);
+                    var count = BitOperations.PopCount(positions);
+                    lines[line] = count >= 2 && count <= frame.MaxCovered ? positions : 0;
+                }
+
+                if (Choose(frame, lines, 0, size, 0, 0) is { } step)
+                {
+                    return step;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Picks base lines in ascending order while their candidates fit the cover lines (and a fin box).</summary>
+    private static LogicStep? Choose(in Frame frame, ReadOnlySpan<uint> lines, int start, int left, uint chosen, uint covered)
+    {
+        for (var line = start; line <= lines.Length - left; line++)
+        {
+            if (lines[line] == 0)
+            {
+                continue;
+            }
+
+            var union = covered | lines[line];
+            if (BitOperations.PopCount(union) > frame.MaxCovered)
+            {
+                continue;
+            }
+
+            var withLine = chosen | (1u << line);
+            var step = left > 1
+                ? Choose(frame, lines, line + 1, left - 1, withLine, union)
+                : frame.Finned ? Finned(frame, lines, withLine, union) : Basic(frame, withLine, union);
+            if (step is not null)
+            {
+                return step;
+            }
+        }
+
+        return null;
+    }
+
+    private static LogicStep? Basic(in Frame frame, uint baseLines, uint covers)
+    {
+        if (BitOperations.PopCount(covers) != frame.Size)
+        {
+            return null;
+        }
+
+        var baseCells = frame.Cells(baseLines, baseSide: true);
+        var coverCells = frame.Cells(covers, baseSide: false);
+        var removed = coverCells & ~baseCells;
+        return removed.IsEmpty ? null : frame.Step(baseLines, covers, baseCells, CellSet.Empty, removed);
+    }
+
+    /// <summary>Tries every choice of cover lines among the positions the base lines use; the rest must be fins in one box.</summary>
+    private static LogicStep? Finned(in Frame frame, ReadOnlySpan<uint> lines, uint baseLines, uint used)
+    {
+        if (BitOperations.PopCount(used) <= frame.Size)
+        {
+            return null;
+        }
+
+        var shape = frame.Grid.Shape;
+        var baseCells = frame.Cells(baseLines, baseSide: true);
+        // Submasks of the used positions, largest first, keeping those with exactly one cover line per base line.
+        for (var covers = used; covers != 0; covers = (covers - 1) & used)
+        {
+            if (BitOperations.PopCount(covers) != frame.Size || !EveryLineCovered(lines, baseLines, covers))
+            {
+                continue;
+            }
+
+            var coverCells = frame.Cells(covers, baseSide: false);
+            var fins = baseCells & ~coverCells;
+            if (shape.SharedUnit(fins, UnitKind.Box) < 0)
+            {
+                continue;
+            }
+
+            var removed = coverCells & ~baseCells & shape.CommonPeers(fins);
+            if (!removed.IsEmpty)
+            {
+                return frame.Step(baseLines, covers, baseCells, fins, removed);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every base line keeps at least one candidate in the cover lines.</summary>
+    private static bool EveryLineCovered(ReadOnlySpan<uint> lines, uint baseLines, uint covers)
+    {
+        for (var mask = baseLines; mask != 0; mask &= mask - 1)
+        {
+            if ((lines[BitOperations.TrailingZeroCount(mask)] & covers) == 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>One digit and one orientation: which lines are the base and how far the cover may spread.</summary>
+    private readonly ref struct Frame(CandidateGrid grid, int digit, bool rowsBase, int size, bool finned)
+    {
+        public CandidateGrid Grid { get; } = grid;
+
+        public int Digit { get; } = digit;
+
+        public int Size { get; } = size;
+
+        public bool Finned { get; } = finned;
+
+        /// <summary>Positions the base lines may use: the cover lines, plus a box's width of fins.</summary>
+        public int MaxCovered { get; } = size + (finned ? rowsBase ? grid.Shape.BoxCols : grid.Shape.BoxRows : 0);
+
+        public int BaseUnit(int line) => rowsBase ? line : Grid.Size + line;
+
+        public int CoverUnit(int line) => rowsBase ? Grid.Size + line : line;
+
+        /// <summary>The cells allowing the digit in the given base (or cover) lines.</summary>
+        public CellSet Cells(uint lines, bool baseSide)
+        {
+            var cells = CellSet.Empty;
+            for (; lines != 0; lines &= lines - 1)
+            {
+                var line = BitOperations.TrailingZeroCount(lines);
+                cells |= Grid.Shape.UnitSets[baseSide ? BaseUnit(line) : CoverUnit(line)];
+            }
+
+            return cells & Grid.CellsWith(Digit);
+        }
+
+        public LogicStep Step(uint baseLines, uint covers, CellSet baseCells, CellSet fins, CellSet removed)
+        {
+            var technique = (Size, fins.IsEmpty) switch
+            {
+                (2, true) => Technique.XWing,
+                (3, true) => Technique.Swordfish,
+                (4, true) => Technique.Jellyfish,
+                (2, false) => Technique.FinnedXWing,
+                _ => Technique.FinnedSwordfish,
+            };
+            var step = new LogicStep(technique) { Digits = 1u << Digit };
+            for (; baseLines != 0; baseLines &= baseLines - 1)
+            {
+                step.Units.Add(BaseUnit(BitOperations.TrailingZeroCount(baseLines)));
+            }
+
+            for (; covers != 0; covers &= covers - 1)
+            {
+                step.CoverUnits.Add(CoverUnit(BitOperations.TrailingZeroCount(covers)));
+            }
+
+            foreach (var cell in baseCells)
+            {
+                step.Cells.Add(cell);
+                step.Marks.Add(new CandidateMark(cell, Digit, fins.Contains(cell) ? MarkRole.Fin : MarkRole.Pattern));
+            }
+
+            step.EliminateFrom(Grid, removed, Digit);
+            return step;
+        }
+    }
+
+    public static string ExplainBasic(LogicStep step, StepWords words)
+    {
+        var digit = words.Digits(step.Digits);
+        var covers = Lines(words, step.CoverUnits);
+        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}. Each of these {Kind(words, step.Units)} needs its {digit} in a different one of those {Kind(words, step.CoverUnits)}, "
+            + $"so between them they take the {digit} of {All(words, step.CoverUnits)}, and no other cell of {covers} can hold it: {words.Outcome(step)}.";
+    }
+
+    public static string ExplainFinned(LogicStep step, StepWords words)
+    {
+        var digit = words.Digits(step.Digits);
+        var covers = Lines(words, step.CoverUnits);
+        var fins = step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => mark.Cell).ToList();
+        var (theFins, noFin, aFin, them) = fins.Count == 1
+            ? ($"the fin {words.Cell(fins[0])}", "the fin does not", "it does", "it")
+            : ($"the fins {words.Cells(fins)}", "no fin does", "one does", "every fin");
+        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}, apart from {theFins}. If {noFin} hold {digit}, these {Kind(words, step.Units)} take the {digit} of {All(words, step.CoverUnits)}; "
+            + $"if {aFin}, every cell that sees it loses {digit}. Either way the cells of {covers} that see {them} cannot be {digit}: {words.Outcome(step)}.";
+    }
+
+    /// <summary>"rows 2 and 6", "columns 1, 4 and 9": units of one kind, said once.</summary>
+    private static string Lines(StepWords words, List<int> units) =>
+        $"{Kind(words, units)} {StepWords.JoinAnd(units.Select(unit => (words.Shape.IndexOf(unit) + 1).ToString()).ToList())}";
+
+    private static string Kind(StepWords words, List<int> units) => words.Shape.KindOf(units[0]) == UnitKind.Row ? "rows" : "columns";
+
+    /// <summary>"both columns", "all three rows".</summary>
+    private static string All(StepWords words, List<int> units) => units.Count switch
+    {
+        2 => $"both {Kind(words, units)}",
+        3 => $"all three {Kind(words, units)}",
+        _ => $"all four {Kind(words, units)}",
+    };
+}
