@@ -9,8 +9,10 @@ namespace Plover.Sudoku.Logic;
 /// (k = 2), Swordfish (3) and Jellyfish (4) are the basic fish.
 /// A finned fish has extra base candidates, the fins, outside the cover lines, all in one box:
 /// either a fin holds the digit, or the fish stands; the cells of the cover lines that see every
-/// fin lose the digit in both cases. A base line may keep a single candidate in the cover lines
-/// (a "sashimi" fish): the reasoning is the same, so those are found and named as finned fish.
+/// fin lose the digit in both cases. Without its fins a finned fish is a whole basic fish: every
+/// base line keeps two candidates in the cover lines. A "sashimi" fish, whose base line keeps
+/// only one, is left out on purpose: every skyscraper is a sashimi X-Wing, and the skyscraper is
+/// the plainer way to see (and rate) that pattern.
 /// Units: the base lines; CoverUnits: the cover lines; Cells: the base lines' candidates for the
 /// digit, ascending; Marks: those candidates as Pattern, the fins as Fin; Digits: the digit.
 /// </summary>
@@ -110,7 +112,7 @@ public static class FishSearch
         // Submasks of the used positions, largest first, keeping those with exactly one cover line per base line.
         for (var covers = used; covers != 0; covers = (covers - 1) & used)
         {
-            if (BitOperations.PopCount(covers) != frame.Size || !EveryLineCovered(lines, baseLines, covers))
+            if (BitOperations.PopCount(covers) != frame.Size || !EveryLineKeepsTwo(lines, baseLines, covers))
             {
                 continue;
             }
@@ -132,12 +134,12 @@ public static class FishSearch
         return null;
     }
 
-    /// <summary>Every base line keeps at least one candidate in the cover lines.</summary>
-    private static bool EveryLineCovered(ReadOnlySpan<uint> lines, uint baseLines, uint covers)
+    /// <summary>Every base line keeps two candidates in the cover lines, as in a basic fish.</summary>
+    private static bool EveryLineKeepsTwo(ReadOnlySpan<uint> lines, uint baseLines, uint covers)
     {
         for (var mask = baseLines; mask != 0; mask &= mask - 1)
         {
-            if ((lines[BitOperations.TrailingZeroCount(mask)] & covers) == 0)
+            if (BitOperations.PopCount(lines[BitOperations.TrailingZeroCount(mask)] & covers) < 2)
             {
                 return false;
             }
