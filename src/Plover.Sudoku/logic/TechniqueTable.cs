@@ -21,6 +21,7 @@ public static class TechniqueTable
         new(Technique.HiddenTriple, "hidden-triple", "Hidden Triple", 4.0, grid => SubsetSearch.FindHidden(grid, 3), SubsetSearch.ExplainHidden),
         new(Technique.NakedQuad, "naked-quad", "Naked Quad", 5.0, grid => SubsetSearch.FindNaked(grid, 4), SubsetSearch.ExplainNaked),
         new(Technique.HiddenQuad, "hidden-quad", "Hidden Quad", 5.4, grid => SubsetSearch.FindHidden(grid, 4), SubsetSearch.ExplainHidden),
+        new(Technique.AlsXz, "als-xz", "ALS-XZ", 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz),
         new(Technique.XChain, "x-chain", "X-Chain", 6.5, ChainSearch.FindXChain, ChainSearch.ExplainXChain),
         new(Technique.XYChain, "xy-chain", "XY-Chain", 6.6, ChainSearch.FindXYChain, ChainSearch.ExplainXYChain),
         new(Technique.AlternatingInferenceChain, "aic", "Alternating Inference Chain", 7.0, ChainSearch.FindAic, ChainSearch.ExplainAic),

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// ALS-XZ. An almost locked set (ALS) is N empty cells of one unit holding N + 1 digits between
+/// them: take one digit away and the rest are locked in. Two sets A and B that share a digit X
+/// whose every copy in A sees every copy in B cannot both hold X, so one of them is locked; any
+/// other shared digit Z is then in A or in B, and a cell that sees every Z of both loses Z.
+/// Cells: A's cells, then B's; Units: A's unit, then B's; Digits: X and Z; Marks: A's candidates
+/// as Pattern, B's as Alternate; Links: one weak link between the X cells of A and of B.
+/// </summary>
+public static class AlsSearch
+{
+    /// <summary>Larger sets exist, but rarely help and read badly; four cells keep the search quick on 16x16 boards too.</summary>
+    private const int MaxCells = 4;
+
+    public static LogicStep? FindXz(CandidateGrid grid)
+    {
+        var sets = AlmostLockedSets(grid);
+        for (var i = 0; i < sets.Count; i++)
+        {
+            for (var j = i + 1; j < sets.Count; j++)
+            {
+                if (Xz(grid, sets[i], sets[j]) is { } step)
+                {
+                    return step;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public static string ExplainXz(LogicStep step, StepWords words)
+    {
+        var a = step.Marks.Where(m => m.Role == MarkRole.Pattern).Select(m => m.Cell).Distinct().ToList();
+        var b = step.Marks.Where(m => m.Role == MarkRole.Alternate).Select(m => m.Cell).Distinct().ToList();
+        var x = step.Links[0].From.Digit;
+        var z = step.Eliminations[0].Digit;
+        return $"{Describe(words, a, step, MarkRole.Pattern)} {Describe(words, b, step, MarkRole.Alternate)} "
+            + $"Every {words.Digit(x)} of the first sees every {words.Digit(x)} of the second, so at most one of them holds {words.Digit(x)} and the other is locked with all its other digits. "
+            + $"Either way {words.Digit(z)} is in one of them, so a cell that sees every {words.Digit(z)} of both cannot be {words.Digit(z)}: {words.Outcome(step)}.";
+    }
+
+    private static string Describe(StepWords words, List<int> cells, LogicStep step, MarkRole role)
+    {
+        var digits = step.Marks.Where(m => m.Role == role).Aggregate(0u, (mask, m) => mask | (1u << m.Digit));
+        return cells.Count == 1
+            ? $"{words.Cell(cells[0])} holds only {words.Digits(digits)}."
+            : $"{words.Cells(cells)} hold only {words.Digits(digits)}, one digit more than cells.";
+    }
+
+    private readonly record struct AlmostLockedSet(CellSet Cells, uint Digits, int Unit);
+
+    /// <summary>Every ALS of one to <see cref="MaxCells"/> cells, smallest first, each cell set once.</summary>
+    private static List<AlmostLockedSet> AlmostLockedSets(CandidateGrid grid)
+    {
+        var found = new List<AlmostLockedSet>();
+        var seen = new HashSet<CellSet>();
+        Span<int> empty = stackalloc int[grid.Size];
+        for (var unit = 0; unit < grid.Shape.UnitCount; unit++)
+        {
+            var count = 0;
+            foreach (var cell in grid.Shape.UnitCells[unit])
+            {
+                if (grid.IsEmpty(cell))
+                {
+                    empty[count++] = cell;
+                }
+            }
+
+            Collect(grid, empty[..count], unit, 0, CellSet.Empty, 0, 0, found, seen);
+        }
+
+        return [.. found.OrderBy(set => set.Cells.Count)];
+    }
+
+    private static void Collect(
+        CandidateGrid grid, ReadOnlySpan<int> empty, int unit, int start, CellSet cells, int size, uint digits, List<AlmostLockedSet> found, HashSet<CellSet> seen)
+    {
+        for (var i = start; i < empty.Length; i++)
+        {
+            var withCell = cells;
+            withCell.Add(empty[i]);
+            var union = digits | grid.CandidatesOf(empty[i]);
+            var digitCount = BitOperations.PopCount(union);
+
+            // Digits never shrink as cells join, so a set already two digits over can only get worse.
+            if (digitCount > MaxCells + 1)
+            {
+                continue;
+            }
+
+            if (digitCount == size + 2 && seen.Add(withCell))
+            {
+                found.Add(new AlmostLockedSet(withCell, union, unit));
+            }
+
+            if (size + 1 < MaxCells)
+            {
+                Collect(grid, empty, unit, i + 1, withCell, size + 1, union, found, seen);
+            }
+        }
+    }
+
+    private static LogicStep? Xz(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b)
+    {
+        if (a.Cells.Overlaps(b.Cells))
+        {
+            return null;
+        }
+
+        var common = a.Digits & b.Digits;
+        if (BitOperations.PopCount(common) < 2)
+        {
+            return null;
+        }
+
+        var shape = grid.Shape;
+        for (var xs = common; xs != 0; xs &= xs - 1)
+        {
+            var x = BitOperations.TrailingZeroCount(xs);
+            CellSet ax = a.Cells & grid.CellsWith(x), bx = b.Cells & grid.CellsWith(x);
+            if (!ax.IsSubsetOf(shape.CommonPeers(bx)))
+            {
+                continue;
+            }
+
+            for (var zs = common & ~(1u << x); zs != 0; zs &= zs - 1)
+            {
+                var z = BitOperations.TrailingZeroCount(zs);
+                var targets = shape.CommonPeers((a.Cells | b.Cells) & grid.CellsWith(z)) & grid.CellsWith(z) & ~(a.Cells | b.Cells);
+                if (!targets.IsEmpty)
+                {
+                    return Step(grid, a, b, x, z, ax, bx, targets);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static LogicStep Step(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b, int x, int z, CellSet ax, CellSet bx, CellSet targets)
+    {
+        var step = new LogicStep(Technique.AlsXz) { Digits = (1u << x) | (1u << z) };
+        step.Units.Add(a.Unit);
+        step.Units.Add(b.Unit);
+        foreach (var cell in a.Cells)
+        {
+            step.Cells.Add(cell);
+            step.Mark(cell, grid.CandidatesOf(cell), MarkRole.Pattern);
+        }
+
+        foreach (var cell in b.Cells)
+        {
+            step.Cells.Add(cell);
+            step.Mark(cell, grid.CandidatesOf(cell), MarkRole.Alternate);
+        }
+
+        step.Links.Add(new ChainLink(new ChainNode(x, ax), new ChainNode(x, bx), IsStrong: false));
+        step.EliminateFrom(grid, targets, z);
+        return step;
+    }
+}
