@@ -39,13 +39,10 @@ public sealed class SolutionAgreementTests
     }
 
     /// <summary>Solves step by step, checking each step against the solution before it is applied.</summary>
-    internal static SolveReport SolveAndCheck(BoardShape shape, int[] clues, int[] solution, string name)
+    internal static void SolveAndCheck(BoardShape shape, int[] clues, int[] solution, string name)
     {
         var grid = CandidateGrid.FromClues(shape, clues) ?? throw new InvalidDataException($"{name}: clues clash");
         var solver = new LogicSolver();
-        var report = solver.Solve(grid.Clone(), solution, cancel: TestContext.Current.CancellationToken);
-        Assert.True(report.Solved, $"{name}: not solved");
-
         while (!grid.IsSolved)
         {
             var step = solver.NextStep(grid);
@@ -68,8 +65,6 @@ public sealed class SolutionAgreementTests
 
             grid.Apply(step);
         }
-
-        return report;
     }
 
     /// <summary>A shipped file: seed, box rows, box columns, then the solution with "t" before each clue.</summary>
