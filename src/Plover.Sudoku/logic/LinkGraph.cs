@@ -35,7 +35,10 @@ public sealed class LinkGraph
     private readonly int[] strongStart;
     private readonly int[] strongList;
 
-    // The walk's workspace, two states per node (false, true).
+    // The walk's workspace: a slot for each node with a strong link, and a last one for a start
+    // without; two states per slot (false, true).
+    private readonly int[] slotOf;
+    private readonly int[] nodeAt;
     private readonly int[] seenStamp;
     private readonly int[] parent;
     private readonly int[] depth;
@@ -143,10 +146,23 @@ public sealed class LinkGraph
             linkedGroups[digit] = Enumerable.Range(SingleCount, groups.Count).Where(id => groupDigit[id - SingleCount] == d && HasStrongLinks(id)).ToArray();
         }
 
-        seenStamp = new int[2 * NodeCount];
-        parent = new int[2 * NodeCount];
-        depth = new int[2 * NodeCount];
-        queue = new int[2 * NodeCount];
+        slotOf = new int[NodeCount];
+        var slots = new List<int>();
+        for (var node = 0; node < NodeCount; node++)
+        {
+            slotOf[node] = HasStrongLinks(node) ? slots.Count : -1;
+            if (slotOf[node] >= 0)
+            {
+                slots.Add(node);
+            }
+        }
+
+        slots.Add(-1);
+        nodeAt = [.. slots];
+        seenStamp = new int[2 * nodeAt.Length];
+        parent = new int[2 * nodeAt.Length];
+        depth = new int[2 * nodeAt.Length];
+        queue = new int[2 * nodeAt.Length];
     }
 
     /// <summary>All nodes: the one-cell ones, then the groups.</summary>
@@ -257,7 +273,14 @@ public sealed class LinkGraph
     {
         maxLinks = Math.Min(maxLinks, LinkLimit);
         stamp++;
-        var first = 2 * start + (startOn ? 1 : 0);
+        var slot = slotOf[start];
+        if (slot < 0)
+        {
+            slot = nodeAt.Length - 1;
+            nodeAt[slot] = start;
+        }
+
+        var first = 2 * slot + (startOn ? 1 : 0);
         seenStamp[first] = stamp;
         parent[first] = -1;
         depth[first] = 0;
@@ -276,11 +299,11 @@ public sealed class LinkGraph
             var isOn = (state & 1) == 1;
             if (isOn)
             {
-                WeakFrom(state >> 1, partners);
+                WeakFrom(nodeAt[state >> 1], partners);
             }
             else
             {
-                foreach (var partner in StrongFrom(state >> 1))
+                foreach (var partner in StrongFrom(nodeAt[state >> 1]))
                 {
                     partners.Add(partner);
                 }
@@ -288,7 +311,7 @@ public sealed class LinkGraph
 
             foreach (var partner in partners)
             {
-                var next = 2 * partner + (isOn ? 0 : 1);
+                var next = 2 * slotOf[partner] + (isOn ? 0 : 1);
                 if (seenStamp[next] == stamp)
                 {
                     continue;
@@ -314,7 +337,7 @@ public sealed class LinkGraph
         var path = new int[depth[state] + 1];
         for (var i = path.Length - 1; i >= 0; i--, state = parent[state])
         {
-            path[i] = state >> 1;
+            path[i] = nodeAt[state >> 1];
         }
 
         for (var i = 0; i < path.Length; i++)

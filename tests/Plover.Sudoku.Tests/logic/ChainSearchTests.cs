@@ -95,6 +95,11 @@ public sealed class ChainSearchTests
         // A third 2 in row 1 and in box 1: nothing follows, whichever of its digits r1c1 holds.
         { Technique.AlternatingInferenceChain, Rows(9, "123 12 9 9 24", "9 9 25"), "" },
 
+        // Ends of two digits in cells that see each other: if r1c1 is not 1, r5c1 is 1, so not 3,
+        // so r5c5 is 3, so not 2, so r1c5 is 2. Either way r1c1 cannot be 2 (the third 2 of row 1
+        // keeps row 1 from linking r1c1 and r1c5 directly).
+        { Technique.AlternatingInferenceChain, Rows(9, "124 9 9 9 25 9 9 9 2.", "", "", "", "13 9 9 9 23"), "r1c1<>2" },
+
         // 16x16: the same with digits F and G, ending in r1c1, which loses its 1.
         { Technique.AlternatingInferenceChain, Rows(16, "1FG FG"), "r1c1<>1" },
     };
@@ -163,7 +168,7 @@ public sealed class ChainSearchTests
     private static string Rows(int size, params string[] rows) =>
         string.Join("\n", Enumerable.Range(0, size).Select(r =>
         {
-            var given = r < rows.Length ? rows[r].Split(' ') : [];
+            var given = r < rows.Length ? rows[r].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
             return string.Join(" ", Enumerable.Range(0, size).Select(c => c < given.Length ? given[c] : "9"));
         }));
 }
