@@ -37,6 +37,16 @@ public static class TechniqueTable
         new(Technique.SimpleColouring, "simple-colouring", "Simple Colouring", 4.7, ColouringSearch.FindSimpleColouring, ColouringSearch.ExplainSimpleColouring),
         new(Technique.Jellyfish, "jellyfish", "Jellyfish", 5.2, FishSearch.FindJellyfish, FishSearch.ExplainBasic),
 
+        // Wings, and the patterns that rely on the puzzle having one solution.
+        new(Technique.XYWing, "xy-wing", "XY-Wing", 4.2, WingSearch.FindXYWing, WingSearch.ExplainXYWing),
+        new(Technique.XYZWing, "xyz-wing", "XYZ-Wing", 4.4, WingSearch.FindXYZWing, WingSearch.ExplainXYZWing),
+        new(Technique.WWing, "w-wing", "W-Wing", 4.4, WingSearch.FindWWing, WingSearch.ExplainWWing),
+        new(Technique.UniqueRectangleType1, "unique-rectangle-1", "Unique Rectangle Type 1", 4.5, UniqueRectangleSearch.FindType1, UniqueRectangleSearch.ExplainType1),
+        new(Technique.UniqueRectangleType2, "unique-rectangle-2", "Unique Rectangle Type 2", 4.6, UniqueRectangleSearch.FindType2, UniqueRectangleSearch.ExplainType2),
+        new(Technique.UniqueRectangleType4, "unique-rectangle-4", "Unique Rectangle Type 4", 4.6, UniqueRectangleSearch.FindType4, UniqueRectangleSearch.ExplainType4),
+        new(Technique.UniqueRectangleType3, "unique-rectangle-3", "Unique Rectangle Type 3", 4.8, UniqueRectangleSearch.FindType3, UniqueRectangleSearch.ExplainType3),
+        new(Technique.BugPlusOne, "bug-plus-one", "BUG+1", 5.6, BugSearch.FindBugPlusOne, BugSearch.ExplainBugPlusOne),
+
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),
     ];
