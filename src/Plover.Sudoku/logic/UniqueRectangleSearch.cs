@@ -356,8 +356,8 @@ public static class UniqueRectangleSearch
         var digits = extra | DigitsMarked(step, MarkRole.Alternate);
         var unit = words.Unit(step.Units[0]);
         return $"{Opening(step, words)}. Unless one of {roof} is {Or(words, extra)}, the {Swapped(words, step.Digits)} could be swapped for a second solution; "
-            + $"relying on the puzzle having only one solution, one of them is. With {words.Cells(group)} that makes {group.Count + 1} cells of {unit} "
-            + $"for the {group.Count + 1} digits {words.Digits(digits)}, so those digits leave the rest of {unit}: {words.Outcome(step)}.";
+            + $"relying on the puzzle having only one solution, one of them is. With {words.Cells(group)} that makes {Count(group.Count + 1)} cells of {unit} "
+            + $"for the {Count(group.Count + 1)} digits {words.Digits(digits)}, so those digits leave the rest of {unit}: {words.Outcome(step)}.";
     }
 
     public static string ExplainType4(LogicStep step, StepWords words)
@@ -366,7 +366,7 @@ public static class UniqueRectangleSearch
         var linked = words.Digit(step.Links[0].From.Digit);
         var other = words.Digit(step.Eliminations[0].Digit);
         return $"{Opening(step, words)}. In {words.Unit(step.Units[0])}, {linked} fits only in {roof}, so one of them is {linked}; "
-            + $"were the other {other}, the {Swapped(words, step.Digits)} of the four cells could be swapped for a second solution. "
+            + $"if the other were {other}, the {Swapped(words, step.Digits)} of the four cells could be swapped for a second solution. "
             + $"Relying on the puzzle having only one solution, neither is {other}: {words.Outcome(step)}.";
     }
 
@@ -380,6 +380,13 @@ public static class UniqueRectangleSearch
         step.Marks.Where(mark => mark.Role == role).Aggregate(0u, (digits, mark) => digits | (1u << mark.Digit));
 
     private static string Or(StepWords words, uint digits) => words.Digits(digits).Replace(" and ", " or ");
+
+    private static string Count(int count) => count switch
+    {
+        2 => "two",
+        3 => "three",
+        _ => "four",
+    };
 
     /// <summary>"3s and 7s".</summary>
     private static string Swapped(StepWords words, uint pair)

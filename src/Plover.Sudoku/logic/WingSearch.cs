@@ -177,7 +177,7 @@ public static class WingSearch
         var y = step.Eliminations[0].Digit;
         var x = words.Digit(BitOperations.TrailingZeroCount(step.Digits & ~(1u << y)));
         var unit = words.Unit(step.Units[0]);
-        return $"{words.Cell(first)} and {words.Cell(second)} both hold only {words.Digits(step.Digits)}, and in {unit} {x} fits only in {words.Cell(a)}, which sees {words.Cell(first)}, "
+        return $"{words.Cell(first)} and {words.Cell(second)} both hold only {words.Digits(step.Digits)}, and in {unit}, {x} fits only in {words.Cell(a)}, which sees {words.Cell(first)}, "
             + $"and {words.Cell(b)}, which sees {words.Cell(second)}. If both were {x}, {x} would have no place left in {unit}, so one of them is {words.Digit(y)}: {words.Outcome(step)}.";
     }
 
