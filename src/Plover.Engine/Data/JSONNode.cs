@@ -73,7 +73,12 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
         }
     }
 
-    /// <summary>Read as a float straight from the text, so a float written in its shortest form reads back unchanged.</summary>
+    /// <summary>
+    /// Read as a float straight from the text, so a float written in its shortest form reads back
+    /// unchanged. A value with no finite float form (NaN, Infinity, 1e400), which the save writer
+    /// could never have written, throws <see cref="InvalidDataException"/>: a bad value is refused,
+    /// not carried into play where every later save would fail on it.
+    /// </summary>
     public float AsFloat
     {
         get
@@ -83,12 +88,14 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
                 return 0f;
             }
 
-            return value.TryGetValue(out float real)
-                ? real
-                : float.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out real) ? real : 0f;
+            var real = value.TryGetValue(out float number)
+                ? number
+                : float.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out number) ? number : 0f;
+            return float.IsFinite(real) ? real : throw NotFinite();
         }
     }
 
+    /// <summary>As <see cref="AsFloat"/>, in double precision; a non-finite value throws <see cref="InvalidDataException"/>.</summary>
     public double AsDouble
     {
         get
@@ -98,9 +105,10 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
                 return 0d;
             }
 
-            return value.TryGetValue(out double real)
-                ? real
-                : double.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out real) ? real : 0d;
+            var real = value.TryGetValue(out double number)
+                ? number
+                : double.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out number) ? number : 0d;
+            return double.IsFinite(real) ? real : throw NotFinite();
         }
     }
 
@@ -161,13 +169,14 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
         }
     }
 
-    /// <summary>Parses a whole JSON text; throws <see cref="JSONParseException"/> when it is not valid JSON.</summary>
+    /// <summary>Parses a whole JSON text; throws <see cref="JSONParseException"/> when it is not valid JSON or repeats a key within an object.</summary>
     public static JSONNode Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return Wrap(JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 256 }));
+            // A repeated key is refused here, at any depth, rather than when a reader first touches it.
+            return Wrap(JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 256, AllowDuplicateProperties = false }));
         }
         catch (JsonException exception)
         {
@@ -216,6 +225,8 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => node?.ToJsonString() ?? (Exists ? "null" : "");
+
+    private InvalidDataException NotFinite() => new($"The value {Value} is not a finite number.");
 
     private static JSONNode Wrap(JsonNode? child) => new(child, exists: true);
 }

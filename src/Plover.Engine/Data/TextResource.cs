@@ -17,13 +17,13 @@ public sealed class TextResource
 
     public string Name { get; }
 
-    /// <summary>The whole text. Throws the I/O failure when a file-backed resource cannot be read.</summary>
+    /// <summary>The whole text. Throws the I/O failure when a file-backed resource cannot be read (or is not a regular file).</summary>
     public string Text => text ??= load();
 
     public static TextResource FromText(string name, string text) => new(name, () => text);
 
     public static TextResource FromFile(string path) =>
-        new(Path.GetFileNameWithoutExtension(path), () => File.ReadAllText(path));
+        new(Path.GetFileNameWithoutExtension(path), () => System.Text.Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path)).TrimStart('\uFEFF'));
 
     /// <summary>Every file of a folder whose name ends with <paramref name="extension"/>, sorted by name; none when the folder is missing.</summary>
     public static List<TextResource> FromFolder(string folder, string extension = ".txt")

@@ -39,6 +39,10 @@ public sealed class GameManager : SaveableManager<GameManager>
     [NotCloned]
     private string formattedTime = "00:00";
 
+    /// <summary>Saved records of groups not offered this run, written back untouched.</summary>
+    [NotCloned]
+    private List<RawJson> absentGroupRecords = [];
+
     /// <summary>While true the clock stands still. Not saved; the game never sets it.</summary>
     public bool IsPaused { get; set; }
 
@@ -228,6 +232,12 @@ public sealed class GameManager : SaveableManager<GameManager>
             groups.Add(new Dictionary<string, object> { ["id"] = group.groupId, ["data"] = group.Save() });
         }
 
+        // Groups missing this run (their puzzle folder gone) keep their statistics for the next.
+        foreach (var kept in absentGroupRecords)
+        {
+            groups.Add(kept);
+        }
+
         record["savedPuzzleGroups"] = groups;
         record["showIncorrectNumbers"] = showIncorrectNumbers;
         record["removeNumbersFromNotes"] = removeNumbersFromNotes;
@@ -236,10 +246,22 @@ public sealed class GameManager : SaveableManager<GameManager>
         return record;
     }
 
+    /// <summary>
+    /// Applies the record. The records of groups not offered this run are kept as they are and
+    /// written back. A first run (or a record set aside as unreadable) resets the game in play and
+    /// every group's statistics, whatever a half-read record may have left.
+    /// </summary>
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
+        absentGroupRecords.Clear();
         if (!exists || saveData is null)
         {
+            ActivePuzzleData = null;
+            foreach (var group in puzzleGroups)
+            {
+                group.Reset();
+            }
+
             return;
         }
 
@@ -250,13 +272,20 @@ public sealed class GameManager : SaveableManager<GameManager>
 
         foreach (var entry in saveData["savedPuzzleGroups"].Children)
         {
-            GetPuzzleGroup(entry["id"].Value)?.Load(entry["data"]);
+            if (GetPuzzleGroup(entry["id"].Value) is { } group)
+            {
+                group.Load(entry["data"]);
+            }
+            else if (entry.IsObject)
+            {
+                absentGroupRecords.Add(new RawJson(entry.ToString()));
+            }
         }
 
         showIncorrectNumbers = saveData["showIncorrectNumbers"].AsBool;
         removeNumbersFromNotes = saveData["removeNumbersFromNotes"].AsBool;
         hideAllPlacedNumbers = saveData["hideAllPlacedNumbers"].AsBool;
-        NumLevelsTillAdd = saveData["NumLevelsTillAdd"].AsInt;
+        NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd");
     }
 
     protected override void OnInitialize()
@@ -279,8 +308,11 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
     }
 
-    /// <summary>A saved game that cannot be rebuilt is dropped; the rest of the record still loads.</summary>
-    private static PuzzleData? LoadActivePuzzle(JSONNode record)
+    /// <summary>
+    /// A saved game that cannot be rebuilt is dropped, a copy of its record kept beside the save
+    /// files; the rest of the record still loads.
+    /// </summary>
+    private PuzzleData? LoadActivePuzzle(JSONNode record)
     {
         try
         {
@@ -288,7 +320,8 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
         catch (InvalidDataException exception)
         {
-            Log.Error("[GameManager] LoadSaveData : The saved game cannot be loaded and is dropped: " + exception.Message);
+            var kept = SaveManager.Exists() ? SaveManager.Instance!.KeepCopy(SaveId + "-game", record.ToString()) : null;
+            Log.Error("[GameManager] LoadSaveData : The saved game cannot be loaded and is dropped" + (kept is null ? "" : $" (its record is kept as {Path.GetFileName(kept)})") + ": " + exception.Message);
             return null;
         }
     }

@@ -111,7 +111,11 @@ public sealed class PuzzleGroupData
         ["total_time"] = TotalTime,
     };
 
-    /// <summary>Empties the played set, then reads the record; an absent record leaves the other fields as they are.</summary>
+    /// <summary>
+    /// Empties the played set, then reads the record; an absent record leaves the other fields as
+    /// they are. Impossible values (a negative shift or count, a time below zero or not a number)
+    /// are replaced by their first-run values with a warning.
+    /// </summary>
     public void Load(JSONNode? saveData)
     {
         playedPuzzles = [];
@@ -125,10 +129,20 @@ public sealed class PuzzleGroupData
             playedPuzzles.Add(played.AsInt);
         }
 
-        shiftAmount = saveData["shift_amount"].AsInt;
-        PuzzlesCompleted = saveData["puzzles_completed"].AsInt;
-        MinTime = saveData["min_time"].AsFloat;
-        TotalTime = saveData["total_time"].AsFloat;
+        shiftAmount = SavedValue.Whole(saveData["shift_amount"], $"shift_amount of group {groupId}");
+        PuzzlesCompleted = SavedValue.Whole(saveData["puzzles_completed"], $"puzzles_completed of group {groupId}");
+        MinTime = SavedValue.Seconds(saveData["min_time"], $"min_time of group {groupId}");
+        TotalTime = SavedValue.Seconds(saveData["total_time"], $"total_time of group {groupId}");
+    }
+
+    /// <summary>Back to a first run: nothing played, no shift, no statistics.</summary>
+    public void Reset()
+    {
+        playedPuzzles = [];
+        shiftAmount = 0;
+        PuzzlesCompleted = 0;
+        MinTime = 0f;
+        TotalTime = 0f;
     }
 
     private PuzzleData? TryBuild(int index)

@@ -134,7 +134,7 @@ public sealed partial class PuzzleData
         boxCols = newBoxCols;
         boardSize = size;
         shiftAmount = newShift;
-        elapsedTime = saveData["elapsedTime"].AsFloat;
+        elapsedTime = SavedValue.Seconds(saveData["elapsedTime"], "elapsedTime of the game in progress");
         groupId = saveData["groupId"].Value;
         defaultState = newDefault;
         solvedState = newSolved;

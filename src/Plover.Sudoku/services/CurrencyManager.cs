@@ -121,20 +121,23 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
         [AmountsKey] = new Dictionary<string, int>(amounts),
     };
 
-    /// <summary>Reads the saved amounts of known currencies; a first run takes the starting amounts.</summary>
+    /// <summary>
+    /// Reads the saved amounts of known currencies. A currency the record does not hold (a first
+    /// run, or a file written before it existed) and an impossible amount take the starting amount.
+    /// </summary>
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
+        SetStartingValues();
         if (!exists || saveData is null)
         {
-            SetStartingValues();
             return;
         }
 
         foreach (var (key, value) in saveData[AmountsKey])
         {
-            if (GetCurrencyInfo(key) is not null)
+            if (GetCurrencyInfo(key) is { } info)
             {
-                amounts[key] = value.AsInt;
+                amounts[key] = SavedValue.Whole(value, $"amount of {key}", info.startingAmount);
             }
         }
     }

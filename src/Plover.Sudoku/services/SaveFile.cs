@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Plover.Engine;
 
 namespace Plover;
 
@@ -18,10 +19,12 @@ internal static class SaveFile
     public static void WriteAtomically(string path, string text)
     {
         var bytes = StrictUtf8.GetBytes(text);
-        var temporaryPath = path + ".tmp";
+        // A fresh name each time, created exclusively: a link or anything else planted under a
+        // fixed name is never followed or written through, and two writers never share a file.
+        var temporaryPath = Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -37,7 +40,7 @@ internal static class SaveFile
     }
 
     /// <summary>The whole file as text; throws when it cannot be read or is not valid UTF-8.</summary>
-    public static string Read(string path) => File.ReadAllText(path, StrictUtf8);
+    public static string Read(string path) => StrictUtf8.GetString(RegularFile.ReadAllBytes(path));
 
     /// <summary>
     /// Renames an unreadable file to "{name}.bad-{UTC time}" beside it, so a first-run start does not
@@ -47,12 +50,21 @@ internal static class SaveFile
     {
         var stamp = utcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.bad-{stamp}";
-        for (var attempt = 2; File.Exists(target); attempt++)
+        for (var attempt = 2; File.Exists(target) || Directory.Exists(target); attempt++)
         {
             target = $"{path}.bad-{stamp}-{attempt}";
         }
 
-        File.Move(path, target);
+        if (Directory.Exists(path))
+        {
+            // A folder in the file's place would block every save; it goes aside the same way.
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         return target;
     }
 

@@ -123,7 +123,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public JSONNode? LoadSave(string saveId)
     {
         var path = GetSaveFilePath(saveId);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }
@@ -160,7 +160,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         return null;
     }
 
-    public bool HasSaveData(string saveId) => File.Exists(GetSaveFilePath(saveId));
+    public bool HasSaveData(string saveId) => Path.Exists(GetSaveFilePath(saveId));
 
     /// <summary>Deletes the saveable's file and forgets it without saving it.</summary>
     public void DeleteSave(ISaveable saveable)
@@ -230,6 +230,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void Start()
     {
         Log.Info("Save folder path: " + SaveFolderPath);
+        RemoveStaleTemporaryFiles();
         SetSaveNextTime();
     }
 
@@ -259,7 +260,60 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
+    /// <summary>
+    /// Temporary files left by a run that was killed mid-save. Only one game runs on a data folder
+    /// at a time, so none of them is being written now.
+    /// </summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(SaveFolderPath))
+            {
+                return;
+            }
+
+            foreach (var path in Directory.EnumerateFiles(SaveFolderPath, ".*.json.*.tmp"))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[SaveManager] Start : Could not remove old temporary files in {SaveFolderPath}: {exception.Message}");
+        }
+    }
+
     private static string FolderIn(Platform platform) => Path.Combine(platform.PersistentDataPath, "SaveFiles");
+
+    /// <summary>Sets aside the file of <paramref name="saveId"/>, which was read but could not be applied, with one error line.</summary>
+    public void SetAsideUnreadable(string saveId, string problem) => SetAsideUnreadable(saveId, GetSaveFilePath(saveId), problem);
+
+    /// <summary>
+    /// Writes <paramref name="text"/> (a part of a record that is being dropped) beside the save
+    /// files as "{name}.json.bad-{UTC time}" and returns its path; null, with an error line, when it cannot.
+    /// </summary>
+    public string? KeepCopy(string name, string text)
+    {
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(SaveFolderPath, $"{name}.json.bad-{stamp}");
+        for (var attempt = 2; File.Exists(path); attempt++)
+        {
+            path = Path.Combine(SaveFolderPath, $"{name}.json.bad-{stamp}-{attempt}");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(SaveFolderPath);
+            SaveFile.WriteAtomically(path, text);
+            return path;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] KeepCopy(string name, string text) : Could not keep a copy of {name} at {path}: {exception.Message}");
+            return null;
+        }
+    }
 
     private void SetAsideUnreadable(string saveId, string path, string problem)
     {

@@ -39,7 +39,23 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
 
         saveManager.Register(this);
         var saveData = saveManager.LoadSave(this);
-        LoadSaveData(saveData is not null, saveData);
+        if (saveData is null)
+        {
+            LoadSaveData(false, null);
+            return;
+        }
+
+        try
+        {
+            LoadSaveData(true, saveData);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or FormatException or InvalidOperationException or ArgumentException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)
+        {
+            // A record that parses but cannot be applied is as unreadable as a garbled file: kept
+            // aside, never overwritten by the fresh start that follows.
+            saveManager.SetAsideUnreadable(SaveId, exception.Message);
+            LoadSaveData(false, null);
+        }
     }
 
     protected override void OnDestroy()

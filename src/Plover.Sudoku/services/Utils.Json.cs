@@ -33,6 +33,9 @@ public static partial class Utils
         {
             case null:
                 throw new ArgumentException("A save record cannot hold a null value.");
+            case RawJson raw:
+                builder.Append(raw.Text);
+                break;
             case string text:
                 WriteString(builder, text);
                 break;

@@ -115,6 +115,8 @@ public sealed class GameManagerSaveTests : IDisposable
     [Theory]
     [InlineData("{\"boxRows\":0}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"boxRows\":3,\"boxCols\":3,\"shiftAmount\":0,\"savedCells\":[]}")]
+    [InlineData("{\"boxRows\":3,\"boxCols\":3,\"shiftAmount\":-1}")]
     public void A_saved_game_that_cannot_be_loaded_is_dropped_with_one_error_and_the_rest_still_loads(string activePuzzle)
     {
         WriteSave("{\"activePuzzle\":" + activePuzzle + ",\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"played\":[0],\"shift_amount\":2,\"puzzles_completed\":4,\"min_time\":61.5,\"total_time\":300}},{\"id\":\"gone\",\"data\":{\"puzzles_completed\":9}}],\"showIncorrectNumbers\":false,\"removeNumbersFromNotes\":true,\"hideAllPlacedNumbers\":true,\"NumLevelsTillAdd\":7}");
@@ -131,5 +133,60 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal((4, 61.5f, 2), (easy.PuzzlesCompleted, easy.MinTime, easy.shiftAmount));
         Assert.Equal(0, hard.PuzzlesCompleted);   // no entry: first-run state; the entry of a retired group is skipped
         Assert.Equal((false, 7), (run.Game.ShowIncorrectNumbers, run.Game.NumLevelsTillAdd));
+        // The dropped game is kept beside the save files, as it was in the record.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(dataPath, "SaveFiles"), "game_manager-game.json.bad-*"));
+        Assert.Equal(JSONNode.Parse(activePuzzle).ToString(), File.ReadAllText(kept));
+        Assert.Contains(Path.GetFileName(kept), log.Errors.Single().Message);
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("1e400")]
+    [InlineData("-5094.5")]
+    [InlineData("\"Infinity\"")]
+    public void An_impossible_saved_time_restarts_the_clock_and_every_later_save_still_works(string time)
+    {
+        var first = Run();
+        first.Game.PlayNewGame("hard");
+        first.Board.SetCellsSelected(4, 4);
+        first.Board.SetNumber(9);
+        first.Scene.Shutdown();
+        var path = Path.Combine(dataPath, "SaveFiles", "game_manager.json");
+        var text = File.ReadAllText(path);
+        var at = text.IndexOf("\"elapsedTime\":", StringComparison.Ordinal) + "\"elapsedTime\":".Length;
+        File.WriteAllText(path, text[..at] + time + text[text.IndexOfAny([',', '}'], at)..]);
+        using var log = Log.Capture();
+
+        var second = Run();
+
+        var puzzle = second.Game.ActivePuzzleData!;
+        Assert.Equal((9, 0f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
+        Assert.Contains("elapsedTime", Assert.Single(log.Warnings).Message);
+        Assert.Empty(log.Errors);
+        second.SaveManager.Save();
+        Assert.Empty(log.Errors);
+        Assert.Equal(0f, JSONNode.Parse(File.ReadAllText(path))["activePuzzle"]["elapsedTime"].AsFloat);
+    }
+
+    [Fact]
+    public void The_statistics_of_a_difficulty_missing_this_run_are_written_back_untouched()
+    {
+        const string Gone = "{\"id\":\"gone\",\"data\":{\"played\":[3,1],\"shift_amount\":2,\"puzzles_completed\":9,\"min_time\":61.5,\"total_time\":900}}";
+        WriteSave("{\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"puzzles_completed\":4}}," + Gone + "]}");
+
+        var run = Run();
+        run.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted = 5;
+        run.SaveManager.Save();
+        run.Scene.Shutdown();
+
+        var groups = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
+        Assert.Equal(["easy", "hard", "gone"], groups.Children.Select(group => group["id"].Value));
+        Assert.Equal(5, groups[0]["data"]["puzzles_completed"].AsInt);
+        Assert.Equal(JSONNode.Parse(Gone).ToString(), groups[2].ToString());
+        // And again on the run after, so the record outlives any number of runs without the folder.
+        var next = Run();
+        next.Scene.Shutdown();
+        var again = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
+        Assert.Equal(JSONNode.Parse(Gone).ToString(), again[2].ToString());
     }
 }

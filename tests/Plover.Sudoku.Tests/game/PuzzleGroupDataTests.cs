@@ -130,6 +130,39 @@ public sealed class PuzzleGroupDataTests
         Assert.Equal((1, 4, 245.5f, 980.25f), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime));
     }
 
+    [Theory]
+    [InlineData("shift_amount", "-3")]
+    [InlineData("shift_amount", "1e12")]
+    [InlineData("shift_amount", "\"x\"")]
+    [InlineData("puzzles_completed", "-1")]
+    [InlineData("puzzles_completed", "2.5")]
+    [InlineData("min_time", "-5094.5")]
+    [InlineData("min_time", "\"NaN\"")]
+    [InlineData("min_time", "1e400")]
+    [InlineData("total_time", "\"-Infinity\"")]
+    [InlineData("total_time", "1e30")]
+    public void An_impossible_saved_value_is_its_first_run_value_with_one_warning(string key, string value)
+    {
+        using var log = Log.Capture();
+        var record = new Dictionary<string, string>
+        {
+            ["played"] = "[]", ["shift_amount"] = "2", ["puzzles_completed"] = "3", ["min_time"] = "60", ["total_time"] = "200",
+        };
+        record[key] = value;
+        var group = Group(new ScriptedRandom(0), File(1));
+
+        group.Load(JSONNode.Parse("{" + string.Join(",", record.Select(pair => $"\"{pair.Key}\":{pair.Value}")) + "}"));
+
+        var expected = new Dictionary<string, float> { ["shift_amount"] = 2, ["puzzles_completed"] = 3, ["min_time"] = 60, ["total_time"] = 200 };
+        expected[key] = 0;
+        Assert.Equal(
+            (expected["shift_amount"], expected["puzzles_completed"], expected["min_time"], expected["total_time"]),
+            (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime));
+        Assert.Contains(key, Assert.Single(log.Warnings).Message);
+        // A game dealt after it plays: the shift is one the board can take.
+        Assert.NotNull(group.GetPuzzle());
+    }
+
     [Fact]
     public void Loading_nothing_empties_the_played_set_and_keeps_the_rest()
     {

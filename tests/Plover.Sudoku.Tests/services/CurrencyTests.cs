@@ -150,14 +150,39 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void A_save_keeps_only_known_currencies_and_one_it_lacks_does_not_exist()
+    public void A_save_keeps_only_known_currencies_and_one_it_lacks_starts_at_its_starting_amount()
     {
-        save.WriteFile("currency_manager", "{\"amounts\":{\"hints\":12,\"gems\":5}}");
+        save.WriteFile("currency_manager", "{\"amounts\":{\"coins\":12,\"gems\":5}}");
 
         var manager = Manager();
 
-        Assert.Equal(12, manager.GetAmount("hints"));
+        Assert.Equal(12, manager.GetAmount("coins"));
         Assert.False(manager.amounts.ContainsKey("gems"));
-        Assert.False(manager.CheckCurrencyExists("coins"));   // added after the save was written
+        // Hints were missing from the record: they start at 3, as on a first run, and are saved so.
+        Assert.True(manager.CheckCurrencyExists("hints"));
+        Assert.Equal(3, manager.GetAmount("hints"));
+        save.SaveManager.Save();
+        Assert.Equal(3, save.SaveManager.LoadSave("currency_manager")!["amounts"]["hints"].AsInt);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"amounts\":{}}")]
+    [InlineData("{\"amounts\":[]}")]
+    [InlineData("{\"amounts\":{\"hints\":-4}}")]
+    [InlineData("{\"amounts\":{\"hints\":\"many\"}}")]
+    [InlineData("{\"amounts\":{\"hints\":2.5}}")]
+    [InlineData("{\"amounts\":{\"hints\":null}}")]
+    public void A_missing_or_impossible_amount_is_the_starting_amount(string record)
+    {
+        using var log = Log.Capture();
+        save.WriteFile("currency_manager", record);
+
+        var manager = Manager();
+
+        Assert.Equal(3, manager.GetAmount("hints"));
+        Assert.True(manager.TrySpend("hints", 1));
+        Assert.Empty(log.Errors);
+        Assert.True(log.Warnings.Count() <= 1);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Plover.Engine;
 
@@ -21,6 +22,19 @@ public sealed class DamagedSaveFileTests
         { "empty", false },
         { "empty", true },
         { "not UTF-8", false },
+        { "a repeated key at the root", false },
+        { "a repeated key at the root", true },
+        { "a repeated key deep inside", false },
+        { "a repeated key deep inside", true },
+    };
+
+    /// <summary>Records that parse, but hold a value the writer could never have written.</summary>
+    public static TheoryData<string> UnusableRecords => new()
+    {
+        """{"value":42,"rate":1e400}""",
+        """{"value":42,"rate":-1e400}""",
+        """{"value":42,"rate":"NaN"}""",
+        """{"value":42,"rate":"Infinity"}""",
     };
 
     [Theory]
@@ -46,6 +60,110 @@ public sealed class DamagedSaveFileTests
         save.SaveManager.Save();
         Assert.Equal(100, save.SaveManager.LoadSave("counter_manager")!["value"].AsInt);
     }
+
+    [Theory]
+    [MemberData(nameof(UnusableRecords))]
+    public void A_record_that_fails_while_the_manager_reads_it_counts_as_unreadable(string record)
+    {
+        using var log = Log.Capture();
+        using var save = new SaveScene();
+        save.WriteFile("counter_manager", record);
+
+        var counter = save.AddCounter();
+
+        Assert.Equal((100, 1f), (counter.value, counter.rate));
+        Assert.Contains("could not be read", Assert.Single(log.Errors).Message);
+        var kept = Assert.Single(Directory.GetFiles(save.Folder));
+        Assert.Equal("counter_manager.json.bad-20260301T120000Z", Path.GetFileName(kept));
+        Assert.Equal(record, File.ReadAllText(kept));
+
+        save.SaveManager.Save();
+        Assert.Equal(100, save.SaveManager.LoadSave("counter_manager")!["value"].AsInt);
+    }
+
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a folder")]
+    [InlineData("a folder with a file in it")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to a FIFO")]
+    public async Task Something_that_is_not_a_file_in_the_save_files_place_is_set_aside_without_blocking(string what)
+    {
+        using var log = Log.Capture();
+        using var save = new SaveScene();
+        Directory.CreateDirectory(save.Folder);
+        var path = save.FilePath("counter_manager");
+        switch (what)
+        {
+            case "a FIFO":
+                MakeFifo(path);
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a folder with a file in it":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside"), "kept");
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a link to a FIFO":
+                MakeFifo(path + "-fifo");
+                File.CreateSymbolicLink(path, path + "-fifo");
+                break;
+        }
+
+        // On a worker, so a load that blocks fails the test instead of hanging the run.
+        var counter = await Task.Run(save.AddCounter, TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+
+        Assert.Equal(100, counter.value);
+        Assert.Contains("could not be read", Assert.Single(log.Errors).Message);
+        save.SaveManager.Save();
+        Assert.Equal(100, save.SaveManager.LoadSave("counter_manager")!["value"].AsInt);
+        Assert.Single(Directory.GetFileSystemEntries(save.Folder), entry => entry.Contains(".bad-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_link_planted_where_the_temporary_file_used_to_go_is_never_written_through()
+    {
+        using var save = new SaveScene();
+        var counter = save.AddCounter();
+        var victim = Path.Combine(save.DataPath, "victim.txt");
+        File.WriteAllText(victim, "someone else's file");
+        Directory.CreateDirectory(save.Folder);
+        File.CreateSymbolicLink(save.FilePath("counter_manager") + ".tmp", victim);
+        File.CreateSymbolicLink(Path.Combine(save.Folder, ".counter_manager.json.tmp"), victim);
+
+        counter.value = 7;
+        save.SaveManager.Save();
+
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
+        Assert.Equal(7, save.SaveManager.LoadSave("counter_manager")!["value"].AsInt);
+        Assert.DoesNotContain(Directory.GetFiles(save.Folder), file => file.EndsWith(".tmp", StringComparison.Ordinal) && new FileInfo(file).LinkTarget is null);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_run_are_removed_at_the_next_start()
+    {
+        using var first = new SaveScene();
+        Directory.CreateDirectory(first.Folder);
+        var stale = Path.Combine(first.Folder, ".counter_manager.json.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllText(stale, "{\"value\":");
+        var other = Path.Combine(first.Folder, "notes.tmp");
+        File.WriteAllText(other, "not ours");
+
+        using var next = new SaveScene(first.DataPath);
+        next.Scene.Step(0.02f);
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(other));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MkFifo(string path, int mode);
+
+    private static void MakeFifo(string path) => Assert.Equal(0, MkFifo(path, Convert.ToInt32("600", 8)));
 
     [Fact]
     public void A_second_bad_file_in_the_same_second_gets_its_own_name()
@@ -74,9 +192,14 @@ public sealed class DamagedSaveFileTests
             "a number at the root" => Encoding.UTF8.GetBytes("7"),
             "empty" => [],
             "not UTF-8" => [0x7B, 0xC3, 0x28, 0x7D],
+            "a repeated key at the root" => Scrambled("""{"value":42,"value":7}""", enableEncryption),
+            "a repeated key deep inside" => Scrambled("""{"value":42,"more":[{"a":1,"b":{"c":1,"c":2}}]}""", enableEncryption),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }
+
+    private static byte[] Scrambled(string text, bool enableEncryption) =>
+        Encoding.UTF8.GetBytes(enableEncryption ? Utils.EncryptDecrypt(text, SaveManager.DefaultEncryptionKey) : text);
 
     private static byte[] RandomBytes()
     {

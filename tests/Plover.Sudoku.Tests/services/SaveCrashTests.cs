@@ -29,10 +29,8 @@ public sealed class SaveCrashTests
             child.Kill();
             await child.WaitForExitAsync(cancel);
 
-            if (File.Exists(save.FilePath(CrashRecord.Id) + ".tmp"))
-            {
-                killedMidWrite++;
-            }
+            // A kill mid-write leaves its own temporary file, under a name of its own.
+            killedMidWrite = Directory.GetFiles(save.Folder, "*.tmp").Length;
 
             var record = save.SaveManager.LoadSave(CrashRecord.Id);
             Assert.NotNull(record);

@@ -7,6 +7,9 @@ internal sealed class CounterManager : SaveableManager<CounterManager>
 {
     public int value;
 
+    /// <summary>Only read, as a float, so a record can carry a value the writer could never have written.</summary>
+    public float rate;
+
     public bool? loadedExisting;
 
     public override string SaveId => "counter_manager";
@@ -17,6 +20,7 @@ internal sealed class CounterManager : SaveableManager<CounterManager>
     {
         loadedExisting = exists;
         value = exists ? saveData!["value"].AsInt : 100;
+        rate = exists ? saveData!["rate"].AsFloat : 1f;
     }
 
     protected override void Awake()
