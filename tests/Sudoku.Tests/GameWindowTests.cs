@@ -10,12 +10,15 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
     {
         var app = fixture.RequireApp();
         var window = new WindowDriver(app);
+        // The window is shared: start from the home screen whatever an earlier test left open.
+        var screens = window.Scene.FindComponent<ScreenManager>()!;
+        screens.Home();
+        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
         window.UntilSettled();
         window.MovePointerAside();
         var main = window.Shot("main-screen");
         Pixels.AssertColor(Light(ThemeColorIds.Background), main, 20, 500);
 
-        var screens = window.Scene.FindComponent<ScreenManager>()!;
         window.Click("difficulty_easy");
         window.Until(() => screens.CurrentScreenId == "game", "the game screen");
         window.UntilSettled();
@@ -83,8 +86,8 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         var (lastRow, lastCol) = remaining[0];
         window.Click(board.boardCells[lastRow][lastCol].RectT!);
         window.Click(board.numberButtons[puzzle.GetCorrectNumber(lastRow, lastCol) - 1].RectT!);
+        window.Until(() => window.Scene.FindComponent<PuzzleCompletePopup>()?.State == PopupState.Shown, "the completion popup");
         var popup = window.Scene.FindComponent<PuzzleCompletePopup>()!;
-        window.Until(() => popup.State == PopupState.Shown, "the completion popup");
         window.UntilSettled();
         window.MovePointerAside();
         var complete = window.Shot("puzzle-complete");
