@@ -11,7 +11,8 @@ internal static class CommandLine
           PuzzleMaker [make] --preset NAME --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
                              [--timeout SECONDS] --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
-          PuzzleMaker grade [FILE ...]        (reads standard input without files)
+          PuzzleMaker grade [--steps] [--timeout SECONDS] [--count-only] [FILE ...]
+                             (reads standard input without files; --timeout per puzzle, default 10, 0 = none)
           PuzzleMaker --list-presets
         LIST is a comma-separated list of technique names or indexes (see --list-presets).
         """;
@@ -97,7 +98,10 @@ internal static class CommandLine
             required ?? preset?.Required ?? new bool[GradeCounts.StrategyCount],
             rejected ?? preset?.Rejected ?? new bool[GradeCounts.StrategyCount],
             timeout ?? preset?.TimeoutSeconds ?? 0,
-            preset?.Reason ?? "settings from the command line");
+            preset?.Reason ?? "settings from the command line")
+        {
+            Logic = preset?.Logic,
+        };
 
         var total = count ?? 1;
         if (seed is { } first && (long)first + total - 1 > int.MaxValue)

@@ -1,40 +1,67 @@
+using System.Globalization;
 using System.Text;
 using Plover.Sudoku;
+using Plover.Sudoku.Logic;
 
 namespace PuzzleMaker;
 
 /// <summary>
 /// Grades puzzles read from files (or standard input): one line per puzzle with its number of
-/// solutions (0, 1 or "more"), the grader's count for every technique and the hardest preset whose
-/// rules it passes. A bad line gets an error naming its line number and the run goes on.
+/// solutions (0, 1 or "more"), the grader's count for every technique, the logic engine's rating,
+/// hardest technique and guesses, and the easiest preset whose rules accept it. A bad line gets an
+/// error naming its line number, a puzzle not done within the time limit says "timeout", and the
+/// run goes on; the exit code is 1 when any line was not graded.
 /// </summary>
 internal static class GradeCommand
 {
+    public const float DefaultTimeoutSeconds = 10;
+
     public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter errors)
     {
-        var countOnly = false;
+        var options = new GradeOptions();
         var files = new List<string>();
-        foreach (var arg in args)
+        for (var i = 0; i < args.Count; i++)
         {
-            if (arg == "--count-only")
+            var arg = args[i];
+            switch (arg)
             {
-                countOnly = true;
-            }
-            else if (arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                errors.WriteLine($"PuzzleMaker: unknown grade option '{arg}'");
-                return 2;
-            }
-            else
-            {
-                files.Add(arg);
+                case "--count-only":
+                    options.CountOnly = true;
+                    break;
+                case "--steps":
+                    options.Steps = true;
+                    break;
+                case "--timeout":
+                    if (i + 1 >= args.Count)
+                    {
+                        errors.WriteLine("PuzzleMaker: grade --timeout needs a value");
+                        return 2;
+                    }
+
+                    if (!TryParseSeconds(args[++i], out var seconds))
+                    {
+                        errors.WriteLine($"PuzzleMaker: grade --timeout wants seconds (0 for no limit), not '{Printable.Escape(args[i])}'");
+                        return 2;
+                    }
+
+                    options.TimeoutSeconds = seconds;
+                    break;
+                default:
+                    if (arg.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        errors.WriteLine($"PuzzleMaker: unknown grade option '{Printable.Escape(arg)}'");
+                        return 2;
+                    }
+
+                    files.Add(arg);
+                    break;
             }
         }
 
         var bad = 0;
         if (files.Count == 0)
         {
-            bad += GradeLines("<stdin>", input, countOnly, output, errors);
+            bad += GradeLines("<stdin>", input, options, output, errors);
         }
 
         foreach (var file in files)
@@ -42,11 +69,11 @@ internal static class GradeCommand
             try
             {
                 using var reader = new StreamReader(file);
-                bad += GradeLines(file, reader, countOnly, output, errors);
+                bad += GradeLines(Printable.Escape(file), reader, options, output, errors);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"{file}: error: cannot read: {exception.Message}");
+                errors.WriteLine($"{Printable.Escape(file)}: error: cannot read: {Printable.Escape(exception.Message)}");
                 bad++;
             }
         }
@@ -55,8 +82,8 @@ internal static class GradeCommand
         return bad == 0 ? 0 : 1;
     }
 
-    /// <summary>Grades every non-blank line; returns how many lines were bad.</summary>
-    private static int GradeLines(string source, TextReader reader, bool countOnly, TextWriter output, TextWriter errors)
+    /// <summary>Grades every non-blank line; returns how many lines were bad or ran out of time.</summary>
+    private static int GradeLines(string source, TextReader reader, GradeOptions options, TextWriter output, TextWriter errors)
     {
         var bad = 0;
         var number = 0;
@@ -70,12 +97,22 @@ internal static class GradeCommand
 
             try
             {
-                var grade = PuzzleAnalyzer.Analyze(PuzzleInputReader.Parse(line), countOnly);
-                output.WriteLine(Describe($"{source}:{number}", grade));
+                var puzzle = PuzzleInputReader.Parse(line);
+                using var limit = options.TimeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(options.TimeoutSeconds)) : new CancellationTokenSource();
+                var grade = PuzzleAnalyzer.AnalyzeUntil(puzzle, options.CountOnly, options.Steps, limit.Token);
+                output.WriteLine(Describe($"{source}:{number}", grade, options.TimeoutSeconds));
+                if (grade.IsTimedOut)
+                {
+                    bad++;
+                }
+                else if (options.Steps && grade.Logic is { } logic)
+                {
+                    WriteSteps(output, puzzle, logic);
+                }
             }
             catch (FormatException exception)
             {
-                errors.WriteLine($"{source}:{number}: error: {exception.Message}");
+                errors.WriteLine($"{source}:{number}: error: {Printable.Escape(exception.Message)}");
                 bad++;
             }
         }
@@ -83,10 +120,19 @@ internal static class GradeCommand
         return bad;
     }
 
-    internal static string Describe(string where, PuzzleGrade grade)
+    internal static string Describe(string where, PuzzleGrade grade, float timeoutSeconds = DefaultTimeoutSeconds)
     {
         var text = new StringBuilder(where);
-        text.Append(" solutions=").Append(grade.Solutions > 1 ? "more" : grade.Solutions.ToString());
+        if (grade.Solutions >= 0)
+        {
+            text.Append(" solutions=").Append(grade.Solutions > 1 ? "more" : grade.Solutions.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (grade.IsTimedOut)
+        {
+            return text.Append(" timeout=").Append(timeoutSeconds.ToString(CultureInfo.InvariantCulture)).ToString();
+        }
+
         if (grade.Counts is { } counts)
         {
             text.Append(' ').Append(StrategyNames.NakedSingles).Append('=').Append(counts.NakedSingles);
@@ -95,9 +141,30 @@ internal static class GradeCommand
                 text.Append(' ').Append(StrategyNames.Names[i]).Append('=').Append(counts[(SolvingStrategy)i]);
             }
 
+            if (grade.Logic is { } logic)
+            {
+                text.Append(" rating=").Append(logic.Rating.ToString("0.0", CultureInfo.InvariantCulture));
+                text.Append(" hardest=").Append(logic.Hardest is { } hardest ? TechniqueTable.Get(hardest).Key : "none");
+                text.Append(" guesses=").Append(logic.Guesses);
+            }
+
             text.Append(" preset=").Append(grade.Preset?.Name ?? "none");
         }
 
         return text.ToString();
     }
+
+    /// <summary>The logic solve one step a line, numbered, in the words a player reads.</summary>
+    private static void WriteSteps(TextWriter output, PuzzleInput puzzle, SolveReport logic)
+    {
+        var words = new StepWords(BoardShape.Of(puzzle.BoxRows, puzzle.BoxCols));
+        for (var i = 0; i < logic.Steps.Count; i++)
+        {
+            output.WriteLine($"  {i + 1}. {StepText.Line(logic.Steps[i], words)}");
+        }
+    }
+
+    private static bool TryParseSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0
+        && seconds <= int.MaxValue / 1000f;
 }

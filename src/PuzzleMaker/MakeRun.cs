@@ -6,8 +6,9 @@ namespace PuzzleMaker;
 
 /// <summary>
 /// Runs generators on a headless scene that it steps itself, up to <see cref="MakeOptions.Jobs"/> at
-/// once, and writes each result as a puzzle file. Puzzle i starts from seed S + i; with a preset, a
-/// result that another preset's rules also accept is made again from seed S + i + count (then + 2 count, …).
+/// once, and writes each result as a puzzle file. Puzzle i starts from seed S + i; a result that fails
+/// the settings' logic rule, or with a preset one that an easier preset's rules also accept, is made
+/// again from seed S + i + count (then + 2 count, …).
 /// </summary>
 internal sealed class MakeRun
 {
@@ -29,7 +30,7 @@ internal sealed class MakeRun
         this.cancel = cancel;
     }
 
-    /// <summary>Results made again because another preset of their shape accepted them too.</summary>
+    /// <summary>Results made again because the logic rule or an easier preset of their shape ruled them out.</summary>
     public int Regraded { get; private set; }
 
     public int Run()
@@ -81,7 +82,7 @@ internal sealed class MakeRun
         if (!options.Quiet)
         {
             var seconds = clock.Elapsed.TotalSeconds;
-            messages.WriteLine($"made {done} puzzles in {seconds:0.00} s ({done / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because another preset accepted them too" : ""));
+            messages.WriteLine($"made {done} puzzles in {seconds:0.00} s ({done / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because their logic solve or an easier preset ruled them out" : ""));
         }
 
         return exitCode;
@@ -96,7 +97,7 @@ internal sealed class MakeRun
         var onlyItsPreset = true;
         generator.OnStopped = () =>
         {
-            if (options.IsPreset && generator.Error.Length == 0 && generator.WorkingBoard?.unsolvedState is not null)
+            if ((options.IsPreset || options.Settings.Logic is not null) && generator.Error.Length == 0 && generator.WorkingBoard?.unsolvedState is not null)
             {
                 onlyItsPreset = GradesAsItsPreset(generator);
             }
@@ -152,14 +153,12 @@ internal sealed class MakeRun
         }
     }
 
-    /// <summary>No other preset of the same board shape accepts the puzzle (its own already did).</summary>
+    /// <summary>The result meets its settings' logic rule and, from a preset, passes no easier preset of its board shape.</summary>
     private bool GradesAsItsPreset(PuzzleGenerator generator)
     {
         var board = generator.WorkingBoard!;
         var input = new PuzzleInput(generator.Seed, generator.BoxRows, generator.BoxCols, board.unsolvedState!, board.solvedState);
-        return Presets.OfShape(input.BoxRows, input.BoxCols)
-            .Where(preset => preset.Name != options.Settings.Name)
-            .All(preset => !PuzzleAnalyzer.Passes(input, board.solvedState!, preset));
+        return new PresetCheck(input, board.solvedState!, keepSteps: false, CancellationToken.None).Keeps(options.Settings, options.IsPreset);
     }
 
     private void StopAll(int code)

@@ -16,6 +16,9 @@ internal sealed record Preset(
 {
     public int Size => BoxRows * BoxCols;
 
+    /// <summary>What the logic engine's solve must show, checked after the generator accepts a puzzle; null checks nothing.</summary>
+    public LogicRule? Logic { get; init; }
+
     /// <summary>A generator with these settings that makes its puzzle from <paramref name="seed"/>.</summary>
     public PuzzleGenerator CreateGenerator(int seed) => new()
     {

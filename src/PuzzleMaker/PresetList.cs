@@ -9,7 +9,8 @@ internal static class PresetList
         {
             output.WriteLine($"{preset.Name,-7} box {preset.BoxRows}x{preset.BoxCols}  clues {preset.Clues}{(preset.ForceClues ? " (forced)" : "")}"
                 + $"  require {StrategyNames.Describe(preset.Required)}  reject {StrategyNames.Describe(preset.Rejected)}"
-                + (preset.TimeoutSeconds > 0 ? $"  timeout {preset.TimeoutSeconds} s" : ""));
+                + (preset.TimeoutSeconds > 0 ? $"  timeout {preset.TimeoutSeconds} s" : "")
+                + (preset.Logic is { } logic ? $"  logic: {logic.Describe()}" : ""));
             output.WriteLine($"        {preset.Reason}");
         }
 

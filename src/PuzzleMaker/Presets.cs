@@ -4,25 +4,39 @@ namespace PuzzleMaker;
 
 /// <summary>
 /// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
-/// join; from there each 9x9 step up requires a technique the one below rejects. Because the grader's path depends on what is allowed, the maker also keeps only
-/// results that pass no other preset of their board shape (see <see cref="MakeRun"/>).
+/// join; up to hard each 9x9 step up requires a technique of the generator's grader the one below
+/// rejects. No preset but expert takes a puzzle the logic engine cannot finish without a guess
+/// (their <see cref="Preset.Logic"/>). Because the grader's path depends on what is allowed, the maker also keeps only results that pass no easier preset of
+/// their board shape (see <see cref="MakeRun"/>), so a puzzle's preset is the easiest whose rules accept it.
 /// </summary>
 internal static class Presets
 {
     public static readonly Preset[] All =
     [
         new("mini", 2, 3, 12, false, None(), AllBut(), 0,
-            "6x6 starter: naked singles only, so every step is a cell with one candidate left"),
+            "6x6 starter: naked singles only, so every step is a cell with one candidate left")
+        {
+            Logic = LogicRule.NoGuess,
+        },
         new("easy", 3, 3, 34, false, None(), AllBut(SolvingStrategy.HiddenSingles), 0,
-            "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy"),
+            "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy")
+        {
+            Logic = LogicRule.NoGuess,
+        },
         new("medium", 3, 3, 28, false,
             Only(SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
             AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions), 0,
-            "needs a naked pair, a pointing pair or a box/line reduction; no larger groups, no guessing"),
+            "needs a naked pair, a pointing pair or a box/line reduction; no larger groups, no guessing")
+        {
+            Logic = LogicRule.NoGuess,
+        },
         new("hard", 3, 3, 24, false,
             Only(SolvingStrategy.NakedTriples, SolvingStrategy.HiddenPairs, SolvingStrategy.HiddenTriples),
             Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement), 0,
-            "needs a naked triple or a hidden pair or triple; every technique but quads and guessing allowed"),
+            "needs a naked triple or a hidden pair or triple; every technique but quads and guessing allowed")
+        {
+            Logic = LogicRule.NoGuess,
+        },
         new("expert", 3, 3, 0, false,
             Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement),
             None(), 0,
@@ -30,7 +44,10 @@ internal static class Presets
         new("giant", 4, 4, 115, false,
             AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0.5f,
             "16x16, the step up is the board itself: needs a technique beyond singles, never a guess; "
-            + "115 clues because the uniqueness search grows steeply below about 110, and a fill that hangs restarts after 0.5 s"),
+            + "115 clues because the uniqueness search grows steeply below about 110, and a fill that hangs restarts after 0.5 s")
+        {
+            Logic = LogicRule.NoGuess,
+        },
     ];
 
     public static Preset? Find(string name) => Array.Find(All, preset => preset.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -38,9 +55,13 @@ internal static class Presets
     public static IEnumerable<Preset> OfShape(int boxRows, int boxCols) =>
         All.Where(preset => preset.BoxRows == boxRows && preset.BoxCols == boxCols);
 
-    /// <summary>The hardest preset of the same board shape whose grading rules <paramref name="passes"/>.</summary>
-    public static Preset? Hardest(int boxRows, int boxCols, Func<Preset, bool> passes) =>
-        OfShape(boxRows, boxCols).Reverse().FirstOrDefault(passes);
+    /// <summary>The easiest preset of the same board shape whose rules <paramref name="passes"/>.</summary>
+    public static Preset? Easiest(int boxRows, int boxCols, Func<Preset, bool> passes) =>
+        OfShape(boxRows, boxCols).FirstOrDefault(passes);
+
+    /// <summary>The presets of <paramref name="preset"/>'s board shape that come before it.</summary>
+    public static IEnumerable<Preset> EasierThan(Preset preset) =>
+        OfShape(preset.BoxRows, preset.BoxCols).TakeWhile(other => other.Name != preset.Name);
 
     private static bool[] None() => new bool[GradeCounts.StrategyCount];
 

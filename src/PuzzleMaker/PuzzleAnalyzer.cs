@@ -1,14 +1,21 @@
 using Plover.Sudoku;
+using Plover.Sudoku.Logic;
 
 namespace PuzzleMaker;
 
-/// <summary>Counts the solutions of a puzzle and grades it with the generator's own solver and grader.</summary>
+/// <summary>
+/// Counts the solutions of a puzzle, grades it with the generator's own solver and grader, solves it
+/// with the logic engine and finds the easiest preset whose rules accept it.
+/// </summary>
 internal static class PuzzleAnalyzer
 {
-    private static readonly Func<bool> Never = () => false;
     private static readonly bool[] NoFlags = new bool[GradeCounts.StrategyCount];
 
-    public static PuzzleGrade Analyze(PuzzleInput input, bool countOnly = false)
+    public static PuzzleGrade Analyze(PuzzleInput input, bool countOnly = false) => AnalyzeUntil(input, countOnly, keepSteps: false, CancellationToken.None);
+
+    /// <param name="keepSteps">Keep the logic solve's steps in <see cref="PuzzleGrade.Logic"/>.</param>
+    /// <param name="cancel">Ends the work where it is; the grade then says it timed out.</param>
+    public static PuzzleGrade AnalyzeUntil(PuzzleInput input, bool countOnly, bool keepSteps, CancellationToken cancel)
     {
         var techniques = Load(input);
         if (techniques is null)
@@ -16,8 +23,15 @@ internal static class PuzzleAnalyzer
             return new PuzzleGrade(0, null, null, null);
         }
 
-        var solver = new BoardSolver(techniques.Board, RandomFor(input), Never, Never);
-        var solutions = solver.SolveBoard(checkTimeout: false, checkUnique: true) switch
+        Func<bool> stopped = () => cancel.IsCancellationRequested;
+        var solver = new BoardSolver(techniques.Board, RandomFor(input), stopped, stopped);
+        var result = solver.SolveBoard(checkTimeout: false, checkUnique: true);
+        if (cancel.IsCancellationRequested)
+        {
+            return PuzzleGrade.TimedOut(null);
+        }
+
+        var solutions = result switch
         {
             SolveResult.Success => 1,
             SolveResult.Fail => 0,
@@ -35,25 +49,56 @@ internal static class PuzzleAnalyzer
             throw new FormatException("the solution in the file is not the puzzle's only solution");
         }
 
-        Grade(input, solution, NoFlags, NoFlags, out var counts);
-        var preset = Presets.Hardest(input.BoxRows, input.BoxCols, candidate => Passes(input, solution, candidate));
-        return new PuzzleGrade(1, solution, counts, preset);
+        var counts = CountAll(input, solution, cancel);
+        var check = new PresetCheck(input, solution, keepSteps, cancel);
+        var logic = check.Logic;
+        var preset = Presets.Easiest(input.BoxRows, input.BoxCols, check.Passes);
+        if (counts is null || cancel.IsCancellationRequested)
+        {
+            return PuzzleGrade.TimedOut(solution);
+        }
+
+        return new PuzzleGrade(1, solution, counts, preset) { Logic = logic };
     }
 
-    /// <summary>The preset's grading rules accept the puzzle.</summary>
-    public static bool Passes(PuzzleInput input, int[] solution, Preset preset) =>
-        Grade(input, solution, preset.Rejected, preset.Required, out _);
+    /// <summary>The preset's rules accept the puzzle (see <see cref="PresetCheck"/>).</summary>
+    public static bool Passes(PuzzleInput input, int[] solution, Preset preset) => new PresetCheck(input, solution, keepSteps: false, CancellationToken.None).Passes(preset);
 
-    private static bool Grade(PuzzleInput input, int[] solution, bool[] rejected, bool[] required, out GradeCounts counts)
+    /// <summary>Whether the generator's grader accepts the puzzle with these technique lists.</summary>
+    /// <param name="counts">What the grader used; null when it was stopped.</param>
+    internal static bool Grade(PuzzleInput input, int[] solution, bool[] rejected, bool[] required, CancellationToken cancel, out GradeCounts? counts)
     {
         var techniques = Load(input) ?? throw new InvalidOperationException("A solved puzzle has conflicting clues.");
         var board = techniques.Board;
         board.solvedState = solution;
         board.SetUnSolvedState();
-        var grader = new PuzzleGrader(techniques, RandomFor(input), Never);
+        var grader = new PuzzleGrader(techniques, RandomFor(input), () => cancel.IsCancellationRequested);
         var accepted = grader.Grade(rejected, required);
-        counts = grader.Counts;
+        counts = cancel.IsCancellationRequested ? null : grader.Counts;
         return accepted;
+    }
+
+    /// <summary>
+    /// The logic engine's solve of the puzzle, guesses taken from <paramref name="solution"/>; null for
+    /// a board larger than the engine reasons on.
+    /// </summary>
+    internal static SolveReport? SolveLogically(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
+    {
+        if (!BoardShape.Supports(input.BoxRows, input.BoxCols))
+        {
+            return null;
+        }
+
+        var grid = CandidateGrid.FromClues(BoardShape.Of(input.BoxRows, input.BoxCols), input.Clues)
+            ?? throw new InvalidOperationException("A solved puzzle has conflicting clues.");
+        return new LogicSolver().Solve(grid, solution, keepSteps, cancel);
+    }
+
+    /// <summary>Every technique allowed, none required: the counts a grade line prints; null when stopped.</summary>
+    private static GradeCounts? CountAll(PuzzleInput input, int[] solution, CancellationToken cancel)
+    {
+        Grade(input, solution, NoFlags, NoFlags, cancel, out var counts);
+        return counts;
     }
 
     /// <summary>A board holding the clues, or null when two clues clash.</summary>

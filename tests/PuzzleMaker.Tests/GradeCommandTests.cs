@@ -22,7 +22,7 @@ public sealed class GradeCommandTests
         Assert.Equal(4, lines.Length);
         Assert.StartsWith("<stdin>:1 solutions=1 naked-singles=", lines[0]);
         Assert.Contains(" hidden-singles=", lines[0]);
-        Assert.Contains(" random=0 preset=", lines[0]);
+        Assert.Matches(@" random=0 rating=\d\.\d hardest=[a-z-]+ guesses=0 preset=easy$", lines[0]);
         Assert.Equal("<stdin>:3 solutions=0", lines[1]);
         Assert.Equal("<stdin>:5 solutions=more", lines[2]);
         Assert.Equal(lines[0].Replace("<stdin>:1", "<stdin>:6"), lines[3]);
@@ -41,6 +41,7 @@ public sealed class GradeCommandTests
     [InlineData("42,0,2", "error: boxes of 0x2 make no board")]
     [InlineData("1.3.....2...4.....", "error: a grid line has N*N characters")]
     [InlineData("1.3.....2...4..G", "error: character 16 'G' is not a number of a 4x4 board")]
+    [InlineData("1.3.....2...4..\u0007", "error: character 16 '\\x07' is not a number of a 4x4 board")]
     [InlineData("1.3.....2...4..4", "solutions=")]
     public void PuzzleFilesAndGridsAreCheckedBeforeGrading(string line, string expected)
     {
@@ -48,14 +49,134 @@ public sealed class GradeCommandTests
         Assert.Contains(expected, result.Output + result.Errors);
     }
 
-    [Fact]
-    public void SixteenWideGridsUseLettersAfterNine()
+    [Theory]
+    [InlineData("G", 15, "1-G: G is 16")]
+    [InlineData("1", 0, "1-G: 1 is 1")]
+    [InlineData("a", 9, "letters in either case")]
+    [InlineData("0G", -1, "with a G, 0 is an empty cell")]
+    [InlineData("0", 0, "with a 0, a . and no G: 0-F, 0 is 1")]
+    [InlineData("F0", 15, "0-F: F is 16")]
+    [InlineData("90", 9, "0-F: 9 is 10")]
+    public void SixteenWideGridsAreReadAsOneToGOrZeroToF(string start, int firstClue, string why)
     {
-        var reader = PuzzleInputReader.Parse("G" + new string('.', 254) + "a");
-        Assert.Equal((4, 4), (reader.BoxRows, reader.BoxCols));
-        Assert.Equal(15, reader.Clues[0]);
-        Assert.Equal(9, reader.Clues[255]);
+        var puzzle = PuzzleInputReader.Parse(start + new string('.', 256 - start.Length));
+        Assert.Equal((4, 4), (puzzle.BoxRows, puzzle.BoxCols));
+        Assert.True(firstClue == puzzle.Clues[0], why);
+    }
+
+    [Theory]
+    [InlineData("0", "could be digits 0-F or 1-G")]
+    [InlineData("0G", "")]
+    [InlineData("0.H", "character 3 'H' is not a number of a 16x16 board written 0-F")]
+    public void ASixteenWideLineThatCouldBeReadTwoWaysIsRefused(string start, string error)
+    {
+        // Filled up with 0s: without a "." or a "G" a 0 can be either reading.
+        var result = Maker.Run(start + new string('0', 256 - start.Length), CancellationToken.None, "grade", "--count-only");
+        if (error.Length == 0)
+        {
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal("<stdin>:1 solutions=more", result.Output.TrimEnd());
+        }
+        else
+        {
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains(error, result.Errors);
+        }
+    }
+
+    [Fact]
+    public void NineWideGridsStillReadZeroAsEmptyAndSixByThreeBoxesFollowFromTheSize()
+    {
+        Assert.Equal(-1, PuzzleInputReader.Parse(Easy.Replace('.', '0')).Clues[2]);
         Assert.Equal((2, 3), (PuzzleInputReader.Parse(new string('.', 36)).BoxRows, 3));
+    }
+
+    [Theory]
+    [InlineData("\x1b[2J", "\\x1b[2J")]
+    [InlineData("a\u009bb", "a\\x9bb")]
+    [InlineData("\u202eevil", "\\u202eevil")]
+    [InlineData("back\\slash", "back\\\\slash")]
+    [InlineData("r\r\n", "r\\x0d\\x0a")]
+    [InlineData("plain 1-9 ü", "plain 1-9 ü")]
+    public void TextFromOutsideIsPrintedEscaped(string text, string printed)
+    {
+        Assert.Equal(printed, Printable.Escape(text));
+    }
+
+    [Fact]
+    public void BadInputLinesFileNamesAndOptionsNeverReachTheTerminalRaw()
+    {
+        var line = Maker.Run("\x1b]0;owned\x07" + new string('.', 71), CancellationToken.None, "grade");
+        Assert.Contains("character 1 '\\x1b'", line.Errors);
+        Assert.DoesNotContain('\x1b', line.Errors);
+
+        var option = Maker.Run("grade", "--\x1b[31m");
+        Assert.Equal(2, option.ExitCode);
+        Assert.Contains("'--\\x1b[31m'", option.Errors);
+
+        using var folder = new TempFolder();
+        var name = Path.Combine(folder.Path, "bad\x1b[2Jname.txt");
+        File.WriteAllText(name, Easy + "\n");
+        var file = Maker.Run("grade", name);
+        Assert.StartsWith(Path.Combine(folder.Path, "bad\\x1b[2Jname.txt") + ":1 solutions=1", file.Output);
+        Assert.DoesNotContain('\x1b', file.Output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--count-only" }, 0, "<stdin>:1 solutions=1\n")]
+    [InlineData(new[] { "--timeout", "0" }, 0, " preset=easy\n")]
+    [InlineData(new[] { "--timeout", "2.5", "--count-only" }, 0, "<stdin>:1 solutions=1\n")]
+    [InlineData(new[] { "--timeout" }, 2, "grade --timeout needs a value")]
+    [InlineData(new[] { "--timeout", "-1" }, 2, "grade --timeout wants seconds (0 for no limit), not '-1'")]
+    [InlineData(new[] { "--timeout", "soon" }, 2, "not 'soon'")]
+    [InlineData(new[] { "--timeout", "1e30" }, 2, "not '1e30'")]
+    [InlineData(new[] { "--stepz" }, 2, "unknown grade option '--stepz'")]
+    public void GradeOptions(string[] options, int exitCode, string expected)
+    {
+        var result = Maker.Run(Easy, CancellationToken.None, ["grade", .. options]);
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Contains(expected, result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void StepsPrintTheWholeLogicalSolutionOneStepALineInWords()
+    {
+        var result = Maker.Run(Easy, CancellationToken.None, "grade", "--steps");
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Output.TrimEnd().Split('\n');
+        var steps = lines[1..];
+
+        // One step per empty cell of a singles-only puzzle, each placing it in words.
+        Assert.Equal(Easy.Count(symbol => symbol == '.'), steps.Length);
+        for (var i = 0; i < steps.Length; i++)
+        {
+            Assert.Matches($@"^  {i + 1}\. (Hidden|Naked) Single: .*r\dc\d.*\.$", steps[i]);
+        }
+
+        // The first step of this puzzle: 8 can only go in r1c6 of box 2.
+        Assert.Matches("^  1. Hidden Single: .*box 2.*8.*r1c6", steps[0]);
+    }
+
+    [Fact]
+    public void APuzzleThatRunsOutOfTimeSaysSoAndTheNextIsStillGraded()
+    {
+        // An empty 32x32 board takes minutes to tell that it has many solutions.
+        var result = Maker.Run(new string('.', 1024) + "\n" + Easy, CancellationToken.None, "grade", "--timeout", "0.3");
+        Assert.Equal(1, result.ExitCode);
+        var lines = result.Output.TrimEnd().Split('\n');
+        Assert.Equal("<stdin>:1 timeout=0.3", lines[0]);
+        Assert.StartsWith("<stdin>:2 solutions=1 ", lines[1]);
+    }
+
+    [Fact]
+    public void APuzzleIsLabelledWithTheEasiestPresetThatAcceptsIt()
+    {
+        // The grader's path follows what a preset allows: with hard's lists it meets a hidden pair, with medium's it never needs one.
+        const string both = ".9.6.7....8.1.....62......8....6..7...6..8...4..2..3.....3.1.....9.4.8..7.2.....4";
+        var input = PuzzleInputReader.Parse(both);
+        var grade = PuzzleAnalyzer.Analyze(input);
+        Assert.True(PuzzleAnalyzer.Passes(input, grade.Solution!, Presets.Find("hard")!));
+        Assert.Equal("medium", grade.Preset?.Name);
     }
 
     [Fact]

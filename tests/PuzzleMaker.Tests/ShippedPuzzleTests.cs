@@ -22,10 +22,15 @@ public sealed class ShippedPuzzleTests
             // Analyze also fails when the file's solution is not the clues' only one.
             var grade = PuzzleAnalyzer.Analyze(input);
             Assert.Equal(1, grade.Solutions);
-            Assert.Equal(presetName, grade.Preset?.Name);
+            if (preset.Logic is not null)
+            {
+                Assert.True(grade.Logic is { Solved: true, Guesses: 0 }, $"{file}: the logic engine needs a guess");
+            }
+
             Assert.All(
-                Presets.OfShape(preset.BoxRows, preset.BoxCols).Where(other => other != preset),
-                other => Assert.False(PuzzleAnalyzer.Passes(input, input.Solution!, other), $"{file} also passes {other.Name}"));
+                Presets.EasierThan(preset),
+                easier => Assert.False(PuzzleAnalyzer.Passes(input, input.Solution!, easier), $"{file} also passes {easier.Name}"));
+            Assert.Equal(presetName, grade.Preset?.Name);
         }
     }
 

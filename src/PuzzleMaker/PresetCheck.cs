@@ -1,0 +1,42 @@
+using Plover.Sudoku.Logic;
+
+namespace PuzzleMaker;
+
+/// <summary>
+/// Checks one solved puzzle against presets: a preset accepts it when the generator's grader passes
+/// it with the preset's technique lists and the logic engine's solve meets the preset's
+/// <see cref="Preset.Logic"/>. The logic solve is made once, when first needed.
+/// </summary>
+internal sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
+{
+    private SolveReport? logic;
+    private bool logicDone;
+
+    /// <summary>The logic engine's solve; null for a board larger than the engine reasons on.</summary>
+    public SolveReport? Logic
+    {
+        get
+        {
+            if (!logicDone)
+            {
+                logic = PuzzleAnalyzer.SolveLogically(input, solution, keepSteps, cancel);
+                logicDone = true;
+            }
+
+            return logic;
+        }
+    }
+
+    public bool Passes(Preset preset) =>
+        PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _) && MeetsLogicRule(preset);
+
+    /// <summary>
+    /// The generator made the puzzle with <paramref name="settings"/> (so their technique lists already
+    /// passed): it is kept when it meets their logic rule and, for a named preset, when no easier
+    /// preset of its shape accepts it.
+    /// </summary>
+    public bool Keeps(Preset settings, bool isPreset) =>
+        MeetsLogicRule(settings) && (!isPreset || !Presets.EasierThan(settings).Any(Passes));
+
+    private bool MeetsLogicRule(Preset preset) => preset.Logic is not { } rule || (Logic is { } report && rule.Accepts(report));
+}

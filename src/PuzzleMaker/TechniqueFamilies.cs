@@ -1,0 +1,34 @@
+using Plover.Sudoku.Logic;
+
+namespace PuzzleMaker;
+
+/// <summary>Which family each logic technique belongs to.</summary>
+internal static class TechniqueFamilies
+{
+    public static TechniqueFamily Of(Technique technique) => technique switch
+    {
+        Technique.HiddenSingle or Technique.NakedSingle => TechniqueFamily.Singles,
+        Technique.PointingPair or Technique.BoxLineReduction => TechniqueFamily.Intersections,
+        Technique.NakedPair or Technique.HiddenPair or Technique.NakedTriple or Technique.HiddenTriple
+            or Technique.NakedQuad or Technique.HiddenQuad => TechniqueFamily.Subsets,
+        Technique.XWing or Technique.FinnedXWing or Technique.Swordfish or Technique.FinnedSwordfish
+            or Technique.Jellyfish or Technique.Skyscraper or Technique.TwoStringKite => TechniqueFamily.Fish,
+        Technique.XYWing or Technique.XYZWing or Technique.WWing => TechniqueFamily.Wings,
+        Technique.SimpleColouring => TechniqueFamily.Colouring,
+        Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3
+            or Technique.UniqueRectangleType4 or Technique.BugPlusOne => TechniqueFamily.Uniqueness,
+        Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
+        Technique.AlsXz => TechniqueFamily.AlmostLockedSets,
+        Technique.ForcingChain => TechniqueFamily.ForcingChains,
+        Technique.Guess => TechniqueFamily.Guess,
+        _ => throw new ArgumentOutOfRangeException(nameof(technique), $"{technique} has no family."),
+    };
+
+    /// <summary>The name --list-presets prints ("forcing-chains").</summary>
+    public static string Key(TechniqueFamily family) => family switch
+    {
+        TechniqueFamily.AlmostLockedSets => "als",
+        TechniqueFamily.ForcingChains => "forcing-chains",
+        _ => family.ToString().ToLowerInvariant(),
+    };
+}

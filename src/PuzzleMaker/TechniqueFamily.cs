@@ -1,0 +1,29 @@
+namespace PuzzleMaker;
+
+/// <summary>The groups of logic techniques the presets' logic rules speak of, easiest first.</summary>
+internal enum TechniqueFamily
+{
+    Singles,
+    Intersections,
+    Subsets,
+
+    /// <summary>X-Wing, Swordfish, Jellyfish, their finned forms, Skyscraper and 2-String Kite: one digit's lines.</summary>
+    Fish,
+
+    /// <summary>XY-Wing, XYZ-Wing, W-Wing.</summary>
+    Wings,
+
+    Colouring,
+
+    /// <summary>Unique Rectangles and BUG+1: they rest on the puzzle having one solution.</summary>
+    Uniqueness,
+
+    /// <summary>X-Chains, XY-Chains and alternating inference chains.</summary>
+    Chains,
+
+    /// <summary>ALS-XZ.</summary>
+    AlmostLockedSets,
+
+    ForcingChains,
+    Guess,
+}
