@@ -5,7 +5,17 @@ public sealed class DesktopApplicationHost : IApplicationHost
 {
     public bool QuitRequested { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the host's wait for events; set by the host, called from any thread.</summary>
+    internal Action? Wake { get; set; }
+
+    /// <summary>Safe from any thread (a signal handler quits this way); a sleeping host wakes to close.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Wake?.Invoke();
+    }
+
+    public void RequestFrame() => Wake?.Invoke();
 
     public void OpenUrl(string url) => UrlOpener.TryOpen(url);
 }

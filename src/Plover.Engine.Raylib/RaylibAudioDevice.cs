@@ -35,6 +35,20 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
+    public double SecondsUntilVoiceChange
+    {
+        get
+        {
+            var seconds = double.PositiveInfinity;
+            foreach (var voice in voices)
+            {
+                seconds = Math.Min(seconds, voice.SecondsLeft);
+            }
+
+            return seconds;
+        }
+    }
+
     public void Update(float deltaSeconds)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
@@ -136,6 +150,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         public bool IsPlaying => clock.IsPlaying;
+
+        public double SecondsLeft => clock.SecondsLeft;
 
         public float Time => clock.Time;
 

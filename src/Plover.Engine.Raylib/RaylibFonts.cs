@@ -1,34 +1,25 @@
-using System.Text;
 using RaylibFont = Raylib_cs.Font;
 using Raylib_cs;
 
 namespace Plover.Engine;
 
 /// <summary>
-/// Loads font atlases on demand, one per font file and pixel size, so text is drawn at a 1:1
-/// texel-to-pixel ratio and stays crisp at every size. Characters outside the loaded set are
-/// added and the atlases rebuilt the first time they are seen. Also measures text for labels.
+/// Loads font atlases on demand, one per font and pixel size, so text is drawn at a 1:1
+/// texel-to-pixel ratio and stays crisp at every size. A font's file is looked up once, the first
+/// time the font is used. Characters outside the loaded set are added and that font's atlases
+/// rebuilt the first time they are seen. Also measures text for labels.
 /// </summary>
-internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
+internal sealed unsafe class RaylibFonts(Font? defaultFont) : ITextMeasurer, IDisposable
 {
     // Measuring at one generous size and scaling keeps measurement independent of the zoom.
     private const int MeasureSize = 64;
     private const int MinPixelSize = 6;
     private const int MaxPixelSize = 400;
 
-    private readonly Dictionary<(string Path, int Size), RaylibFont> atlases = [];
-    private readonly Dictionary<string, HashSet<int>> codepointsByPath = [];
-    private readonly HashSet<string> missingFiles = [];
-    private readonly string baseFolder;
+    private readonly Dictionary<Font, FontFace?> faces = new(ReferenceEqualityComparer.Instance);
 
-    public RaylibFonts(string baseFolder, Font defaultFont)
-    {
-        this.baseFolder = baseFolder;
-        DefaultFont = defaultFont;
-    }
-
-    /// <summary>Used for labels that name no font.</summary>
-    public Font DefaultFont { get; }
+    /// <summary>Used for labels that name no font; null draws them with raylib's built-in font.</summary>
+    public Font? DefaultFont { get; } = defaultFont;
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineHeightFactor { get; init; } = 1.25f;
@@ -44,23 +35,8 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     /// <summary>The atlas for <paramref name="font"/> at about <paramref name="pixelSize"/>, holding every character of <paramref name="text"/>.</summary>
     public RaylibFont Get(Font? font, float pixelSize, ReadOnlySpan<char> text)
     {
-        var path = Resolve(font ?? DefaultFont);
-        if (path is null)
-        {
-            return Raylib.GetFontDefault();
-        }
-
-        EnsureCodepoints(path, text);
-        var size = Bucket(pixelSize);
-        if (!atlases.TryGetValue((path, size), out var atlas))
-        {
-            var codepoints = codepointsByPath[path].ToArray();
-            atlas = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
-            atlases[(path, size)] = atlas;
-        }
-
-        return atlas;
+        var face = FaceOf(font ?? DefaultFont);
+        return face is null ? Raylib.GetFontDefault() : face.Atlas(Bucket(pixelSize), text);
     }
 
     /// <summary>Unscaled advance of <paramref name="text"/> in the atlas's own pixels.</summary>
@@ -98,12 +74,12 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var atlas in atlases.Values)
+        foreach (var face in faces.Values)
         {
-            Raylib.UnloadFont(atlas);
+            face?.Dispose();
         }
 
-        atlases.Clear();
+        faces.Clear();
     }
 
     private static int Bucket(float pixelSize)
@@ -113,60 +89,26 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         return size <= 32 ? size : (size + 2) / 4 * 4;
     }
 
-    private string? Resolve(Font font)
+    /// <summary>The loaded face of <paramref name="font"/>, or null (said once in the log) when its file cannot be read.</summary>
+    private FontFace? FaceOf(Font? font)
     {
-        var path = Path.IsPathRooted(font.FilePath) ? font.FilePath : Path.Combine(baseFolder, font.FilePath);
-        if (File.Exists(path))
+        if (font is null)
         {
-            return path;
+            return null;
         }
 
-        if (missingFiles.Add(path))
+        if (!faces.TryGetValue(font, out var face))
         {
-            Log.Error($"[RaylibFonts] Font '{font.Name}' not found at '{path}'; using the built-in font.");
-        }
-
-        return null;
-    }
-
-    private void EnsureCodepoints(string path, ReadOnlySpan<char> text)
-    {
-        if (!codepointsByPath.TryGetValue(path, out var known))
-        {
-            known = [];
-            for (var c = 32; c < 127; c++)
+            var path = Path.IsPathRooted(font.FilePath) ? font.FilePath : Path.Combine(AppContext.BaseDirectory, font.FilePath);
+            face = FontFace.TryLoad(path);
+            if (face is null)
             {
-                known.Add(c);
+                Log.Error($"[RaylibFonts] Font '{font.Name}' cannot be read at '{path}'; using the built-in font.");
             }
 
-            for (var c = 160; c < 256; c++)
-            {
-                known.Add(c);
-            }
-
-            foreach (var extra in "–—‘’“”…•×÷−✓")
-            {
-                known.Add(extra);
-            }
-
-            codepointsByPath[path] = known;
+            faces[font] = face;
         }
 
-        var added = false;
-        for (var i = 0; i < text.Length; i++)
-        {
-            added |= known.Add(NextCodepoint(text, ref i));
-        }
-
-        if (!added)
-        {
-            return;
-        }
-
-        foreach (var key in atlases.Keys.Where(key => key.Path == path).ToList())
-        {
-            Raylib.UnloadFont(atlases[key]);
-            atlases.Remove(key);
-        }
+        return face;
     }
 }

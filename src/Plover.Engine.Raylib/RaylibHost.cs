@@ -5,11 +5,14 @@ using RaylibColor = Raylib_cs.Color;
 namespace Plover.Engine;
 
 /// <summary>
-/// Runs a scene in a desktop window. Each frame: read the mouse and keyboard into the scene's
-/// input, step the scene by the frame's time, build the draw list and draw it. Closing the
-/// window or <see cref="IApplicationHost.Quit"/> ends the loop; minimising or losing focus
-/// pauses the application (components hear <c>OnApplicationPause</c>). Escape does not close
-/// the window: it reaches the game as the back key.
+/// Runs a scene in a desktop window and draws only when its picture changes. Each frame: read
+/// the mouse and keyboard into the scene's input, step the scene by the time that passed, build
+/// the draw list, and draw it if it differs from the one on screen (or the window was resized or
+/// uncovered). While nothing moves the host sleeps until an event, or until the scene's next
+/// timed change (<see cref="Scene.SecondsUntilNextFrame"/>). Closing the window or
+/// <see cref="IApplicationHost.Quit"/> ends the loop; minimising or losing focus pauses the
+/// application (components hear <c>OnApplicationPause</c>). Escape does not close the window: it
+/// reaches the game as the back key.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -19,13 +22,25 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibAudioDevice audio;
     private readonly DrawListBuilder drawing = new();
     private readonly RaylibInput keyboardAndMouse = new();
+    private readonly DrawList shown = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly double frameSeconds;
+    private RenderTexture2D picture;
+    private X11WindowWaker? waker;
+    private int wakerAttempts;
+    private double lastStepSeconds;
+    private bool eventsUnread;
+    private bool sceneIdle;
+    private bool mustDraw = true;
     private bool paused;
     private bool disposed;
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
         this.options = options ?? new RaylibHostOptions();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        frameSeconds = 1d / (this.options.TargetFps > 0 ? this.options.TargetFps : 60);
+        // No multisampling: it quadruples the cost of every pixel; rounded shapes smooth their own edges.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (this.options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -47,24 +62,11 @@ public sealed class RaylibHost : IDisposable
             Raylib.SetTargetFPS(this.options.TargetFps);
         }
 
-        var fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        RegularFont = new Font("Inter Regular", Path.Combine(fontFolder, "Inter-Regular.otf"));
-        SemiBoldFont = new Font("Inter SemiBold", Path.Combine(fontFolder, "Inter-SemiBold.otf"));
-        BoldFont = new Font("Inter Bold", Path.Combine(fontFolder, "Inter-Bold.otf"));
-        IconFont = new Font("Material Icons", Path.Combine(fontFolder, "MaterialIcons-Regular.ttf"));
-        fonts = new RaylibFonts(fontFolder, RegularFont);
+        fonts = new RaylibFonts(this.options.DefaultFont);
         renderer = new RaylibRenderer(fonts);
         audio = new RaylibAudioDevice();
+        Application.Wake = () => waker?.Wake();
     }
-
-    public Font RegularFont { get; }
-
-    public Font SemiBoldFont { get; }
-
-    public Font BoldFont { get; }
-
-    /// <summary>Icon glyphs by codepoint (for example "\ue5cd" for a close cross).</summary>
-    public Font IconFont { get; }
 
     public DesktopApplicationHost Application { get; } = new();
 
@@ -73,10 +75,19 @@ public sealed class RaylibHost : IDisposable
     /// <summary>False when no sound device could be opened.</summary>
     public bool HasSound => audio.IsAvailable;
 
-    /// <summary>Set to read the window's pixels back at the end of the next frame into <see cref="LastCapture"/>.</summary>
+    /// <summary>Set to draw the next frame whatever changed and read its pixels back into <see cref="LastCapture"/>.</summary>
     public bool CaptureNextFrame { get; set; }
 
     public ScreenCapture? LastCapture { get; private set; }
+
+    /// <summary>Frames drawn and shown so far; a frame whose picture did not change is not drawn.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// The longest a frame waits for an event while nothing changes; infinite for the game, short
+    /// for a caller that needs control back (a test driving the window frame by frame).
+    /// </summary>
+    public TimeSpan LongestWait { get; set; } = Timeout.InfiniteTimeSpan;
 
     /// <summary>The services of this window for a scene, keeping saves in <paramref name="persistentDataPath"/>.</summary>
     public Platform CreatePlatform(string persistentDataPath) => new()
@@ -98,7 +109,10 @@ public sealed class RaylibHost : IDisposable
         scene.Shutdown();
     }
 
-    /// <summary>Runs one frame; false once the window should close.</summary>
+    /// <summary>
+    /// Runs one frame, first sleeping while the scene is idle; false once the window should close.
+    /// Draws only when the picture changed.
+    /// </summary>
     public bool RunFrame(Scene scene)
     {
         if (Raylib.WindowShouldClose() || Application.QuitRequested)
@@ -106,24 +120,28 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
 
-        var input = InputSystem.Of(scene);
-        UpdatePause(scene, input);
-        keyboardAndMouse.Fill(input.Next);
-        scene.Step(Math.Min(Raylib.GetFrameTime(), options.MaxFrameSeconds));
-        var list = drawing.Build(scene);
-
-        Raylib.BeginDrawing();
-        var (r, g, b, a) = options.ClearColor.ToBytes();
-        Raylib.ClearBackground(new RaylibColor(r, g, b, a));
-        var dpi = Raylib.GetWindowScaleDPI();
-        renderer.Execute(list, Math.Max(dpi.X, dpi.Y));
-        if (CaptureNextFrame)
+        if (!eventsUnread)
         {
-            CaptureNextFrame = false;
-            LastCapture = Capture();
+            WaitForEvents(scene);
         }
 
-        Raylib.EndDrawing();
+        eventsUnread = false;
+        var input = InputSystem.Of(scene);
+        UpdatePause(scene, input);
+        var exposed = waker?.TakeExposed() ?? false;
+        var redrawAll = mustDraw || Raylib.IsWindowResized();
+        Step(scene, input);
+        var list = drawing.Build(scene);
+        var area = redrawAll ? null : list.ChangedArea(shown);
+        var changed = area is not { IsEmpty: true };
+        if (changed || exposed || CaptureNextFrame)
+        {
+            Draw(list, changed ? area ?? WholeScreen() : default);
+            shown.CopyFrom(list);
+            mustDraw = false;
+        }
+
+        sceneIdle = !changed && scene.SecondsUntilNextFrame > 0d;
         return !Application.QuitRequested;
     }
 
@@ -135,10 +153,157 @@ public sealed class RaylibHost : IDisposable
         }
 
         disposed = true;
+        Application.Wake = null;
+        waker?.Dispose();
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
+
         audio.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Reads the window's events: at once while something moves (paced to the frame rate), else
+    /// asleep until an event arrives or the scene's next timed change is due.
+    /// </summary>
+    private void WaitForEvents(Scene scene)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var nextFrame = lastStepSeconds + frameSeconds;
+        var due = sceneIdle ? lastStepSeconds + scene.SecondsUntilNextFrame : nextFrame;
+        if (LongestWait != Timeout.InfiniteTimeSpan)
+        {
+            due = Math.Min(due, now + LongestWait.TotalSeconds);
+        }
+
+        var wake = due - now > frameSeconds ? Waker() : null;
+        if (wake is null)
+        {
+            // Moving (or no way to be woken): a short sleep to the next frame, then a look at the events.
+            var sleep = Math.Min(Math.Max(due, nextFrame), now + frameSeconds) - now;
+            if (sleep > 0d)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(sleep));
+            }
+
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        // A wake asked for from now on sends a message; one sent earlier is still queued or was served.
+        wake.ClearWake();
+        if (!double.IsPositiveInfinity(due))
+        {
+            wake.WakeAfter(TimeSpan.FromSeconds(due - now));
+        }
+
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+        wake.CancelTimer();
+    }
+
+    /// <summary>The X waker, found once the window is on the server; after a few misses the host polls instead.</summary>
+    private X11WindowWaker? Waker()
+    {
+        if (waker is not null || wakerAttempts >= 10)
+        {
+            return waker;
+        }
+
+        waker = X11WindowWaker.TryCreate();
+        if (waker is null && ++wakerAttempts == 10)
+        {
+            Log.Info("[RaylibHost] The window cannot be woken from its event wait here; frames are polled instead.");
+        }
+
+        return waker;
+    }
+
+    private void Step(Scene scene, InputSystem input)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var elapsed = now - lastStepSeconds;
+        lastStepSeconds = now;
+        if (sceneIdle && elapsed > options.MaxFrameSeconds)
+        {
+            // Nothing moved while the host slept: the scene's clocks catch up first, so whatever this
+            // frame's input starts begins with an ordinary frame step, not the length of the sleep.
+            scene.Step((float)(elapsed - frameSeconds));
+            elapsed = frameSeconds;
+        }
+
+        keyboardAndMouse.Fill(input.Next);
+        scene.Step((float)Math.Min(elapsed, options.MaxFrameSeconds));
+    }
+
+    private static Rect WholeScreen() => new(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>
+    /// Draws <paramref name="area"/> of the picture again into the kept picture texture (nothing
+    /// when it is empty), then shows the texture: an unchanged part of the window costs nothing
+    /// but the copy to the screen, and an uncovered window is shown again without drawing.
+    /// </summary>
+    private void Draw(DrawList list, Rect area)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        var pixelsPerUnit = Math.Max(dpi.X, dpi.Y);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (EnsurePictureTexture((int)MathF.Ceiling(width * pixelsPerUnit), (int)MathF.Ceiling(height * pixelsPerUnit)))
+        {
+            area = WholeScreen();
+        }
+
+        if (!area.IsEmpty)
+        {
+            Raylib.BeginTextureMode(picture);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
+            renderer.Execute(list, area, options.ClearColor, pixelsPerUnit);
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginDrawing();
+        // A straight copy of the pixels, cheaper than drawing the texture over the window.
+        const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, framebuffer = 0x8D40, colourBuffer = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(readFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, 0);
+        BlitFramebuffer(0, 0, picture.Texture.Width, picture.Texture.Height, 0, 0, picture.Texture.Width, picture.Texture.Height, colourBuffer);
+        Rlgl.BindFramebuffer(framebuffer, 0);
+        if (CaptureNextFrame)
+        {
+            CaptureNextFrame = false;
+            LastCapture = Capture();
+        }
+
+        // Presents the frame, then reads the events that came meanwhile: the next frame uses them.
+        Raylib.EndDrawing();
+        eventsUnread = true;
+        FramesDrawn++;
+    }
+
+    /// <summary>A picture texture of the window's pixel size; true when it was made anew (and holds nothing yet).</summary>
+    private bool EnsurePictureTexture(int width, int height)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height)
+        {
+            return false;
+        }
+
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
+
+        picture = Raylib.LoadRenderTexture(width, height);
+        return true;
     }
 
     private void UpdatePause(Scene scene, InputSystem input)
@@ -158,6 +323,10 @@ public sealed class RaylibHost : IDisposable
 
         scene.SetApplicationPaused(paused);
     }
+
+    // Raylib-cs binds an older form of this call without its arguments.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
 
     private static unsafe ScreenCapture Capture()
     {

@@ -22,6 +22,9 @@ public sealed class RaylibHostOptions
     /// <summary>Longest frame step given to the scene, so a stall does not make everything jump.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 
+    /// <summary>The font of labels that name none; raylib's small built-in font when not given.</summary>
+    public Font? DefaultFont { get; init; }
+
     /// <summary>Colour behind the UI.</summary>
     public Color ClearColor { get; init; } = Color.White;
 }

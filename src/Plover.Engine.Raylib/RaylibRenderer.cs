@@ -5,25 +5,38 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Plover.Engine;
 
-/// <summary>Executes a draw list: each command under its own transform, clips as scissor rectangles.</summary>
+/// <summary>
+/// Executes a draw list, or the part of it over one area of the screen: each command under its
+/// own transform, clips as scissor rectangles, commands outside the area skipped.
+/// </summary>
 internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> textures = [];
     private readonly HashSet<Texture> failedTextures = [];
 
-    public void Execute(DrawList list, float dpiScale)
+    /// <summary>
+    /// Draws what of <paramref name="list"/> falls in <paramref name="area"/> (screen units) over
+    /// <paramref name="background"/>. <paramref name="pixelsPerUnit"/> converts screen units to
+    /// the pixels of the target, for scissor rectangles and for picking font sizes.
+    /// </summary>
+    public void Execute(DrawList list, Rect area, Color background, float pixelsPerUnit)
     {
-        var clipped = false;
+        var clip = area;
+        SetScissor(clip, pixelsPerUnit);
+        Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), ToRaylib(background));
         foreach (ref readonly var command in list.Commands)
         {
             switch (command.Kind)
             {
                 case DrawCommandKind.PushClip:
                 case DrawCommandKind.PopClip:
-                    clipped = SetClip(command, clipped);
+                    clip = command.Bounds.Intersect(area);
+                    SetScissor(clip, pixelsPerUnit);
+                    break;
+                case var _ when !Overlaps(command.ScreenBounds, clip):
                     break;
                 case DrawCommandKind.Text:
-                    DrawText(command, dpiScale);
+                    DrawText(command, pixelsPerUnit);
                     break;
                 default:
                     DrawShape(command);
@@ -31,10 +44,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
             }
         }
 
-        if (clipped)
-        {
-            Raylib.EndScissorMode();
-        }
+        Raylib.EndScissorMode();
     }
 
     public void Dispose()
@@ -47,26 +57,17 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
         textures.Clear();
     }
 
-    private static bool SetClip(in DrawCommand command, bool clipped)
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Clips to <paramref name="clip"/>, widened to whole pixels of the target.</summary>
+    private static void SetScissor(Rect clip, float pixelsPerUnit)
     {
-        if (clipped)
-        {
-            Raylib.EndScissorMode();
-        }
-
-        var bounds = command.Bounds;
-        var isWholeScreen = command.Kind == DrawCommandKind.PopClip
-            && bounds.X <= 0f && bounds.Y <= 0f
-            && bounds.XMax >= Raylib.GetScreenWidth() && bounds.YMax >= Raylib.GetScreenHeight();
-        if (isWholeScreen)
-        {
-            return false;
-        }
-
-        var x = (int)MathF.Floor(bounds.X);
-        var y = (int)MathF.Floor(bounds.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bounds.XMax) - x), Math.Max(0, (int)MathF.Ceiling(bounds.YMax) - y));
-        return true;
+        Raylib.EndScissorMode();
+        var x = (int)MathF.Floor(clip.X * pixelsPerUnit);
+        var y = (int)MathF.Floor(clip.Y * pixelsPerUnit);
+        var width = Math.Max(0, (int)MathF.Ceiling(clip.XMax * pixelsPerUnit) - x);
+        var height = Math.Max(0, (int)MathF.Ceiling(clip.YMax * pixelsPerUnit) - y);
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     private void DrawShape(in DrawCommand command)
@@ -136,7 +137,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
         return area;
     }
 
-    private void DrawText(in DrawCommand command, float dpiScale)
+    private void DrawText(in DrawCommand command, float pixelsPerUnit)
     {
         var color = ToRaylib(command.FinalColor);
         if (color.A == 0 || string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
@@ -145,7 +146,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
         }
 
         var text = command.Text.AsSpan();
-        var atlas = fonts.Get(command.Font, command.FontSize * command.PixelScale * dpiScale, text);
+        var atlas = fonts.Get(command.Font, command.FontSize * command.PixelScale * pixelsPerUnit, text);
         var scale = command.FontSize / atlas.BaseSize;
         var bounds = command.Bounds;
         // Centre the em box in the line box.

@@ -19,17 +19,16 @@ public sealed class SudokuApp : IDisposable
     public SudokuApp(AppOptions options)
     {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        var warmUp = StartupWarmUp.Start(contentRoot, GameFonts.InFolder(Path.Combine(contentRoot, "fonts")));
+        var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
             Width = options.Width,
             Height = options.Height,
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
+            DefaultFont = fonts.Regular,
         });
-        var fonts = new GameFonts(Host.RegularFont, Host.SemiBoldFont, Host.BoldFont, Host.IconFont);
-        // Waiting here keeps the two scenes from ever being built at the same time.
-        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, Task.FromResult(warmUp.Result));
+        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, null);
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
         // Ctrl+C in the terminal or a logout ends the game like closing its window: saves are written.

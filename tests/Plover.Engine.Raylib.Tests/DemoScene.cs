@@ -26,14 +26,14 @@ internal sealed class DemoScene
 
         var title = Place("title", Root, new Vector2(40f, 40f), new Vector2(520f, 70f)).SceneObject.AddComponent<Label>();
         title.Text = "Plover Sudoku";
-        title.Font = host.BoldFont;
+        title.Font = DemoFonts.Bold;
         title.FontSize = 52f;
         title.Color = Ink;
         title.Alignment = TextAnchor.MiddleLeft;
 
         var caption = Place("caption", Root, new Vector2(40f, 112f), new Vector2(520f, 30f)).SceneObject.AddComponent<Label>();
         caption.Text = "Pick a difficulty and tap a cell to begin.";
-        caption.Font = host.RegularFont;
+        caption.Font = DemoFonts.Regular;
         caption.FontSize = 20f;
         caption.Color = Ink.WithAlpha(0.7f);
         caption.Alignment = TextAnchor.MiddleLeft;
@@ -45,7 +45,7 @@ internal sealed class DemoScene
 
         var icon = Place("icon", card.RectT, new Vector2(20f, 20f), new Vector2(56f, 56f)).SceneObject.AddComponent<Image>();
         icon.Icon = "\ue88a";   // home
-        icon.IconFont = host.IconFont;
+        icon.IconFont = DemoFonts.Icons;
         icon.Color = Color.White;
 
         var grid = Place("grid", Root, new Vector2(320f, 170f), new Vector2(240f, 240f));
@@ -63,7 +63,7 @@ internal sealed class DemoScene
             digit.RectT.Stretch();
             digit.Text = (i + 1).ToString();
             digit.FontSize = 36f;
-            digit.Font = host.SemiBoldFont;
+            digit.Font = DemoFonts.SemiBold;
             digit.Color = Color.White;
         }
 
@@ -105,7 +105,7 @@ internal sealed class DemoScene
 
         var message = Place("message", panel.RectT, new Vector2(20f, 16f), new Vector2(360f, 50f)).SceneObject.AddComponent<Label>();
         message.Text = "Well done!";
-        message.Font = host.SemiBoldFont;
+        message.Font = DemoFonts.SemiBold;
         message.FontSize = 30f;
         message.Color = Ink;
 

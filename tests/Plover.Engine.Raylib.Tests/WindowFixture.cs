@@ -20,7 +20,11 @@ public sealed class WindowFixture : IDisposable
         }
 
         display = PrivateDisplay.Start();
-        host = new RaylibHost(new RaylibHostOptions { Title = "Plover window test", Width = 600, Height = 1000, VSync = false, TargetFps = 60 });
+        host = new RaylibHost(new RaylibHostOptions { Title = "Plover window test", Width = 600, Height = 1000, VSync = false, TargetFps = 60 })
+        {
+            // The tests drive frames one by one and need control back even while nothing changes.
+            LongestWait = TimeSpan.FromMilliseconds(20),
+        };
     }
 
     public RaylibHost RequireHost()

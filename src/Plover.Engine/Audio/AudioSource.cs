@@ -105,6 +105,10 @@ public sealed class AudioSource : Component
             delayRemaining = -1f;
             StartVoice();
         }
+        else
+        {
+            Scene.RequestFrameIn(delayRemaining);
+        }
     }
 
     protected override void OnDisable()

@@ -26,6 +26,20 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         return voice;
     }
 
+    public double SecondsUntilVoiceChange
+    {
+        get
+        {
+            var seconds = double.PositiveInfinity;
+            foreach (var voice in voices)
+            {
+                seconds = Math.Min(seconds, voice.SecondsLeft);
+            }
+
+            return seconds;
+        }
+    }
+
     public void Update(float deltaSeconds)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
@@ -42,6 +56,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         private VoiceClock clock = new(clip.Length, startSeconds, loop);
 
         public bool IsPlaying => clock.IsPlaying;
+
+        public double SecondsLeft => clock.SecondsLeft;
 
         public float Time => clock.Time;
 

@@ -9,6 +9,9 @@ public interface IAudioDevice
     /// <summary>Starts <paramref name="clip"/> at <paramref name="startSeconds"/> into it.</summary>
     IAudioVoice Play(AudioClip clip, float startSeconds, float volume, bool loop);
 
+    /// <summary>Seconds until a playing voice ends or loops (a frame is due then); infinity when none plays.</summary>
+    double SecondsUntilVoiceChange { get; }
+
     /// <summary>Called once a frame with unscaled seconds, so voices can advance and loop.</summary>
     void Update(float deltaSeconds);
 }

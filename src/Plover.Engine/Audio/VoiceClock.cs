@@ -25,6 +25,9 @@ public struct VoiceClock
 
     public bool Loop { get; set; }
 
+    /// <summary>Seconds until the voice ends or loops; infinity once it has stopped.</summary>
+    public readonly double SecondsLeft => IsPlaying ? Math.Max(0f, Length - Time) : double.PositiveInfinity;
+
     public void Stop() => IsPlaying = false;
 
     public VoiceStep Advance(float deltaSeconds)

@@ -100,6 +100,23 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
         }
     }
 
+    /// <summary>True when a component will start next frame (those on inactive objects wait without counting).</summary>
+    internal bool HasPendingStarts
+    {
+        get
+        {
+            foreach (var component in pendingStarts)
+            {
+                if (!component.IsDestroyed && component.IsActiveAndEnabled)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     internal void RunPendingStarts()
     {
         if (pendingStarts.Count == 0)

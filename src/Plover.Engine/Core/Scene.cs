@@ -22,6 +22,7 @@ public sealed class Scene
     private readonly List<SceneObject> roots = [];
     private readonly List<SceneSystem> systems = [];
     private readonly Dictionary<Type, object> perSceneState = [];
+    private double frameRequestedAt = double.PositiveInfinity;
 
     public Scene(Platform? platform = null)
     {
@@ -56,7 +57,41 @@ public sealed class Scene
     /// <summary>Wakes, starts, updates and destroys the scene's components.</summary>
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// How long the scene can go without a frame when no input arrives, in unscaled seconds: 0 while
+    /// something moves (a tween, a routine that runs every frame, a component yet to start), the
+    /// time to the next timed wait or <see cref="RequestFrameIn"/> otherwise, infinity when nothing
+    /// is due. A host that draws only on change sleeps this long; stepping sooner is always safe.
+    /// </summary>
+    public double SecondsUntilNextFrame
+    {
+        get
+        {
+            if (Lifecycle.HasPendingStarts)
+            {
+                return 0d;
+            }
+
+            var seconds = Math.Max(0d, frameRequestedAt - Time.UnscaledTime);
+            for (var i = 0; i < systems.Count; i++)
+            {
+                seconds = Math.Min(seconds, systems[i].SecondsUntilNextChange);
+            }
+
+            return Math.Min(seconds, Routines.SecondsUntilNextResume(Time));
+        }
+    }
+
     public void MakeCurrent() => CurrentScene.Value = this;
+
+    /// <summary>
+    /// Asks for a frame within <paramref name="seconds"/> unscaled seconds even if nothing else
+    /// happens: for what changes with time alone, such as a clock's next tick or a delayed sound.
+    /// </summary>
+    public void RequestFrameIn(double seconds)
+    {
+        frameRequestedAt = Math.Min(frameRequestedAt, Time.UnscaledTime + Math.Max(0d, seconds));
+    }
 
     /// <summary>A new object, a root or the last child of <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -141,6 +176,10 @@ public sealed class Scene
         MakeCurrent();
         IsInFrame = true;
         Time.Advance(Math.Max(0f, deltaSeconds));
+        if (frameRequestedAt <= Time.UnscaledTime)
+        {
+            frameRequestedAt = double.PositiveInfinity;
+        }
 
         RunSystems(afterUpdate: false);
 

@@ -8,6 +8,9 @@ public abstract class SceneSystem
 {
     public Scene Scene { get; internal set; } = null!;
 
+    /// <summary>Unscaled seconds until this system changes something on its own: 0 while it animates, infinity when idle.</summary>
+    public virtual double SecondsUntilNextChange => double.PositiveInfinity;
+
     /// <summary>Runs after the clock advances and before any component's Start or Update.</summary>
     public virtual void BeforeUpdate()
     {

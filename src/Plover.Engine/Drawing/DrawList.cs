@@ -18,6 +18,71 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>True when <paramref name="other"/> holds the same commands: the same picture.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (other.Count != Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            if (!commands[i].SameAs(other.commands[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Where this picture differs from <paramref name="previous"/>, in screen pixels: empty when
+    /// they are the same, null when the change cannot be narrowed down (commands were added or
+    /// removed, or a clip changed) and everything must be drawn again.
+    /// </summary>
+    public Rect? ChangedArea(DrawList previous)
+    {
+        if (previous.Count != Count)
+        {
+            return null;
+        }
+
+        var area = default(Rect);
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var now = ref commands[i];
+            ref readonly var before = ref previous.commands[i];
+            if (now.SameAs(before))
+            {
+                continue;
+            }
+
+            if (now.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || before.Kind != now.Kind)
+            {
+                return null;
+            }
+
+            area = area.Union(now.ScreenBounds).Union(before.ScreenBounds);
+        }
+
+        return area;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its buffer.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (commands.Length < other.Count)
+        {
+            commands = new DrawCommand[other.commands.Length];
+        }
+
+        Array.Clear(commands, other.Count, Math.Max(0, Count - other.Count));
+        Array.Copy(other.commands, commands, other.Count);
+        Count = other.Count;
+    }
+
     public void Clear()
     {
         // Drop references so textures and fonts of removed elements can be collected.

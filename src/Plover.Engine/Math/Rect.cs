@@ -22,6 +22,15 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Inclusive of the minimum edges, exclusive of the maximum ones, so touching rects do not share points.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
+    public bool IsEmpty => Width <= 0f || Height <= 0f;
+
+    /// <summary>The smallest rect holding both; an empty rect adds nothing.</summary>
+    public Rect Union(Rect other) =>
+        IsEmpty ? other : other.IsEmpty ? this : FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>The same rect grown by <paramref name="margin"/> on every side.</summary>
+    public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2f * margin, Height + 2f * margin);
+
     /// <summary>The overlap of two rects; empty (zero size) when they do not meet.</summary>
     public Rect Intersect(Rect other)
     {

@@ -11,5 +11,10 @@ public sealed class HeadlessApplicationHost : IApplicationHost
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Headless scenes are stepped by their owner; there is nothing to wake.</summary>
+    public void RequestFrame()
+    {
+    }
+
     public void OpenUrl(string url) => openedUrls.Add(url);
 }

@@ -92,6 +92,24 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Unscaled seconds until <see cref="IsReady"/> holds; infinity while it waits for another routine (which counts for itself) or never resumes.</summary>
+    internal double SecondsUntilReady(FrameTime time)
+    {
+        if (!IsRunning || (WaitingFor is not null && WaitingFor.IsRunning))
+        {
+            return double.PositiveInfinity;
+        }
+
+        if (WaitsForEndOfFrame)
+        {
+            return 0d;
+        }
+
+        var scaledLeft = ResumeAtScaledTime - time.Time;
+        var scaledSeconds = scaledLeft <= 0d ? 0d : time.TimeScale > 0f ? scaledLeft / time.TimeScale : double.PositiveInfinity;
+        return Math.Max(scaledSeconds, Math.Max(0d, ResumeAtUnscaledTime - time.UnscaledTime));
+    }
+
     internal bool IsReady(FrameTime time) =>
         IsRunning
         && !WaitsForEndOfFrame

@@ -15,6 +15,18 @@ public sealed class RoutineRunner
 
     public int RunningCount => routines.Count(routine => routine.IsRunning);
 
+    /// <summary>Unscaled seconds until the first routine resumes: 0 for one that waits a frame, infinity with none.</summary>
+    internal double SecondsUntilNextResume(FrameTime time)
+    {
+        var seconds = double.PositiveInfinity;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            seconds = Math.Min(seconds, routines[i].SecondsUntilReady(time));
+        }
+
+        return seconds;
+    }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);

@@ -305,6 +305,12 @@ public sealed class GameManager : SaveableManager<GameManager>
             && ScreenManager.Instance!.CurrentScreenId == GameScreenId)
         {
             ActivePuzzleData.elapsedTime += Time.DeltaTime;
+            // The clock shows whole seconds: the next frame it needs is just past the next one.
+            if (Time.TimeScale > 0f)
+            {
+                var toNextSecond = Math.Floor(ActivePuzzleData.elapsedTime) + 1d - ActivePuzzleData.elapsedTime;
+                Scene.RequestFrameIn((toNextSecond + 0.001) / Time.TimeScale);
+            }
         }
     }
 

@@ -19,8 +19,9 @@ public sealed class GameScreen : Screen
         }
     }
 
-    // Hidden screens stay active, so the clock text is current whenever the screen appears.
-    protected override void Update()
+    // Hidden screens stay active, so the clock text is current whenever the screen appears. Read
+    // after every Update, so a tick shows in the frame the game manager counted it.
+    protected override void LateUpdate()
     {
         if (timeText is not null && GameManager.Exists())
         {

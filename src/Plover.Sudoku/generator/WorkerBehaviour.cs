@@ -44,8 +44,15 @@ public sealed class WorkerBehaviour : Component
 
     protected override void Update()
     {
-        if (worker is null || !worker.Finished)
+        if (worker is null)
         {
+            return;
+        }
+
+        if (!worker.Finished)
+        {
+            // The worker's thread says nothing when it ends: look again soon, even on an idle screen.
+            Scene.RequestFrameIn(0.05);
             return;
         }
 

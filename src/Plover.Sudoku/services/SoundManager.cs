@@ -1,3 +1,4 @@
+using System.Collections;
 using Plover.Engine;
 
 namespace Plover;
@@ -46,7 +47,7 @@ public sealed class SoundManager : SaveableManager<SoundManager>
         }
 
         var source = CreateAudioSource(id);
-        source.Clip = info.audioClip;
+        source.Clip = info.GetClip();
         source.Loop = loop;
         source.Position = 0f;
         source.Volume = info.clipVolume;
@@ -150,8 +151,12 @@ public sealed class SoundManager : SaveableManager<SoundManager>
 
     protected override void OnInitialize() => InitSave();
 
-    protected override void Start()
+    /// <summary>The start-up music begins on the second frame: making it does not hold up the first picture.</summary>
+    protected override void Start() => StartRoutine(PlayStartUpSounds());
+
+    private IEnumerator PlayStartUpSounds()
     {
+        yield return null;
         foreach (var info in soundInfos.ToArray())
         {
             if (info.playAndLoopOnStart)

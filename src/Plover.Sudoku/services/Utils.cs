@@ -27,10 +27,28 @@ public static partial class Utils
     public static string FormatTimer(float seconds)
     {
         var whole = (int)Math.Max(0f, MathF.Truncate(seconds));
+        if (whole < 3600)
+        {
+            return (timerTexts ??= MakeTimerTexts())[whole];
+        }
+
         var (hours, minutes, rest) = (whole / 3600, whole / 60 % 60, whole % 60);
-        return hours > 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", hours, minutes, rest)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", hours, minutes, rest);
+    }
+
+    // Every timer text of the first hour, made together the first time one is asked for: the
+    // running clock then shows each new second without making a string (about 130 KB).
+    private static string[]? timerTexts;
+
+    private static string[] MakeTimerTexts()
+    {
+        var texts = new string[3600];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", i / 60, i % 60);
+        }
+
+        return texts;
     }
 
     public static float EaseIn(float t) => t * t * t;

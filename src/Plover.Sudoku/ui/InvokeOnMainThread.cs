@@ -64,6 +64,8 @@ public sealed class InvokeOnMainThread : Component
             actionQueue.Enqueue(callback);
             dataQueue.Enqueue(data);
         }
+
+        Scene.Platform.Application.RequestFrame();
     }
 
     public void Init()

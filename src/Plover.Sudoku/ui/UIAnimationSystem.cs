@@ -15,6 +15,9 @@ public sealed class UIAnimationSystem : SceneSystem
     /// <summary>The scene's tween runner, added on first use.</summary>
     public static UIAnimationSystem Of(Scene scene) => scene.GetSystem<UIAnimationSystem>() ?? scene.AddSystem(new UIAnimationSystem());
 
+    /// <summary>A running tween moves something every frame.</summary>
+    public override double SecondsUntilNextChange => running.Count > 0 ? 0d : double.PositiveInfinity;
+
     public override void BeforeUpdate()
     {
         var frame = Scene.Time.FrameCount;

@@ -73,6 +73,8 @@ public sealed class SoundTests : IDisposable
     {
         var manager = Manager();
         save.Scene.Step(Frame);
+        Assert.Empty(manager.loopingSounds);   // the music waits for the second frame
+        save.Scene.Step(Frame);
         var loop = manager.loopingSounds.Single();
         manager.Play("jingle");
         save.Scene.Step(2f);

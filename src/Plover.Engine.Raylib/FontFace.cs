@@ -1,0 +1,201 @@
+using RaylibFont = Raylib_cs.Font;
+using Raylib_cs;
+using RaylibImage = Raylib_cs.Image;
+
+namespace Plover.Engine;
+
+/// <summary>
+/// One font file and its atlases by pixel size. The atlases hold the printable Latin-1 range and
+/// every other character seen so far; a new character rebuilds them. Each atlas is packed here,
+/// sized for the glyphs it holds, because raylib's own packing guesses the size and can run out
+/// of room (the glyphs that do not fit are then drawn from the wrong place).
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    // Empty texels around each glyph, so bilinear filtering never reads a neighbour.
+    private const int Padding = 2;
+
+    private readonly string path;
+    private readonly HashSet<int> codepoints = [];
+    private readonly Dictionary<int, RaylibFont> atlases = [];
+
+    private FontFace(string path)
+    {
+        this.path = path;
+        for (var c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        foreach (var extra in "–—‘’“”…•×÷−✓")
+        {
+            codepoints.Add(extra);
+        }
+    }
+
+    /// <summary>The face of the file at <paramref name="path"/>, or null when there is no such file.</summary>
+    public static FontFace? TryLoad(string path) => File.Exists(path) ? new FontFace(path) : null;
+
+    /// <summary>The atlas at <paramref name="size"/> pixels, holding every character of <paramref name="text"/>.</summary>
+    public RaylibFont Atlas(int size, ReadOnlySpan<char> text)
+    {
+        var added = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            added |= codepoints.Add(RaylibFonts.NextCodepoint(text, ref i));
+        }
+
+        if (added)
+        {
+            UnloadAtlases();
+        }
+
+        if (!atlases.TryGetValue(size, out var atlas))
+        {
+            atlas = Build(size);
+            atlases[size] = atlas;
+        }
+
+        return atlas;
+    }
+
+    public void Dispose() => UnloadAtlases();
+
+    private void UnloadAtlases()
+    {
+        foreach (var atlas in atlases.Values)
+        {
+            if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(atlas);
+            }
+        }
+
+        atlases.Clear();
+    }
+
+    private RaylibFont Build(int size)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException exception)
+        {
+            Log.Error($"[RaylibFonts] The font file '{path}' cannot be read ({exception.Message}); using the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+
+        var wanted = codepoints.Order().ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* list = wanted)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, list, wanted.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            Log.Error($"[RaylibFonts] '{path}' is not a font raylib can read; using the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(wanted.Length * sizeof(Rectangle)));
+        var (width, height) = Pack(glyphs, wanted.Length, recs);
+        var texture = Upload(glyphs, wanted.Length, recs, width, height);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RaylibFont
+        {
+            BaseSize = size,
+            GlyphCount = wanted.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+    }
+
+    /// <summary>
+    /// Places the glyphs in rows and returns the atlas size: the narrowest power-of-two width whose
+    /// rows fit in a square, and just the height the rows take.
+    /// </summary>
+    private static (int Width, int Height) Pack(GlyphInfo* glyphs, int count, Rectangle* recs)
+    {
+        var width = 64;
+        while (true)
+        {
+            var height = PlaceRows(glyphs, count, recs, width);
+            if (height <= width || width >= 8192)
+            {
+                return (width, height);
+            }
+
+            width *= 2;
+        }
+    }
+
+    private static int PlaceRows(GlyphInfo* glyphs, int count, Rectangle* recs, int width)
+    {
+        int x = 0, y = 0, rowHeight = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var cellWidth = image.Width + 2 * Padding;
+            if (x > 0 && x + cellWidth > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+
+            recs[i] = new Rectangle(x + Padding, y + Padding, image.Width, image.Height);
+            x += cellWidth;
+            rowHeight = Math.Max(rowHeight, image.Height + 2 * Padding);
+        }
+
+        return Math.Max(1, y + rowHeight);
+    }
+
+    /// <summary>Copies the glyphs into one grey-and-alpha texture (white ink, coverage as alpha) and frees their images.</summary>
+    private static Texture2D Upload(GlyphInfo* glyphs, int count, Rectangle* recs, int width, int height)
+    {
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (var i = 0; i < width * height; i++)
+        {
+            pixels[i * 2] = 255;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var source = (byte*)image.Data;
+            if (source is not null)
+            {
+                var left = (int)recs[i].X;
+                var top = (int)recs[i].Y;
+                for (var row = 0; row < image.Height; row++)
+                {
+                    for (var column = 0; column < image.Width; column++)
+                    {
+                        pixels[(((top + row) * width) + left + column) * 2 + 1] = source[row * image.Width + column];
+                    }
+                }
+            }
+
+            // The atlas holds the pixels from now on; raylib frees a null image harmlessly with the font.
+            Raylib.UnloadImage(image);
+            glyphs[i].Image.Data = null;
+        }
+
+        var atlas = new RaylibImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return texture;
+    }
+}
