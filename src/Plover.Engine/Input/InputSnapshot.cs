@@ -23,6 +23,7 @@ public sealed class InputSnapshot
     private readonly bool[] keysReleased = new bool[KeyCount];
     private readonly List<char> typed = new(16);
     private readonly List<InputEvent> events = new(64);
+    private readonly List<bool> handled = new(64);
 
     /// <summary>Screen pixels, origin at the bottom-left corner, y up.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -35,6 +36,11 @@ public sealed class InputSnapshot
 
     /// <summary>This frame's presses, releases, keys, characters and wheel turns, oldest first.</summary>
     public IReadOnlyList<InputEvent> Events => events;
+
+    /// <summary>Marks event <paramref name="index"/> of <see cref="Events"/> as taken, so readers after this one leave it alone.</summary>
+    public void MarkHandled(int index) => handled[index] = true;
+
+    public bool IsHandled(int index) => handled[index];
 
     /// <summary>The modifier keys held now.</summary>
     public KeyModifiers Modifiers =>
@@ -69,7 +75,7 @@ public sealed class InputSnapshot
 
         buttonsDown[index] = down;
         (down ? buttonsPressed : buttonsReleased)[index] = true;
-        events.Add(new InputEvent
+        Add(new InputEvent
         {
             Kind = down ? InputEventKind.ButtonDown : InputEventKind.ButtonUp,
             Button = button,
@@ -101,7 +107,7 @@ public sealed class InputSnapshot
     {
         keysDown[(int)key] = true;
         keysPressed[(int)key] = true;
-        events.Add(new InputEvent { Kind = InputEventKind.KeyDown, Key = key, Modifiers = modifiers, Repeat = repeat, Position = PointerPosition });
+        Add(new InputEvent { Kind = InputEventKind.KeyDown, Key = key, Modifiers = modifiers, Repeat = repeat, Position = PointerPosition });
     }
 
     public void ReleaseKey(Key key)
@@ -113,7 +119,7 @@ public sealed class InputSnapshot
 
         keysDown[(int)key] = false;
         keysReleased[(int)key] = true;
-        events.Add(new InputEvent { Kind = InputEventKind.KeyUp, Key = key, Modifiers = Modifiers, Position = PointerPosition });
+        Add(new InputEvent { Kind = InputEventKind.KeyUp, Key = key, Modifiers = Modifiers, Position = PointerPosition });
     }
 
     /// <summary>A key that went down and up between two frames, or an auto-repeat when it is held.</summary>
@@ -132,7 +138,7 @@ public sealed class InputSnapshot
     public void AddTypedCharacter(char character)
     {
         typed.Add(character);
-        events.Add(new InputEvent { Kind = InputEventKind.Character, Character = character, Modifiers = Modifiers, Position = PointerPosition });
+        Add(new InputEvent { Kind = InputEventKind.Character, Character = character, Modifiers = Modifiers, Position = PointerPosition });
     }
 
     /// <summary>The wheel turned by <paramref name="notches"/> with the pointer at <see cref="PointerPosition"/>.</summary>
@@ -144,7 +150,7 @@ public sealed class InputSnapshot
         }
 
         Wheel += notches;
-        events.Add(new InputEvent { Kind = InputEventKind.Wheel, WheelDelta = notches, Modifiers = Modifiers, Position = PointerPosition });
+        Add(new InputEvent { Kind = InputEventKind.Wheel, WheelDelta = notches, Modifiers = Modifiers, Position = PointerPosition });
     }
 
     /// <summary>Copies everything from <paramref name="source"/>.</summary>
@@ -162,6 +168,8 @@ public sealed class InputSnapshot
         typed.AddRange(source.typed);
         events.Clear();
         events.AddRange(source.events);
+        handled.Clear();
+        handled.AddRange(source.handled);
     }
 
     /// <summary>Forgets this frame's events, keeping what is held and where the pointer is.</summary>
@@ -174,6 +182,7 @@ public sealed class InputSnapshot
         Array.Clear(keysReleased);
         typed.Clear();
         events.Clear();
+        handled.Clear();
     }
 
     /// <summary>Lets go of every button and key (focus lost: no key stays stuck down).</summary>
@@ -188,5 +197,11 @@ public sealed class InputSnapshot
         {
             ReleaseKey((Key)i);
         }
+    }
+
+    private void Add(InputEvent inputEvent)
+    {
+        events.Add(inputEvent);
+        handled.Add(false);
     }
 }

@@ -3,7 +3,7 @@ using Plover.Engine;
 namespace Plover.Sudoku;
 
 // The player's actions. Each changes the puzzle, redraws what it touched, checks the board and
-// plays one sound; number placement and erasing are one undo step each, a hint is none.
+// plays one sound; number placement, erasing and filling the notes are one undo step each, a hint is none.
 public sealed partial class PuzzleBoard
 {
     /// <summary>True when the selected cell takes numbers, notes and hints (a cell that is neither a clue nor a hint).</summary>
@@ -121,6 +121,34 @@ public sealed partial class PuzzleBoard
         }
     }
 
+    /// <summary>Fills every empty cell's notes with its candidates, or trims notes already there to the possible ones: one undo step.</summary>
+    public void FillNotes()
+    {
+        if (puzzleData is null)
+        {
+            return;
+        }
+
+        puzzleData.BeginUndo();
+        var changed = puzzleData.FillNotes();
+        puzzleData.EndUndo();
+        if (!changed)
+        {
+            return;
+        }
+
+        for (var row = 0; row < Size; row++)
+        {
+            for (var col = 0; col < Size; col++)
+            {
+                ResetCell(row, col, false);
+            }
+        }
+
+        UpdateSelectedCells();
+        PlaySound("number-placed");
+    }
+
     /// <summary>Clears the selected cell's number or notes; sounds even when the cell was already empty.</summary>
     public void Erase()
     {
@@ -182,8 +210,10 @@ public sealed partial class PuzzleBoard
             return;
         }
 
-        puzzleData!.ShowHint(selectedRow, selectedCol);
-        ResetCell(selectedRow, selectedCol, true);
+        var (row, col) = (selectedRow, selectedCol);
+        puzzleData!.ShowHint(row, col);
+        RemoveNotesForPlacedNumber(row, col, puzzleData.GetNumber(row, col));
+        ResetCell(row, col, true);
         CheckBoard();
         PlaySound("hint-placed");
     }

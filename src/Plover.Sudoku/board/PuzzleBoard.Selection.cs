@@ -1,7 +1,9 @@
 namespace Plover.Sudoku;
 
-// Selection: the selected cell takes the primary colour, its row, column and box the secondary one,
-// and every cell showing the selected cell's number the highlight, each pass over the one before.
+// Selection: the selected cell takes the primary colour and an outline, its row, column and box the
+// secondary colour, every other cell showing the selected cell's number the highlight, and (with
+// that setting on) every number that clashes with another in its row, column or box the conflict
+// marks, each pass over the one before; the selected cell keeps its colour and outline throughout.
 public sealed partial class PuzzleBoard
 {
     /// <summary>The cells' click callback; <paramref name="data"/> is the cell's [row, col].</summary>
@@ -41,6 +43,28 @@ public sealed partial class PuzzleBoard
         SetAllCellsUnselected();
         SetCellsSelected(selectedRow, selectedCol, true);
         HighlightCells(boardCells[selectedRow][selectedCol].Number);
+        MarkConflicts();
+        boardCells[selectedRow][selectedCol].SetSelectedPrimary();
+    }
+
+    /// <summary>Marks every clashing number (a player's number in the mistake colour, every clashing cell's background) and clears the rest.</summary>
+    public void MarkConflicts()
+    {
+        var puzzle = puzzleData!;
+        var show = ShowConflicts;
+        for (var row = 0; row < boardCells.Count; row++)
+        {
+            for (var col = 0; col < boardCells[row].Count; col++)
+            {
+                var conflict = show && puzzle.HasConflict(row, col);
+                var cell = boardCells[row][col];
+                cell.SetConflict(conflict && puzzle.GetCellType(row, col) is PuzzleData.CellType.Placed or PuzzleData.CellType.Incorrect);
+                if (conflict)
+                {
+                    cell.SetConflictBackground();
+                }
+            }
+        }
     }
 
     public void SetAllCellsUnselected()
@@ -104,7 +128,7 @@ public sealed partial class PuzzleBoard
         }
     }
 
-    /// <summary>Highlights every cell showing <paramref name="number"/>; -1 (a blank cell) highlights nothing.</summary>
+    /// <summary>Highlights every cell but the selected one showing <paramref name="number"/>; -1 (a blank cell) highlights nothing.</summary>
     public void HighlightCells(int number)
     {
         if (number == -1)
@@ -112,13 +136,13 @@ public sealed partial class PuzzleBoard
             return;
         }
 
-        foreach (var row in boardCells)
+        for (var row = 0; row < boardCells.Count; row++)
         {
-            foreach (var cell in row)
+            for (var col = 0; col < boardCells[row].Count; col++)
             {
-                if (cell.Number == number)
+                if (boardCells[row][col].Number == number && (row, col) != (selectedRow, selectedCol))
                 {
-                    cell.SetHighlighted();
+                    boardCells[row][col].SetHighlighted();
                 }
             }
         }

@@ -124,7 +124,10 @@ public sealed partial class PuzzleBoard : Component
         }
     }
 
-    /// <summary>Lays the board out for <paramref name="puzzle"/> and selects the top-left cell.</summary>
+    /// <summary>
+    /// Lays the board out for <paramref name="puzzle"/>. The puzzle already shown (redrawn after a
+    /// setting or theme change, or continued) keeps its selection; another starts at the top-left cell.
+    /// </summary>
     public void Setup(PuzzleData puzzle)
     {
         if (!isInitialized)
@@ -133,6 +136,10 @@ public sealed partial class PuzzleBoard : Component
             return;
         }
 
+        var (keepRow, keepCol) = ReferenceEquals(puzzleData, puzzle) && IsInBoard(selectedRow, selectedCol)
+            && selectedRow < puzzle.boardSize && selectedCol < puzzle.boardSize
+            ? (selectedRow, selectedCol)
+            : (0, 0);
         puzzleData = puzzle;
         Clear();
         SetupNumberButtons();
@@ -140,8 +147,8 @@ public sealed partial class PuzzleBoard : Component
         SetupCellPlaceholders();
         SetupCells();
 
-        selectedRow = 0;
-        selectedCol = 0;
+        selectedRow = keepRow;
+        selectedCol = keepCol;
         UpdateSelectedCells();
 
         EnableNumberButtons();
@@ -314,4 +321,6 @@ public sealed partial class PuzzleBoard : Component
     private static bool RemoveNumbersFromNotes => Game?.RemoveNumbersFromNotes ?? true;
 
     private static bool HideAllPlacedNumbers => Game?.HideAllPlacedNumbers ?? true;
+
+    private static bool ShowConflicts => Game?.ShowConflicts ?? true;
 }

@@ -27,6 +27,9 @@ public sealed class PuzzleBoardCell : ClickableListItem
     public Image? leftGridLine;
     public Image? topGridLine;
 
+    /// <summary>Shown on the selected cell only, so it stands out from the cells that share its number.</summary>
+    public SceneObject? selectionOutline;
+
     // Theme item ids of the text colours.
     public string clueTextColor = "";
     public string placedTextColor = "";
@@ -38,6 +41,13 @@ public sealed class PuzzleBoardCell : ClickableListItem
     public string selectedPrimaryColor = "";
     public string selectedSecondaryColor = "";
     public string highlightedColor = "";
+    public string conflictColor = "";
+
+    [NotCloned]
+    private string textColor = "";
+
+    [NotCloned]
+    private bool conflicting;
 
     /// <summary>Slot k holds the note for number k + 1. Made on demand and never shrunk, only deactivated.</summary>
     public List<SceneObject> noteSlots = [];
@@ -67,11 +77,30 @@ public sealed class PuzzleBoardCell : ClickableListItem
 
     public void SetUnselected() => SetBackgroundColor(defaultColor);
 
-    public void SetSelectedPrimary() => SetBackgroundColor(selectedPrimaryColor);
+    public void SetSelectedPrimary()
+    {
+        SetBackgroundColor(selectedPrimaryColor);
+        ShowOutline(true);
+    }
 
     public void SetSelectedSecondary() => SetBackgroundColor(selectedSecondaryColor);
 
     public void SetHighlighted() => SetBackgroundColor(highlightedColor);
+
+    /// <summary>The background of a cell whose number clashes with another in its row, column or box.</summary>
+    public void SetConflictBackground() => SetBackgroundColor(conflictColor);
+
+    /// <summary>A player's number that clashes is drawn in the mistake colour; clues and hints keep theirs.</summary>
+    public void SetConflict(bool conflict)
+    {
+        if (conflicting == conflict)
+        {
+            return;
+        }
+
+        conflicting = conflict;
+        ApplyTextColor();
+    }
 
     /// <summary>The active theme's colour for <paramref name="id"/>; opaque white for an unknown id or without themes.</summary>
     public static Color GetThemeColor(string id)
@@ -177,17 +206,34 @@ public sealed class PuzzleBoardCell : ClickableListItem
 
     private void SetTextColor(string id)
     {
+        textColor = id;
+        ApplyTextColor();
+    }
+
+    private void ApplyTextColor()
+    {
         if (numberText is not null)
         {
-            numberText.Color = GetThemeColor(id);
+            numberText.Color = GetThemeColor(conflicting ? incorrectTextColor : textColor);
         }
     }
 
+    /// <summary>Every background but the selected one hides the outline.</summary>
     private void SetBackgroundColor(string id)
     {
         if (cellBackground is not null)
         {
             cellBackground.Color = GetThemeColor(id);
+        }
+
+        ShowOutline(false);
+    }
+
+    private void ShowOutline(bool visible)
+    {
+        if (selectionOutline is not null && selectionOutline.ActiveSelf != visible)
+        {
+            selectionOutline.SetActive(visible);
         }
     }
 

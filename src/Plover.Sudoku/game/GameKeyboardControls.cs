@@ -4,8 +4,10 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard beside the pointer on the game screen: digits (and A-G for 10-16) place numbers,
-/// arrows move the selection, N switches notes, Backspace or Delete erases, Ctrl+Z undoes and H
-/// takes a paid hint. Listens only while the game screen is current and no popup is open.
+/// arrows move the selection, N switches notes, F (or Shift+F) fills the notes, Backspace or Delete
+/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, H takes a paid hint and P pauses (any key
+/// resumes). Listens only while the game screen is current and no popup is open, and leaves keys
+/// that another reader took first.
 /// </summary>
 public sealed class GameKeyboardControls : Component
 {
@@ -16,6 +18,8 @@ public sealed class GameKeyboardControls : Component
     public PuzzleBoard? puzzleBoard;
 
     public HintButton? hintButton;
+
+    public GamePause? gamePause;
 
     public string gameScreenId = GameManager.GameScreenId;
 
@@ -28,16 +32,41 @@ public sealed class GameKeyboardControls : Component
         }
 
         // Walked in the order typed: "4, Right, 6" puts the 4 and the 6 in two cells.
-        var events = InputSystem.Of(Scene).Current.Events;
+        var input = InputSystem.Of(Scene).Current;
+        var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
             // A key may open a popup or finish the puzzle: the keys after it are not the board's.
-            if (events[i].Kind == InputEventKind.KeyDown && IsListening())
+            if (events[i].Kind != InputEventKind.KeyDown || input.IsHandled(i) || !IsListening())
             {
-                OnKey(board, events[i]);
+                continue;
             }
+
+            if (gamePause is { IsPaused: true })
+            {
+                // Any key brings the game back, and only that: the board is hidden, nothing lands on it.
+                if (!IsModifierOrBack(events[i].Key))
+                {
+                    input.MarkHandled(i);
+                    gamePause.Resume();
+                    return;
+                }
+
+                continue;
+            }
+
+            if (events[i].IsKeyDown(Key.P))
+            {
+                input.MarkHandled(i);
+                gamePause?.Pause();
+                return;
+            }
+
+            OnKey(board, events[i]);
         }
     }
+
+    private static bool IsModifierOrBack(Key key) => key is Key.Shift or Key.Control or Key.Alt or Key.Escape;
 
     private void OnKey(PuzzleBoard board, InputEvent key)
     {
@@ -55,6 +84,13 @@ public sealed class GameKeyboardControls : Component
 
         if (key.Modifiers != KeyModifiers.None && key.Modifiers != KeyModifiers.Shift)
         {
+            return;
+        }
+
+        // F is the number 15 on a 16x16 board: there Shift+F fills the notes.
+        if (key.IsKeyDown(Key.F, KeyModifiers.Shift))
+        {
+            board.FillNotes();
             return;
         }
 
@@ -94,6 +130,9 @@ public sealed class GameKeyboardControls : Component
                 break;
             case Key.N:
                 board.ToggleNotes();
+                break;
+            case Key.F:
+                board.FillNotes();
                 break;
             case Key.Backspace or Key.Delete:
                 board.Erase();

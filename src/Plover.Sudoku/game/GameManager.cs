@@ -12,6 +12,7 @@ public sealed class GameManager : SaveableManager<GameManager>
     public const string GameScreenId = "game";
     public const string PuzzleCompletePopupId = "puzzle_complete";
     public const string HintsCurrencyId = "hints";
+    public const string ConfirmPopupId = "confirm";
 
     /// <summary>The difficulties in display order.</summary>
     public List<PuzzleGroupData> puzzleGroups = [];
@@ -30,6 +31,9 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// <summary>A number button disappears once its number stands N times (setting "numbers").</summary>
     public bool hideAllPlacedNumbers = true;
 
+    /// <summary>Numbers that clash with another in their row, column or box are marked (setting "conflicts").</summary>
+    public bool showConflicts = true;
+
     public PuzzleBoard? puzzleBoard;
 
     /// <summary>The whole seconds that <see cref="formattedTime"/> shows; -1 before the first read.</summary>
@@ -43,7 +47,7 @@ public sealed class GameManager : SaveableManager<GameManager>
     [NotCloned]
     private List<RawJson> absentGroupRecords = [];
 
-    /// <summary>While true the clock stands still. Not saved; the game never sets it.</summary>
+    /// <summary>While true the clock stands still (the game is paused, or the window is away). Not saved.</summary>
     public bool IsPaused { get; set; }
 
     /// <summary>The game in play; null when none is.</summary>
@@ -60,6 +64,8 @@ public sealed class GameManager : SaveableManager<GameManager>
     public bool RemoveNumbersFromNotes => removeNumbersFromNotes;
 
     public bool HideAllPlacedNumbers => hideAllPlacedNumbers;
+
+    public bool ShowConflicts => showConflicts;
 
     public int HintsPerCompletedPuzzle => hintsPerCompletedPuzzle;
 
@@ -115,6 +121,63 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
 
         PlayNewGame(group);
+    }
+
+    /// <summary>
+    /// Starts a new game of <paramref name="group"/> as the player asked for it: at once when no game
+    /// is in progress, otherwise only once the player confirms that the game in progress may go.
+    /// </summary>
+    public void RequestNewGame(PuzzleGroupData group)
+    {
+        if (ActivePuzzleData is null || !PopupManager.Exists())
+        {
+            PlayNewGame(group);
+            return;
+        }
+
+        var current = ActivePuzzleDifficultyStr;
+        var lost = current.Length > 0 ? $"Your {current} game in progress will be lost." : "Your game in progress will be lost.";
+        object[] data = [$"Start a new {group.displayName} game?", lost, "Start"];
+        PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
+        {
+            if (ConfirmPopup.Confirmed(cancelled, outData))
+            {
+                PlayNewGame(group);
+            }
+        });
+    }
+
+    /// <summary>Asks, then clears every entry, note and hint of the game in play and starts its clock again.</summary>
+    public void RequestRestart()
+    {
+        if (ActivePuzzleData is null)
+        {
+            return;
+        }
+
+        if (!PopupManager.Exists())
+        {
+            RestartActivePuzzle();
+            return;
+        }
+
+        object[] data = ["Restart this puzzle?", "Every number, note and hint is cleared and the clock starts again.", "Restart"];
+        PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
+        {
+            if (ConfirmPopup.Confirmed(cancelled, outData))
+            {
+                RestartActivePuzzle();
+            }
+        });
+    }
+
+    public void RestartActivePuzzle()
+    {
+        if (ActivePuzzleData is { } puzzle)
+        {
+            puzzle.Restart();
+            puzzleBoard?.Setup(puzzle);
+        }
     }
 
     /// <summary>Starts the group's next puzzle, replacing any game in play. A group that gives no puzzle changes nothing.</summary>
@@ -211,6 +274,9 @@ public sealed class GameManager : SaveableManager<GameManager>
             case "numbers":
                 hideAllPlacedNumbers = value;
                 break;
+            case "conflicts":
+                showConflicts = value;
+                break;
         }
 
         OnGameSettingChanged?.Invoke(settingId);
@@ -242,6 +308,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         record["showIncorrectNumbers"] = showIncorrectNumbers;
         record["removeNumbersFromNotes"] = removeNumbersFromNotes;
         record["hideAllPlacedNumbers"] = hideAllPlacedNumbers;
+        record["showConflicts"] = showConflicts;
         record["NumLevelsTillAdd"] = NumLevelsTillAdd;
         return record;
     }
@@ -285,6 +352,9 @@ public sealed class GameManager : SaveableManager<GameManager>
         showIncorrectNumbers = saveData["showIncorrectNumbers"].AsBool;
         removeNumbersFromNotes = saveData["removeNumbersFromNotes"].AsBool;
         hideAllPlacedNumbers = saveData["hideAllPlacedNumbers"].AsBool;
+
+        // Records from before this setting existed leave it at its default, on.
+        showConflicts = !saveData.HasKey("showConflicts") || saveData["showConflicts"].AsBool;
         NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd");
     }
 

@@ -9,9 +9,21 @@ public sealed class GameScreen : Screen
 
     public Label? timeText;
 
+    /// <summary>Sits left of the clock text, moved when the text grows (past an hour it gains a field).</summary>
+    public UIRect? clockIcon;
+
+    /// <summary>Canvas units between the clock text's right end and the header's right edge.</summary>
+    public float timeRight;
+
+    public GamePause? gamePause;
+
+    [NotCloned]
+    private string shownTime = "";
+
     public override void Show(bool back, bool immediate)
     {
         base.Show(back, immediate);
+        gamePause?.Resume();
         var game = GameManager.Instance;
         if (game?.ActivePuzzleData is not null && difficultyText is not null)
         {
@@ -23,9 +35,22 @@ public sealed class GameScreen : Screen
     // after every Update, so a tick shows in the frame the game manager counted it.
     protected override void LateUpdate()
     {
-        if (timeText is not null && GameManager.Exists())
+        if (timeText is null || !GameManager.Exists())
         {
-            timeText.Text = GameManager.Instance!.ActivePuzzleTimeStr;
+            return;
+        }
+
+        var time = GameManager.Instance!.ActivePuzzleTimeStr;
+        if (ReferenceEquals(time, shownTime))
+        {
+            return;
+        }
+
+        shownTime = time;
+        timeText.Text = time;
+        if (clockIcon is not null)
+        {
+            clockIcon.AnchoredPosition = clockIcon.AnchoredPosition with { X = -timeRight - timeText.PreferredWidth - 40f };
         }
     }
 }

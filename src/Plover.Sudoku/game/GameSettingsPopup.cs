@@ -1,6 +1,9 @@
 namespace Plover.Sudoku;
 
-/// <summary>The three game settings as switches: mark mistakes, clear notes, hide completed numbers.</summary>
+/// <summary>
+/// The game settings as switches (mark mistakes, mark conflicts, clear notes, hide completed
+/// numbers) and two commands on the game in play: fill in the notes, and restart the puzzle.
+/// </summary>
 public sealed class GameSettingsPopup : Popup
 {
     public ToggleSlider? mistakesToggle;
@@ -9,11 +12,29 @@ public sealed class GameSettingsPopup : Popup
 
     public ToggleSlider? numbersToggle;
 
+    public ToggleSlider? conflictsToggle;
+
+    /// <summary>Closes the card and fills the notes of the game in play.</summary>
+    public void FillNotes()
+    {
+        Hide(false, ["fill_notes"]);
+        GameManager.Instance?.puzzleBoard?.FillNotes();
+    }
+
+    /// <summary>Closes the card and asks whether to restart the game in play.</summary>
+    public void Restart()
+    {
+        Hide(false, ["restart"]);
+        GameManager.Instance?.RequestRestart();
+    }
+
     public void OnMistakesToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("mistakes", on);
 
     public void OnNotesToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("notes", on);
 
     public void OnNumbersToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("numbers", on);
+
+    public void OnConflictsToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("conflicts", on);
 
     // The first frame is the first showing (popups start inactive). After it the switches change
     // only through the player, which keeps them equal to the settings.
@@ -28,9 +49,14 @@ public sealed class GameSettingsPopup : Popup
         mistakesToggle.SetToggle(game.showIncorrectNumbers, false);
         notesToggle.SetToggle(game.removeNumbersFromNotes, false);
         numbersToggle.SetToggle(game.hideAllPlacedNumbers, false);
+        conflictsToggle?.SetToggle(game.showConflicts, false);
         // Added only now, so setting the switches above writes no setting back.
         mistakesToggle.OnValueChanged += OnMistakesToggleChanged;
         notesToggle.OnValueChanged += OnNotesToggleChanged;
         numbersToggle.OnValueChanged += OnNumbersToggleChanged;
+        if (conflictsToggle is not null)
+        {
+            conflictsToggle.OnValueChanged += OnConflictsToggleChanged;
+        }
     }
 }

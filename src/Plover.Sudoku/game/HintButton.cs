@@ -4,8 +4,9 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The paid hint: spends one hint and reveals the selected cell, or opens the not-enough popup when
-/// none are left. Nothing is spent on a cell a hint would not change (a clue or a hint). It answers
-/// the button on its own object, when there is one, and the keyboard.
+/// none are left. Nothing is spent on a cell a hint would not change (a clue, a hint, or a number
+/// that is already right, which says so in a short message). It answers the button on its own
+/// object, when there is one, and the keyboard.
 /// </summary>
 public sealed class HintButton : Component
 {
@@ -15,10 +16,21 @@ public sealed class HintButton : Component
 
     public int hintCost = 1;
 
+    /// <summary>Tells the player why a hint was refused.</summary>
+    public Toast? toast;
+
+    public const string AlreadyRightMessage = "That number is already right";
+
     public void TakeHint()
     {
         if (puzzleBoard is null || !puzzleBoard.IsSelectedCellEditable || !CurrencyManager.Exists())
         {
+            return;
+        }
+
+        if (puzzleBoard.puzzleData!.GetCellType(puzzleBoard.selectedRow, puzzleBoard.selectedCol) == PuzzleData.CellType.Placed)
+        {
+            toast?.Show(AlreadyRightMessage);
             return;
         }
 

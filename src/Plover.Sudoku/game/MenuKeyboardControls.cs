@@ -4,7 +4,7 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard on the home screen: 1 to 9 start a new game of the difficulty in that place of the
-/// list, Enter continues the game in progress, H opens how to play. Listens only on the home screen with no popup open.
+/// list (after asking, when a game is in progress), Enter continues the game in progress, H opens how to play. Listens only on the home screen with no popup open.
 /// </summary>
 public sealed class MenuKeyboardControls : Component
 {
@@ -23,26 +23,39 @@ public sealed class MenuKeyboardControls : Component
         }
 
         var game = GameManager.Instance!;
-        var keys = InputSystem.Of(Scene).Current;
-        if (keys.WasPressed(Key.Enter) && game.ActivePuzzleData is not null)
+        var input = InputSystem.Of(Scene).Current;
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            game.ContinueActiveGame();
-            return;
-        }
-
-        if (keys.WasPressed(Key.H))
-        {
-            ScreenManager.Instance!.Show(howToPlayScreenId);
-            return;
-        }
-
-        for (var i = 0; i < DigitKeys.Length && i < game.puzzleGroups.Count; i++)
-        {
-            if (keys.WasPressed(DigitKeys[i]))
+            if (!input.IsHandled(i) && events[i] is { Kind: InputEventKind.KeyDown, Repeat: false, Modifiers: KeyModifiers.None } key && OnKey(game, key.Key))
             {
-                game.PlayNewGame(i);
+                input.MarkHandled(i);
                 return;
             }
         }
+    }
+
+    private bool OnKey(GameManager game, Key key)
+    {
+        if (key == Key.Enter && game.ActivePuzzleData is not null)
+        {
+            game.ContinueActiveGame();
+            return true;
+        }
+
+        if (key == Key.H)
+        {
+            ScreenManager.Instance!.Show(howToPlayScreenId);
+            return true;
+        }
+
+        var index = Array.IndexOf(DigitKeys, key);
+        if (index >= 0 && index < game.puzzleGroups.Count)
+        {
+            game.RequestNewGame(game.puzzleGroups[index]);
+            return true;
+        }
+
+        return false;
     }
 }

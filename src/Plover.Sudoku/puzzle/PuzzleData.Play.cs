@@ -110,6 +110,16 @@ public sealed partial class PuzzleData
         }
     }
 
+    /// <summary>Back to the start: every number, note and hint the player has is gone, with the undo and redo history and the time.</summary>
+    public void Restart()
+    {
+        cells = NewCells(boardSize);
+        undoStack.Clear();
+        redoStack.Clear();
+        isRecordingUndo = false;
+        elapsedTime = 0f;
+    }
+
     /// <summary>A copy of the cell's notes in stored order.</summary>
     public List<int> GetNotes(int row, int col) => [.. cells[row][col].notes];
 

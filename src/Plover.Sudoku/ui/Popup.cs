@@ -23,6 +23,9 @@ public class Popup : UIElement
     /// <summary>The child panel the zoom scales.</summary>
     public UIRect? animContainer;
 
+    /// <summary>The button Enter presses while this popup is on top (a keyboard focus ring takes Enter first).</summary>
+    public Button? defaultButton;
+
     // A popup the manager never initialised starts as shown, so it opens only after a first hide.
     [NotCloned]
     private PopupState state = PopupState.Shown;

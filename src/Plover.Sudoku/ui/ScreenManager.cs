@@ -4,12 +4,12 @@ namespace Plover;
 
 /// <summary>
 /// Shows one screen at a time by id and keeps a back stack of the screens left by forward moves.
-/// The back key closes the top popup, else goes back, else (on the home screen) quits the game.
+/// The back key closes the top popup, else goes back; on the home screen it does nothing.
 /// At initialisation every screen is hidden at once and the home screen shown.
 /// </summary>
 public sealed class ScreenManager : SingletonComponent<ScreenManager>
 {
-    /// <summary>The screen shown at start, the target of <see cref="Home"/>, and where the back key quits.</summary>
+    /// <summary>The screen shown at start, the target of <see cref="Home"/>; the back key does nothing there.</summary>
     public string homeScreenId = "main";
 
     /// <summary>Every screen; the first with an id wins.</summary>
@@ -156,11 +156,8 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
             return;
         }
 
-        if (CurrentScreenId == homeScreenId)
-        {
-            Scene.Platform.Application.Quit();
-        }
-        else
+        // On the home screen the key does nothing: a desktop game quits by its window or Ctrl+Q, never by a stray Escape.
+        if (CurrentScreenId != homeScreenId)
         {
             Back();
         }

@@ -141,7 +141,7 @@ public sealed class FullGameTests
     }
 
     [Fact]
-    public void TheClockStandsStillWhileTheWindowIsAway()
+    public void LeavingTheWindowPausesTheGameUntilThePlayerComesBack()
     {
         using var game = new GameDriver();
         game.Tap("difficulty_easy");
@@ -153,7 +153,11 @@ public sealed class FullGameTests
         Assert.Equal(atPause, game.Puzzle.elapsedTime);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "SaveFiles", "game_manager.json")), "leaving saved the game");
 
+        // Back in the window the game stays paused behind its card until a click.
         game.Scene.SetApplicationPaused(false);
+        game.Wait(1f);
+        Assert.Equal(atPause, game.Puzzle.elapsedTime);
+        game.Tap("paused_card");
         game.Wait(1f);
         Assert.InRange(game.Puzzle.elapsedTime, atPause + 0.9f, atPause + 1.1f);
     }

@@ -79,7 +79,7 @@ public sealed class BoardActionTests : IDisposable
         game.Game.SetGameSetting("mistakes", false);
 
         Assert.Equal(PlacedText, game.Cell(0, 4).numberText!.Color);
-        Assert.Equal((0, 0), (Board.selectedRow, Board.selectedCol));
+        Assert.Equal((0, 4), (Board.selectedRow, Board.selectedCol));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class BoardSelectionTests : IDisposable
         PlayNine();
 
         Assert.Equal((0, 0), (game.Board.selectedRow, game.Board.selectedCol));
-        Assert.Equal(CellHighlight, Background(0, 0));   // it shows the clue 1, so it takes the highlight
+        Assert.Equal(CellPrimary, Background(0, 0));     // it shows the clue 1, yet keeps its own colour among the 1s
         Assert.Equal(CellSecondary, Background(0, 8));
         Assert.Equal(CellSecondary, Background(8, 0));
         Assert.Equal(CellSecondary, Background(2, 2));
@@ -59,7 +59,7 @@ public sealed class BoardSelectionTests : IDisposable
 
         game.Board.SetNumber(Correct(0, 8));   // the number that stands at (0, 8)
 
-        Assert.Equal(CellHighlight, Background(4, 4));
+        Assert.Equal(CellPrimary, Background(4, 4));
         Assert.Equal(CellHighlight, Background(0, 8));
         Assert.Equal(CellSecondary, Background(4, 8));
     }

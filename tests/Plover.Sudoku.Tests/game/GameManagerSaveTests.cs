@@ -48,7 +48,7 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
         Assert.Equal(
-            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "NumLevelsTillAdd"],
+            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "NumLevelsTillAdd"],
             record.Select(pair => pair.Key));
         Assert.Equal(["easy", "hard"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
         Assert.Equal([0], record["savedPuzzleGroups"][1]["data"]["played"].Children.Select(index => index.AsInt));

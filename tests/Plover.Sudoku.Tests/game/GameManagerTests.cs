@@ -206,7 +206,7 @@ public sealed class GameManagerTests : IDisposable
     [InlineData("mistakes")]
     [InlineData("notes")]
     [InlineData("numbers")]
-    public void Each_setting_id_sets_its_setting_and_rebuilds_the_board(string settingId)
+    public void Each_setting_id_sets_its_setting_and_rebuilds_the_board_keeping_the_selection(string settingId)
     {
         Manager.PlayNewGame("hard");
         game.Board.SetCellsSelected(5, 5);
@@ -219,7 +219,7 @@ public sealed class GameManagerTests : IDisposable
             (settingId != "mistakes", settingId != "notes", settingId != "numbers"),
             (Manager.ShowIncorrectNumbers, Manager.RemoveNumbersFromNotes, Manager.HideAllPlacedNumbers));
         Assert.Equal([settingId], changes);
-        Assert.Equal((0, 0), (game.Board.selectedRow, game.Board.selectedCol));
+        Assert.Equal((5, 5), (game.Board.selectedRow, game.Board.selectedCol));
     }
 
     [Fact]

@@ -143,17 +143,17 @@ public sealed class ScreenManagerTests
     }
 
     [Fact]
-    public void The_back_key_goes_back_and_quits_on_the_home_screen()
+    public void The_back_key_goes_back_and_does_nothing_on_the_home_screen()
     {
         var rig = new ScreenRig(animate: false);
         rig.Manager.Show("stats");
 
         rig.Ui.TapBackKey();
         Assert.Equal("main", rig.Manager.CurrentScreenId);
-        Assert.False(rig.Ui.Application.QuitRequested);
 
         rig.Ui.TapBackKey();
-        Assert.True(rig.Ui.Application.QuitRequested);
+        Assert.Equal("main", rig.Manager.CurrentScreenId);
+        Assert.False(rig.Ui.Application.QuitRequested);
     }
 
     [Theory]

@@ -30,6 +30,8 @@ public static class GameThemes
         (ThemeColorIds.CellSelectedPrimary, "#C4D6FD", "#334C85", "#F2D4B4"),
         (ThemeColorIds.CellSelectedSecondary, "#EDF1FA", "#222A39", "#F8EDE0"),
         (ThemeColorIds.CellHighlighted, "#D8E3FD", "#2A3A62", "#F5E1CB"),
+        (ThemeColorIds.CellSelectedOutline, "#3B68F0", "#8FAAFF", "#BF6E35"),
+        (ThemeColorIds.CellConflict, "#FBE1E2", "#4A2229", "#F5D0C6"),
         (ThemeColorIds.ClueText, "#1D2433", "#E7EAF1", "#3A2E24"),
         (ThemeColorIds.PlacedText, "#2F5BE0", "#9BB5FF", "#A3541E"),
         (ThemeColorIds.HintText, "#0E7A59", "#5EE0B2", "#3D7A4B"),

@@ -18,6 +18,8 @@ public static class ThemeColorIds
     public const string CellSelectedPrimary = "cell_selected_primary";
     public const string CellSelectedSecondary = "cell_selected_secondary";
     public const string CellHighlighted = "cell_highlighted";
+    public const string CellSelectedOutline = "cell_selected_outline";
+    public const string CellConflict = "cell_conflict";
     public const string ClueText = "clue_text";
     public const string PlacedText = "placed_text";
     public const string HintText = "hint_text";

@@ -49,6 +49,7 @@ public static class BoardBuilder
         UiKit.Place(background.RectT, new Vector2(0.5f), new Vector2(CellTemplateSize));
         var root = background.SceneObject;
         root.AddComponent<Button>().HoverTint = new Color(0.97f, 0.97f, 0.98f);
+        root.AddComponent<NoTabStop>();
 
         var number = kit.Text("number", root, "", kit.Fonts.SemiBold, 60f, null);
         var notes = kit.Node("notes", root);
@@ -76,6 +77,13 @@ public static class BoardBuilder
         cell.selectedPrimaryColor = ThemeColorIds.CellSelectedPrimary;
         cell.selectedSecondaryColor = ThemeColorIds.CellSelectedSecondary;
         cell.highlightedColor = ThemeColorIds.CellHighlighted;
+        cell.conflictColor = ThemeColorIds.CellConflict;
+
+        // Last, so it draws over the grid lines; inset a little so the box borders do not cover it.
+        var outline = OutlineBuilder.Build(kit, root, "selection_outline", ThemeColorIds.CellSelectedOutline, 6f);
+        UiKit.Stretch(outline, 2f, 2f, 2f, 2f);
+        outline.SceneObject.SetActive(false);
+        cell.selectionOutline = outline.SceneObject;
         return cell;
     }
 
@@ -92,6 +100,7 @@ public static class BoardBuilder
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(100f, 200f));
         var text = kit.Text("number", button.SceneObject, "", kit.Fonts.SemiBold, 72f, ThemeColorIds.Accent);
         text.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.66f;
+        button.SceneObject.AddComponent<NoTabStop>();
         var view = button.SceneObject.AddComponent<NumberButton>();
         view.numberText = text;
         return view;

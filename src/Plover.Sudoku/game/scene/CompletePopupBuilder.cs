@@ -40,7 +40,7 @@ public static class CompletePopupBuilder
         var hintWord = kit.Text("caption", hints.SceneObject, "hint", fonts.Regular, 42f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
         UiKit.Stretch(hintWord.RectT, left: 225f);
 
-        PopupFrame.MainButton(kit, panel, "next_button", "Next puzzle").OnClick.AddListener(() => popup.HideWithAction("next"));
+        PopupFrame.DefaultButton(kit, popup, panel, "next_button", "Next puzzle", "next");
 
         popup.difficultyNameText = difficulty;
         popup.puzzleTimeText = time;

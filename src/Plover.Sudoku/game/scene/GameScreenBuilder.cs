@@ -11,7 +11,10 @@ public static class GameScreenBuilder
     private const float ActionsTop = 1350f;
     private const float NumbersTop = 1555f;
 
-    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton);
+    /// <summary>Room right of the clock text for the pause and settings buttons.</summary>
+    private const float TimeRight = 220f;
+
+    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton, GamePause Pause);
 
     public static Parts Build(UiKit kit, SceneObject parent)
     {
@@ -39,9 +42,18 @@ public static class GameScreenBuilder
         var hint = ActionButton(kit, actions.SceneObject, "hint_button", Icons.Hint, "Hint");
         var hintButton = hint.SceneObject.AddComponent<HintButton>();
         hintButton.puzzleBoard = board;
+        hintButton.toast = BuildToast(kit, page);
         HintBadge(kit, hint.SceneObject);
 
-        return new Parts(screen, board, hintButton);
+        var pause = page.AddComponent<GamePause>();
+        pause.pausedCard = BuildPausedCard(kit, page, pause);
+        screen.gamePause = pause;
+        var pauseButton = kit.IconButton("pause_button", screen.timeText!.SceneObject.Parent!, Icons.Pause, 96f, ThemeColorIds.TextSecondary);
+        UiKit.Place(pauseButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(96f, 96f), new Vector2(-106f, 0f), new Vector2(1f, 0.5f));
+        pauseButton.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        pauseButton.OnClick.AddListener(pause.TogglePause);
+
+        return new Parts(screen, board, hintButton, pause);
     }
 
     private static void BuildHeader(UiKit kit, GameScreen screen)
@@ -53,9 +65,9 @@ public static class GameScreenBuilder
         var difficulty = kit.Text("difficulty", header.SceneObject, "", fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(difficulty.RectT, left: 4f, right: 500f);
         var time = kit.Text("time", header.SceneObject, "00:00", fonts.SemiBold, 44f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
-        UiKit.Stretch(time.RectT, left: 500f, right: 110f);
+        UiKit.Stretch(time.RectT, left: 420f, right: TimeRight);
         var clock = kit.Icon("clock", header.SceneObject, Icons.Clock, 40f, ThemeColorIds.TextSecondary);
-        UiKit.Place(clock.RectT, new Vector2(1f, 0.5f), new Vector2(50f, 50f), new Vector2(-260f, 0f), new Vector2(0.5f));
+        UiKit.Place(clock.RectT, new Vector2(1f, 0.5f), new Vector2(50f, 50f), new Vector2(-TimeRight - 160f, 0f), new Vector2(0.5f));
 
         var settings = kit.IconButton("game_settings_button", header.SceneObject, Icons.Tune, 96f, ThemeColorIds.TextSecondary);
         UiKit.Place(settings.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(96f, 96f), Vector2.Zero, new Vector2(1f, 0.5f));
@@ -64,6 +76,42 @@ public static class GameScreenBuilder
 
         screen.difficultyText = difficulty;
         screen.timeText = time;
+        screen.clockIcon = clock.RectT;
+        screen.timeRight = TimeRight;
+    }
+
+    /// <summary>A dark pill over the bottom of the board for short messages.</summary>
+    private static Toast BuildToast(UiKit kit, SceneObject page)
+    {
+        var pill = kit.Box("toast", page, ThemeColorIds.TextPrimary, 44f);
+        UiKit.Place(pill.RectT, new Vector2(0.5f, 1f), new Vector2(760f, 96f), new Vector2(0f, -(ActionsTop - 150f)));
+        pill.RaycastTarget = false;
+        var text = kit.Text("message", pill.SceneObject, "", kit.Fonts.SemiBold, 40f, ThemeColorIds.Background);
+        var toast = pill.SceneObject.AddComponent<Toast>();
+        toast.messageText = text;
+        return toast;
+    }
+
+    /// <summary>The card that hides the board, the actions and the numbers while the game is paused; a click on it resumes.</summary>
+    private static SceneObject BuildPausedCard(UiKit kit, SceneObject page, GamePause pause)
+    {
+        var card = kit.Button("paused_card", page, ThemeColorIds.Background, 0f);
+        card.HoverTint = Color.White;
+        card.PressedTint = Color.White;
+        var rect = card.GetComponent<UIRect>()!;
+        UiKit.Stretch(rect, top: BoardTop - 20f);
+        card.OnClick.AddListener(pause.Resume);
+
+        var halo = kit.Box("halo", card.SceneObject, ThemeColorIds.AccentSoft, 110f);
+        UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -360f));
+        halo.RaycastTarget = false;
+        var play = kit.Icon("icon", halo.SceneObject, Icons.Play, 140f, ThemeColorIds.Accent);
+        UiKit.Stretch(play.RectT);
+        var title = kit.Text("title", card.SceneObject, "Paused", kit.Fonts.Bold, 96f, ThemeColorIds.TextPrimary);
+        UiKit.TopStrip(title.RectT, 640f, 130f);
+        var hint = kit.Text("message", card.SceneObject, "Press any key or click to resume", kit.Fonts.Regular, 44f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(hint.RectT, 790f, 70f);
+        return card.SceneObject;
     }
 
     /// <summary>An icon over a caption; the whole of it takes the press.</summary>

@@ -63,7 +63,7 @@ public static class MainScreenBuilder
             UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
             button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
             var chosen = group;
-            button.OnClick.AddListener(() => GameManager.Instance?.PlayNewGame(chosen));
+            button.OnClick.AddListener(() => GameManager.Instance?.RequestNewGame(chosen));
 
             var name = kit.Text("name", button.SceneObject, group.displayName, fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
             UiKit.Stretch(name.RectT, left: 56f);

@@ -38,6 +38,15 @@ public static class PopupFrame
         return title;
     }
 
+    /// <summary>The card's main button, which Enter presses too: it closes the popup with <paramref name="action"/>.</summary>
+    public static Button DefaultButton(UiKit kit, Popup popup, SceneObject panel, string name, string caption, string action)
+    {
+        var button = MainButton(kit, panel, name, caption);
+        button.OnClick.AddListener(() => popup.HideWithAction(action));
+        popup.defaultButton = button;
+        return button;
+    }
+
     /// <summary>A wide pill button at the bottom of the card.</summary>
     public static Button MainButton(UiKit kit, SceneObject panel, string name, string caption, float bottom = 56f)
     {

@@ -22,6 +22,8 @@ public static class SceneBuilder
     public const string GameSettingsPopupId = "game_settings";
     public const string SettingsPopupId = "settings";
     public const string NotEnoughHintsPopupId = "not_enough_hints";
+    public const string ConfirmPopupId = GameManager.ConfirmPopupId;
+    public const string KeysPopupId = "keys";
 
     /// <summary>
     /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
@@ -58,21 +60,31 @@ public static class SceneBuilder
             new() { popupId = GameSettingsPopupId, popup = SettingsPopupsBuilder.BuildGameSettings(kit, popupLayer) },
             new() { popupId = SettingsPopupId, popup = SettingsPopupsBuilder.BuildSettings(kit, popupLayer) },
             new() { popupId = NotEnoughHintsPopupId, popup = SettingsPopupsBuilder.BuildNotEnoughHints(kit, popupLayer) },
+            new() { popupId = ConfirmPopupId, popup = ConfirmPopupBuilder.Build(kit, popupLayer) },
+            new() { popupId = KeysPopupId, popup = KeysPopupBuilder.Build(kit, popupLayer) },
         };
+
+        // Over everything, popups included.
+        var focusRing = OutlineBuilder.Build(kit, canvasObject, "focus_ring", ThemeColorIds.Accent, 6f);
+        focusRing.SceneObject.SetActive(false);
 
         var managers = Inactive(scene, "managers");
         var gameManager = managers.AddComponent<GameManager>();
         gameManager.puzzleGroups = DifficultyCatalog.Load(contentRoot);
         gameManager.hintsPerCompletedPuzzle = 1;
         gameManager.puzzleBoard = game.Board;
-        managers.AddComponent<PauseClockWhileAway>();
+        managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
         managers.AddComponent<PopupManager>().popupInfos = popups;
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
         screenManager.screens = [main.Screen, game.Screen, stats, howToPlay];
+        // The keys every screen shares go first: the keys they take are not the game's.
+        managers.AddComponent<KeyboardFocus>().ring = focusRing;
+        managers.AddComponent<AppKeyboardControls>();
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;
+        keyboard.gamePause = game.Pause;
         // After the game's keys, so the digit that starts a game is not also played into it.
         managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
 

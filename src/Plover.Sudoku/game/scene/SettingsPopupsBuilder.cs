@@ -8,12 +8,15 @@ public static class SettingsPopupsBuilder
 {
     public static GameSettingsPopup BuildGameSettings(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 760f);
+        var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 1060f);
         PopupFrame.Title(kit, panel, "Game settings", 60f);
         popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Mistake, 190f);
-        popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 310f);
-        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 430f);
-        PopupFrame.MainButton(kit, panel, "done_button", "Done").OnClick.AddListener(() => popup.HideWithAction("done"));
+        popup.conflictsToggle = ToggleBuilder.Row(kit, panel, "conflicts", "Show conflicts", Icons.Conflict, 310f);
+        popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 430f);
+        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 550f);
+        CommandButton(kit, panel, "fill_notes_button", Icons.FillNotes, "Fill notes", -1).OnClick.AddListener(popup.FillNotes);
+        CommandButton(kit, panel, "restart_button", Icons.Restart, "Restart", 1).OnClick.AddListener(popup.Restart);
+        PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
         return popup;
     }
 
@@ -31,7 +34,7 @@ public static class SettingsPopupsBuilder
             ThemeSwatch(kit, panel, index);
         }
 
-        PopupFrame.MainButton(kit, panel, "done_button", "Done").OnClick.AddListener(() => popup.HideWithAction("done"));
+        PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
         return popup;
     }
 
@@ -47,8 +50,22 @@ public static class SettingsPopupsBuilder
         UiKit.TopStrip(message.RectT, 320f, 110f, 70f);
         message.WordWrap = true;
         popup.messageText = message;
-        PopupFrame.MainButton(kit, panel, "ok_button", "OK").OnClick.AddListener(() => popup.HideWithAction("ok"));
+        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
         return popup;
+    }
+
+    /// <summary>A soft button with an icon and a caption, left (-1) or right (1) of the card's centre, above the main button.</summary>
+    private static Button CommandButton(UiKit kit, SceneObject panel, string name, string glyph, string caption, int side)
+    {
+        const float width = (PopupFrame.PanelWidth - 140f - 40f) / 2f;
+        var button = kit.Button(name, panel, ThemeColorIds.AccentSoft, 50f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 110f), new Vector2(side * (width + 40f) / 2f, -700f));
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        var icon = kit.Icon("icon", button.SceneObject, glyph, 50f, ThemeColorIds.Accent);
+        UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(70f, 0f), new Vector2(0.5f));
+        var text = kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 42f, ThemeColorIds.Accent);
+        UiKit.Stretch(text.RectT, left: 70f);
+        return button;
     }
 
     /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme, which wears a ring.</summary>
