@@ -45,6 +45,7 @@ public sealed partial class PuzzleBoard
         HighlightCells(boardCells[selectedRow][selectedCol].Number);
         MarkConflicts();
         boardCells[selectedRow][selectedCol].SetSelectedPrimary();
+        OnSelectionShown?.Invoke();
     }
 
     /// <summary>Marks every clashing number (a player's number in the mistake colour, every clashing cell's background) and clears the rest.</summary>

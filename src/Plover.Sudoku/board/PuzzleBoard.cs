@@ -76,6 +76,10 @@ public sealed partial class PuzzleBoard : Component
     [NotCloned]
     public bool isNotesOn;
 
+    /// <summary>Raised after every selection pass: the selection moved or a cell changed.</summary>
+    [NotCloned]
+    public Action? OnSelectionShown;
+
     [NotCloned]
     private bool isInitialized;
 

@@ -20,6 +20,9 @@ public sealed class GameScreen : Screen
     [NotCloned]
     private string shownTime = "";
 
+    [NotCloned]
+    private PuzzleData? shownPuzzle;
+
     public override void Show(bool back, bool immediate)
     {
         base.Show(back, immediate);
@@ -40,7 +43,15 @@ public sealed class GameScreen : Screen
             return;
         }
 
-        var time = GameManager.Instance!.ActivePuzzleTimeStr;
+        // A new game can start while this screen shows (the next puzzle): its difficulty follows.
+        var game = GameManager.Instance!;
+        if (game.ActivePuzzleData is { } puzzle && !ReferenceEquals(puzzle, shownPuzzle) && difficultyText is not null)
+        {
+            shownPuzzle = puzzle;
+            difficultyText.Text = game.ActivePuzzleDifficultyStr;
+        }
+
+        var time = game.ActivePuzzleTimeStr;
         if (ReferenceEquals(time, shownTime))
         {
             return;

@@ -26,7 +26,7 @@ public static class ConfirmPopupBuilder
         var confirm = PopupFrame.MainButton(kit, panel, "confirm_button", "");
         UiKit.Place(confirm.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(ButtonWidth, 130f), new Vector2((ButtonWidth + 40f) / 2f, 56f));
         confirm.OnClick.AddListener(() => popup.HideWithAction(ConfirmPopup.ConfirmAction));
-        popup.confirmText = confirm.SceneObject.GetComponentInChildren<Label>();
+        popup.confirmText = confirm.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         popup.defaultButton = confirm;
         return popup;
     }

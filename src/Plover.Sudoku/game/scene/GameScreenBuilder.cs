@@ -43,6 +43,12 @@ public static class GameScreenBuilder
         var hintButton = hint.SceneObject.AddComponent<HintButton>();
         hintButton.puzzleBoard = board;
         hintButton.toast = BuildToast(kit, page);
+
+        var strip = kit.Text("selected_notes", page, "", kit.Fonts.SemiBold, 46f, ThemeColorIds.NoteText);
+        UiKit.TopStrip(strip.RectT, NumbersTop + 220f, 90f, 40f);
+        var notesStrip = strip.SceneObject.AddComponent<SelectedNotesStrip>();
+        notesStrip.puzzleBoard = board;
+        notesStrip.notesText = strip;
         HintBadge(kit, hint.SceneObject);
 
         var pause = page.AddComponent<GamePause>();
