@@ -110,10 +110,12 @@ public sealed class DesktopWindowTests(AppWindowFixture fixture)
             var (row, col) = FirstBlankBesideAClue(puzzle);
             var clash = puzzle.GetNumber(row, col + 1);
             board.SetCellsSelected(row, col);
-            window.Key(clash.ToString());
+
+            // Keys typed with no frame in between: a slow frame on a busy machine cannot turn a held key into repeats.
+            window.TypeBetweenFrames(0, clash.ToString());
             window.Until(() => puzzle.GetNumber(row, col) == clash, "the clashing number");
-            window.Key("ctrl+z");
-            window.Key("ctrl+y");
+            window.TypeBetweenFrames(0, "ctrl+z");
+            window.TypeBetweenFrames(0, "ctrl+y");
             window.MovePointerAside();
             var shot = window.Shot($"conflict-and-redo-{name}");
             var cell = window.WindowRect(board.boardCells[row][col + 1].RectT!);
@@ -124,18 +126,18 @@ public sealed class DesktopWindowTests(AppWindowFixture fixture)
             var giant = board.puzzleData!;
             var (blankRow, blankCol) = FirstBlankBesideAClue(giant);
             board.SetCellsSelected(blankRow, blankCol);
-            window.Key("shift+f");
+            window.TypeBetweenFrames(0, "shift+f");
             window.Until(() => giant.GetNotes(blankRow, blankCol).Count > 0, "the notes filled");
             var strip = window.Scene.FindComponent<SelectedNotesStrip>()!.notesText!;
             Assert.Equal("Notes  " + string.Join("  ", giant.GetNotes(blankRow, blankCol).Order()), strip.Text);
             window.MovePointerAside();
             window.Shot($"sixteen-with-notes-{name}");
 
-            window.Key("F1");
+            window.TypeBetweenFrames(0, "F1");
             window.Until(() => Top(window) is { } card && card.SceneObject.Name == "popup_keys", "the keys card");
             window.UntilSettled();
             window.Shot($"keys-card-{name}");
-            window.Key("F1");
+            window.TypeBetweenFrames(0, "F1");
             window.Until(() => Top(window) is null, "the keys card closed");
         }
 
