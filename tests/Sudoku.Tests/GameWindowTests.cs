@@ -20,6 +20,15 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         Pixels.AssertColor(Light(ThemeColorIds.Background), main, 20, 500);
 
         window.Click("difficulty_easy");
+        var popups = window.Scene.FindComponent<PopupManager>()!;
+        if (popups.ActivePopups.Count > 0)
+        {
+            // An earlier test left a game in progress: the new game is asked for first.
+            Assert.IsType<ConfirmPopup>(popups.ActivePopups[^1]);
+            window.UntilSettled();
+            window.Click("confirm_button");
+        }
+
         window.Until(() => screens.CurrentScreenId == "game", "the game screen");
         window.UntilSettled();
         var board = window.Scene.FindComponent<PuzzleBoard>()!;
