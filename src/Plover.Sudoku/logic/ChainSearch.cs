@@ -9,9 +9,13 @@ namespace Plover.Sudoku.Logic;
 /// of strong link and grouped nodes (a digit in two or more cells where a box meets a line); its
 /// ends are of one digit (the cells that see both lose it) or two digits (in one cell: the cell
 /// loses its other digits; in cells that see each other: each loses the other's digit).
+/// A chain whose last node is weakly linked back to its first is a loop: its candidates are true
+/// and false by turns one way round or the other, so every link has exactly one true end and
+/// whatever sees both ends of any link goes (all three techniques take loops).
 /// The shortest chain that removes something is taken, ties by the first node; chains are at most
 /// <see cref="MaxLinks"/> links long, 11 on a 16x16 board, so a big board stays quick.
-/// Links: the chain in order from its first node (strong from a false node, weak from a true one).
+/// Links: the chain in order from its first node (strong from a false node, weak from a true one);
+/// a loop ends with the weak link back to the first node.
 /// Marks: true nodes as Pattern, false ones as Alternate, each cell of a group. Cells: the chain's
 /// cells in order of first visit. Digits: the chain's digits.
 /// </summary>
@@ -75,6 +79,25 @@ public static class ChainSearch
         }
 
         graph.SeenByBoth(chain[0], chain[^1], step.Eliminations);
+        if (!IsLoop(graph, chain))
+        {
+            return step;
+        }
+
+        // Told as a loop only when the loop removes more than its two ends do.
+        var removed = new List<Candidate>();
+        for (var i = 0; i < chain.Length; i++)
+        {
+            graph.SeenByBoth(chain[i], chain[(i + 1) % chain.Length], removed);
+        }
+
+        var distinct = removed.Distinct().ToList();
+        if (distinct.Count > step.Eliminations.Count)
+        {
+            step.Links.Add(new ChainLink(graph.Node(chain[^1]), graph.Node(chain[0]), IsStrong: false));
+            step.Eliminations.Clear();
+            step.Eliminations.AddRange(distinct);
+        }
         return step;
     }
 
@@ -83,13 +106,21 @@ public static class ChainSearch
     {
         var first = step.Links[0].From;
         var last = step.Links[^1].To;
+        var isLoop = step.Links[^1].To == first;
         var walk = new List<string> { "If " + Is(first, false, null, words) };
         var previous = first;
-        foreach (var link in step.Links)
+        foreach (var link in isLoop ? step.Links[..^1] : step.Links)
         {
             var said = Is(link.To, link.IsStrong, previous, words);
             walk.Add(walk.Count == 1 ? "then " + said : "so " + said);
             previous = link.To;
+        }
+
+        if (isLoop)
+        {
+            return $"{string.Join(", ", walk)}, so {Is(first, false, previous, words)}, as it began: the chain closes into a loop. "
+                + "Around it the candidates are true and false by turns, one way round or the other, so each link has one true end, "
+                + $"and a candidate that sees both ends of a link is false: {words.Outcome(step)}.";
         }
 
         var either = $"{Is(first, true, null, words)} or {Is(last, true, null, words)}";
@@ -129,10 +160,34 @@ public static class ChainSearch
         return cells.Count == 2 ? $"neither {cells[0]} nor {cells[1]} is {digit}" : $"none of {StepWords.JoinAnd(cells)} is {digit}";
     }
 
-    /// <summary>A chain ends at a true node when some candidate is false whichever end is true.</summary>
+    private static bool IsLoop(LinkGraph graph, ReadOnlySpan<int> chain) => graph.IsWeak(chain[^1], chain[0]);
+
+    /// <summary>
+    /// A chain ends at a true node when some candidate is false whichever end is true, or when it
+    /// links back to its start and some candidate sees both ends of one of the loop's links.
+    /// </summary>
     private readonly struct RemovesSomething(LinkGraph graph, bool sameDigit) : IChainEnd
     {
         public bool IsEnd(int start, int node, bool isOn, int links) =>
-            isOn && (!sameDigit || graph.DigitOf(start) == graph.DigitOf(node)) && graph.AnySeenByBoth(start, node);
+            isOn && (!sameDigit || graph.DigitOf(start) == graph.DigitOf(node))
+            && (graph.AnySeenByBoth(start, node) || graph.IsWeak(node, start));
+
+        public bool Accepts(ReadOnlySpan<int> chain)
+        {
+            if (!IsLoop(graph, chain))
+            {
+                return true;
+            }
+
+            for (var i = 0; i < chain.Length; i++)
+            {
+                if (graph.AnySeenByBoth(chain[i], chain[(i + 1) % chain.Length]))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 }

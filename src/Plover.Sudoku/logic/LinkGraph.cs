@@ -217,6 +217,17 @@ public sealed class LinkGraph
         }
     }
 
+    /// <summary>A weak link: when one node is true the other is false (one digit in cells that all see each other, or two digits of one cell).</summary>
+    public bool IsWeak(int a, int b)
+    {
+        if (DigitOf(a) == DigitOf(b))
+        {
+            return CellsOf(b).IsSubsetOf(SeenBy(a));
+        }
+
+        return a < SingleCount && b < SingleCount && a / n == b / n;
+    }
+
     /// <summary>Whether some candidate is false when either node is true (see <see cref="SeenByBoth"/>).</summary>
     public bool AnySeenByBoth(int a, int b) => SeenByBoth(a, b, null);
 
@@ -263,8 +274,9 @@ public sealed class LinkGraph
 
     /// <summary>
     /// The shortest alternating chain from <paramref name="start"/> that <paramref name="end"/>
-    /// accepts: from a false node a strong link, from a true node a weak one. No node repeats and
-    /// no two nodes of one digit share a cell, so the chain reads as it is drawn.
+    /// accepts (its end, then the whole chain): from a false node a strong link, from a true node a
+    /// weak one. No node repeats and no two nodes of one digit share a cell, so the chain reads as
+    /// it is drawn.
     /// </summary>
     /// <param name="startOn">The start is taken as true (else false).</param>
     /// <returns>The chain's nodes from the start, or null when none of at most <paramref name="maxLinks"/> links ends.</returns>
@@ -321,7 +333,7 @@ public sealed class LinkGraph
                 parent[next] = state;
                 depth[next] = links;
                 queue[tail++] = next;
-                if (links >= minLinks && end.IsEnd(start, partner, !isOn, links) && PathTo(next) is { } path)
+                if (links >= minLinks && end.IsEnd(start, partner, !isOn, links) && PathTo(next) is { } path && end.Accepts(path))
                 {
                     return path;
                 }

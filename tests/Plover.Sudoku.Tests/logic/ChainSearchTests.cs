@@ -10,7 +10,9 @@ namespace Plover.Sudoku.Tests.Logic;
 public sealed class ChainSearchTests
 {
     // 1 in r1c1 or r1c6 (row 1), r1c6 sees r6c6 (column 6), r6c6 or r6c9 (row 6), r6c9 sees r3c9
-    // (column 9), r3c9 or r3c2 (row 3): r1c1 or r3c2 is 1, and r2c3 sees both.
+    // (column 9), r3c9 or r3c2 (row 3), and r3c2 sees r1c1 (box 1): a loop. Either r1c6, r6c9
+    // and r3c2 are 1 or r1c1, r6c6 and r3c9 are, so r8c6 (column 6), r9c9 (column 9) and r2c3
+    // (box 1) are not.
     private const string XChainFiveLinks = """
         1. 9 9 9 9 1. 9 9 9
         9 9 1. 9 9 9 9 9 9
@@ -60,6 +62,18 @@ public sealed class ChainSearchTests
         9 9 9 9 9 9 9 9 9
         """;
 
+    private const string XYLoop = """
+        12 9 9 9 23 9 9 9 2.
+        9 9 9 9 9 9 9 9 9
+        9 9 9 9 9 9 9 9 9
+        9 9 9 9 9 9 9 9 9
+        14 9 9 9 34 9 9 9 4.
+        9 9 9 9 9 9 9 9 9
+        9 9 9 9 9 9 9 9 9
+        9 9 9 9 9 9 9 9 9
+        1. 9 9 9 3. 9 9 9 9
+        """;
+
     // 1 in r1c1 or the group r1c7/r1c8 (row 1), the group sees r3c9 (box 3), r3c9 or r7c9
     // (column 9): r1c1 or r7c9 is 1, and r7c1 sees both. No cell alone makes row 1 a strong link.
     private const string GroupedAic = """
@@ -76,7 +90,7 @@ public sealed class ChainSearchTests
 
     public static TheoryData<Technique, string, string> Cases => new()
     {
-        { Technique.XChain, XChainFiveLinks, "r2c3<>1" },
+        { Technique.XChain, XChainFiveLinks, "r2c3<>1 r8c6<>1 r9c9<>1" },
         { Technique.XChain, XChainBroken, "" },
         { Technique.XChain, XChainSixBySix, "r1c4<>1 r1c6<>1" },
 
@@ -84,6 +98,11 @@ public sealed class ChainSearchTests
         { Technique.XChain, XYChainFourCells, "" },
         { Technique.XYChain, XYChainFourCells, "r1c2<>1 r5c1<>1" },
         { Technique.XYChain, XYChainFourCells.Replace("34", "345"), "" },
+
+        // The same four cells closed into a loop (r5c1 holds 1 and 4 and sees r1c1): each link's
+        // digit leaves the rest of the link's row or column.
+        { Technique.XYChain, XYLoop, "r9c1<>1 r1c9<>2 r9c5<>3 r5c9<>4" },
+        { Technique.AlternatingInferenceChain, XYLoop, "r9c1<>1 r1c9<>2 r9c5<>3 r5c9<>4" },
         { Technique.XYChain, XChainFiveLinks, "" },
 
         { Technique.AlternatingInferenceChain, GroupedAic, "r7c1<>1" },
@@ -116,11 +135,12 @@ public sealed class ChainSearchTests
         var step = ChainSearch.FindXChain(grid)!;
         var cell = grid.Shape.CellAt;
 
+        // A loop: the last link goes back to the first cell.
         int[] order = [cell(0, 0), cell(0, 5), cell(5, 5), cell(5, 8), cell(2, 8), cell(2, 1)];
         Assert.Equal(order, step.Cells);
-        Assert.Equal(order[..^1], step.Links.Select(link => link.From.FirstCell));
-        Assert.Equal(order[1..], step.Links.Select(link => link.To.FirstCell));
-        Assert.Equal([true, false, true, false, true], step.Links.Select(link => link.IsStrong));
+        Assert.Equal(order, step.Links.Select(link => link.From.FirstCell));
+        Assert.Equal([.. order[1..], order[0]], step.Links.Select(link => link.To.FirstCell));
+        Assert.Equal([true, false, true, false, true, false], step.Links.Select(link => link.IsStrong));
         Assert.All(step.Links, link => Assert.Equal(0, link.To.Digit));
         Assert.Equal(
             [MarkRole.Alternate, MarkRole.Pattern, MarkRole.Alternate, MarkRole.Pattern, MarkRole.Alternate, MarkRole.Pattern],
@@ -141,8 +161,13 @@ public sealed class ChainSearchTests
 
     [Theory]
     [InlineData(Technique.XChain, XChainFiveLinks,
-        "If r1c1 is not 1, then r1c6 is 1, so r6c6 is not 1, so r6c9 is 1, so r3c9 is not 1, so r3c2 is 1. "
-        + "So r1c1 is 1 or r3c2 is 1; a cell that sees both cannot be 1: removes 1 from r2c3.")]
+        "If r1c1 is not 1, then r1c6 is 1, so r6c6 is not 1, so r6c9 is 1, so r3c9 is not 1, so r3c2 is 1, "
+        + "so r1c1 is not 1, as it began: the chain closes into a loop. Around it the candidates are true and false by turns, "
+        + "one way round or the other, so each link has one true end, and a candidate that sees both ends of a link is false: "
+        + "removes 1 from r2c3, r8c6 and r9c9.")]
+    [InlineData(Technique.XChain, XChainSixBySix,
+        "If r1c2 is not 1, then r5c2 is 1, so r5c5 is not 1, so r2c5 is 1. "
+        + "So r1c2 is 1 or r2c5 is 1; a cell that sees both cannot be 1: removes 1 from r1c4 and r1c6.")]
     [InlineData(Technique.AlternatingInferenceChain, GroupedAic,
         "If r1c1 is not 1, then 1 is in r1c7 or r1c8, so r3c9 is not 1, so r7c9 is 1. "
         + "So r1c1 is 1 or r7c9 is 1; a cell that sees both cannot be 1: removes 1 from r7c1.")]
