@@ -5,8 +5,9 @@ namespace PuzzleMaker;
 /// <summary>
 /// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
 /// join; up to hard each 9x9 step up requires a technique of the generator's grader the one below
-/// rejects. No preset but expert takes a puzzle the logic engine cannot finish without a guess
-/// (their <see cref="Preset.Logic"/>). Because the grader's path depends on what is allowed, the maker also keeps only results that pass no easier preset of
+/// rejects; expert and master are told apart by the logic engine's solve (their <see cref="Preset.Logic"/>).
+/// No preset takes a puzzle the logic engine cannot finish without a guess. Because the grader's path
+/// depends on what is allowed, the maker also keeps only results that pass no easier preset of
 /// their board shape (see <see cref="MakeRun"/>), so a puzzle's preset is the easiest whose rules accept it.
 /// </summary>
 internal static class Presets
@@ -37,10 +38,19 @@ internal static class Presets
         {
             Logic = LogicRule.NoGuess,
         },
-        new("expert", 3, 3, 0, false,
-            Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement),
-            None(), 0,
-            "as few clues as uniqueness allows, and needs quads or a step no technique here finds"),
+        new("expert", 3, 3, 0, false, None(), None(), 0,
+            "as few clues as uniqueness allows; beyond hard, it needs a fish, a wing, colouring or a uniqueness "
+            + "technique, never a chain")
+        {
+            Logic = new([TechniqueFamily.Fish, TechniqueFamily.Wings, TechniqueFamily.Colouring, TechniqueFamily.Uniqueness],
+                [TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets, TechniqueFamily.ForcingChains]),
+        },
+        new("master", 3, 3, 0, false, None(), None(), 0,
+            "as few clues as uniqueness allows; needs a chain or an almost locked set, and never a forcing chain, "
+            + "so each step is one chain the board can show")
+        {
+            Logic = new([TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets], [TechniqueFamily.ForcingChains]),
+        },
         new("giant", 4, 4, 115, false,
             AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0.5f,
             "16x16, the step up is the board itself: needs a technique beyond singles, never a guess; "

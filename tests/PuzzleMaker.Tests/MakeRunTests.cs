@@ -62,9 +62,18 @@ public sealed class MakeRunTests
     {
         Assert.All(Presets.All, preset => Assert.Equal((GradeCounts.StrategyCount, GradeCounts.StrategyCount), (preset.Required.Length, preset.Rejected.Length)));
         var steps = Presets.All.Zip(Presets.All.Skip(1)).Where(pair => (pair.First.BoxRows, pair.First.BoxCols) == (pair.Second.BoxRows, pair.Second.BoxCols)).ToList();
-        Assert.Equal(3, steps.Count);
-        Assert.All(steps, step => Assert.Contains(
-            Enumerable.Range(0, GradeCounts.StrategyCount),
-            index => step.Second.Required[index] && !step.Second.Rejected[index] && step.First.Rejected[index]));
+        Assert.Equal(4, steps.Count);
+        Assert.All(steps, step =>
+        {
+            var (lower, upper) = step;
+
+            // A technique of the generator's grader, a family of the logic engine, or, from hard to expert,
+            // families beyond all the grader knows while the one below rejects its guesses.
+            var byGrader = Enumerable.Range(0, GradeCounts.StrategyCount).Any(index => upper.Required[index] && !upper.Rejected[index] && lower.Rejected[index]);
+            var byLogic = upper.Logic!.Required.Any(family => lower.Logic!.Rejected.Contains(family));
+            var beyondGrader = upper.Logic.Required.Length > 0 && upper.Logic.Required.All(family => family > TechniqueFamily.Subsets)
+                && lower.Rejected[(int)SolvingStrategy.RandomPlacement];
+            Assert.True(byGrader || byLogic || beyondGrader, $"{upper.Name} needs nothing {lower.Name} rejects");
+        });
     }
 }

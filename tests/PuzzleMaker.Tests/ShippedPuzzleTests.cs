@@ -22,10 +22,7 @@ public sealed class ShippedPuzzleTests
             // Analyze also fails when the file's solution is not the clues' only one.
             var grade = PuzzleAnalyzer.Analyze(input);
             Assert.Equal(1, grade.Solutions);
-            if (preset.Logic is not null)
-            {
-                Assert.True(grade.Logic is { Solved: true, Guesses: 0 }, $"{file}: the logic engine needs a guess");
-            }
+            Assert.True(grade.Logic is { Solved: true, Guesses: 0 }, $"{file}: the logic engine needs a guess");
 
             Assert.All(
                 Presets.EasierThan(preset),

@@ -21,7 +21,7 @@ public sealed class MissingAssetsTests : IDisposable
         scene.Step(0.1f);
 
         var error = Assert.Single(log.Errors);
-        Assert.Contains("mini, medium, hard, expert, giant", error.Message);
+        Assert.Contains("mini, medium, hard, expert, master, giant", error.Message);
         var game = scene.FindComponent<GameManager>()!;
         Assert.Equal(["easy"], game.puzzleGroups.Select(group => group.groupId));
         var buttons = scene.FindComponents<UIRect>().Where(rect => rect.Name.StartsWith("difficulty_", StringComparison.Ordinal));

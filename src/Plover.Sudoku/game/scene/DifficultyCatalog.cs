@@ -13,6 +13,7 @@ public static class DifficultyCatalog
         ("medium", "Medium", "9×9"),
         ("hard", "Hard", "9×9"),
         ("expert", "Expert", "9×9"),
+        ("master", "Master", "9×9"),
         ("giant", "Giant", "16×16"),
     ];
 

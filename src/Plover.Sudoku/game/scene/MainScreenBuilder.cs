@@ -7,8 +7,8 @@ namespace Plover.Sudoku;
 public static class MainScreenBuilder
 {
     private const float ListTop = 520f;
-    private const float RowHeight = 132f;
-    private const float RowSpacing = 22f;
+    private const float RowHeight = 120f;
+    private const float RowSpacing = 20f;
 
     public sealed record Parts(MainScreen Screen, SceneObject DifficultyList);
 
@@ -25,7 +25,7 @@ public static class MainScreenBuilder
 
         // The continue card heads the list, so without a game the difficulties move up into its place.
         var list = kit.Node("difficulties", page);
-        UiKit.TopStrip(list, ListTop, 7 * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
+        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 1) * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = RowSpacing;
         layout.StretchChildren = true;

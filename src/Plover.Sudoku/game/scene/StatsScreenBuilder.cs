@@ -6,19 +6,19 @@ namespace Plover.Sudoku;
 /// <summary>The statistics page: a card per difficulty with puzzles completed, best and average time.</summary>
 public static class StatsScreenBuilder
 {
-    private const float RowHeight = 214f;
+    private const float RowHeight = 200f;
 
     public static StatsScreen Build(UiKit kit, SceneObject parent)
     {
         var screen = ScreenFrame.Create<StatsScreen>(kit, parent, SceneBuilder.StatsScreenId);
         var page = screen.SceneObject;
         var title = kit.Text("title", page, "Statistics", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(title.RectT, 180f, 120f, ScreenFrame.SideMargin);
+        UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
 
         var list = kit.Node("rows", page);
-        UiKit.TopStrip(list, 340f, 1500f, ScreenFrame.SideMargin);
+        UiKit.TopStrip(list, 320f, 1560f, ScreenFrame.SideMargin);
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
-        layout.Spacing = 22f;
+        layout.Spacing = 18f;
         layout.StretchChildren = true;
         layout.ChildAlignment = TextAnchor.UpperCenter;
 
@@ -39,7 +39,7 @@ public static class StatsScreenBuilder
         var row = card.SceneObject.AddComponent<StatsListItem>();
 
         var name = kit.Text("name", card.SceneObject, "", fonts.SemiBold, 48f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(name.RectT, 24f, 64f, 50f);
+        UiKit.TopStrip(name.RectT, 22f, 60f, 50f);
         row.groupNameText = name;
         row.puzzleCompletedText = Column(kit, card.SceneObject, "Completed", 0);
         row.bestTimeText = Column(kit, card.SceneObject, "Best", 1);
@@ -55,7 +55,7 @@ public static class StatsScreenBuilder
         column.AnchorMax = new Vector2((index + 1) / 3f, 0f);
         column.Pivot = new Vector2(0.5f, 0f);
         column.SizeDelta = new Vector2(0f, 100f);
-        column.AnchoredPosition = new Vector2(0f, 20f);
+        column.AnchoredPosition = new Vector2(0f, 18f);
         var label = kit.Text("caption", column.SceneObject, caption, kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
         UiKit.Stretch(label.RectT, left: 50f, bottom: 54f);
         var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.LowerLeft);
