@@ -5,9 +5,9 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The keyboard beside the pointer on the game screen: digits (and A-G for 10-16) place numbers,
 /// arrows move the selection, N switches notes, F (or Shift+F) fills the notes, Backspace or Delete
-/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, H takes a paid hint and P pauses (any key
-/// resumes). Listens only while the game screen is current and no popup is open, and leaves keys
-/// that another reader took first.
+/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, H takes a paid hint, Shift+H or '?' a free
+/// step hint, and P pauses (any key resumes). Listens only while the game screen is current and no
+/// popup is open, and leaves keys that another reader took first.
 /// </summary>
 public sealed class GameKeyboardControls : Component
 {
@@ -20,6 +20,9 @@ public sealed class GameKeyboardControls : Component
     public HintButton? hintButton;
 
     public GamePause? gamePause;
+
+    /// <summary>Pressed by '?' and Shift+H.</summary>
+    public StepHintPanel? stepHint;
 
     public string gameScreenId = GameManager.GameScreenId;
 
@@ -37,6 +40,13 @@ public sealed class GameKeyboardControls : Component
         for (var i = 0; i < events.Count; i++)
         {
             // A key may open a popup or finish the puzzle: the keys after it are not the board's.
+            if (events[i].Kind == InputEventKind.Character && events[i].Character == '?'
+                && !input.IsHandled(i) && IsListening() && gamePause is not { IsPaused: true })
+            {
+                stepHint?.Press();
+                continue;
+            }
+
             if (events[i].Kind != InputEventKind.KeyDown || input.IsHandled(i) || !IsListening())
             {
                 continue;
@@ -136,6 +146,9 @@ public sealed class GameKeyboardControls : Component
                 break;
             case Key.Backspace or Key.Delete:
                 board.Erase();
+                break;
+            case Key.H when key.Modifiers == KeyModifiers.Shift:
+                stepHint?.Press();
                 break;
             case Key.H:
                 hintButton?.TakeHint();

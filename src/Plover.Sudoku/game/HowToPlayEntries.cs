@@ -1,3 +1,5 @@
+using Plover.Sudoku.Logic;
+
 namespace Plover.Sudoku;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class HowToPlayEntries
 {
-    public static readonly IReadOnlyList<HowToPlayEntry> All =
+    public static readonly IReadOnlyList<HowToPlayEntry> All = [.. HandWrittenEntries(), .. TechniqueExamples.Entries()];
+
+    private static HowToPlayEntry[] HandWrittenEntries() =>
     [
         new("rules", "The rules",
             "Fill every empty cell so that each row, each column and each box holds every number exactly once. "
@@ -147,6 +151,28 @@ public static class HowToPlayEntries
                 Removed = Digits("r4c4:6 r6c6:6"),
             }),
     ];
+
+    // The entries of the techniques the first list explains by hand; every other technique's entry is named after its key.
+    private static readonly Dictionary<Technique, string> HandWritten = new()
+    {
+        [Technique.NakedSingle] = "naked_single",
+        [Technique.HiddenSingle] = "hidden_single",
+        [Technique.NakedPair] = "naked_pair",
+        [Technique.NakedTriple] = "naked_triple",
+        [Technique.NakedQuad] = "naked_quad",
+        [Technique.HiddenPair] = "hidden_pair",
+        [Technique.HiddenTriple] = "hidden_triple",
+        [Technique.HiddenQuad] = "hidden_quad",
+        [Technique.PointingPair] = "pointing",
+        [Technique.BoxLineReduction] = "box_line",
+    };
+
+    /// <summary>The id of the entry that explains <paramref name="technique"/>, or null when there is none.</summary>
+    public static string? IdOf(Technique technique)
+    {
+        var id = HandWritten.TryGetValue(technique, out var written) ? written : TechniqueTable.Get(technique).Key.Replace('-', '_');
+        return All.Any(entry => entry.Id == id) ? id : null;
+    }
 
     private static ExampleCell[] Row(int row, int size = 9) => [.. Enumerable.Range(0, size).Select(col => new ExampleCell(row - 1, col))];
 

@@ -25,6 +25,9 @@ public sealed class HowToPlayScreen : Screen
     [NotCloned]
     private ExpandableListHandler<HowToPlayEntry>? list;
 
+    [NotCloned]
+    private string? pendingEntryId;
+
     public ExpandableListHandler<HowToPlayEntry>? List => list;
 
     public override void Initialize()
@@ -76,6 +79,28 @@ public sealed class HowToPlayScreen : Screen
         if (!back)
         {
             list?.Reset();
+            OpenPendingEntry();
+        }
+    }
+
+    /// <summary>The next time the screen opens, it opens at this entry, expanded.</summary>
+    public void OpenAt(string entryId) => pendingEntryId = entryId;
+
+    private void OpenPendingEntry()
+    {
+        var index = pendingEntryId is null ? -1 : HowToPlayEntries.All.ToList().FindIndex(entry => entry.Id == pendingEntryId);
+        pendingEntryId = null;
+        if (list is null || listContainer is null || index < 0)
+        {
+            return;
+        }
+
+        list.UpdateList(reset: true);
+        listContainer.AnchoredPosition = listContainer.AnchoredPosition with { Y = index * list.ListItemSize.Y };
+        list.UpdateList(reset: false);
+        if (list.ViewAt(index) is HowToPlayListItem item)
+        {
+            item.Toggle();
         }
     }
 

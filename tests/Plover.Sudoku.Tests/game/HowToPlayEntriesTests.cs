@@ -23,12 +23,13 @@ public sealed class HowToPlayEntriesTests
         ["box_line"] = t => t.FindBoxLineReductions(),
     };
 
-    public static TheoryData<string> EntryIds => [.. HowToPlayEntries.All.Select(entry => entry.Id)];
+    /// <summary>The entries written by hand; the rest are built by the logic engine (see <see cref="TechniqueExampleTests"/>).</summary>
+    public static TheoryData<string> EntryIds => [.. HowToPlayEntries.All.Select(entry => entry.Id).Where(Techniques.ContainsKey)];
 
     [Fact]
     public void Every_technique_the_grader_knows_has_an_entry()
     {
-        Assert.Equal(Techniques.Keys.Order(), HowToPlayEntries.All.Select(entry => entry.Id).Order());
+        Assert.Equal(Techniques.Keys.Order(), HowToPlayEntries.All.Select(entry => entry.Id).Where(Techniques.ContainsKey).Order());
         // Naked singles have no strategy of their own; guessing is not taught.
         var taught = new Dictionary<SolvingStrategy, string>
         {

@@ -15,6 +15,7 @@ public static class Icons
     public const string Erase = "\ue14a";
     public const string Notes = "\ue3c9";
     public const string Hint = "\ue90f";
+    public const string StepHint = "\ue80c";
     public const string Tune = "\ue429";
     public const string Stats = "\ue26b";
     public const string Clock = "\ue8b5";

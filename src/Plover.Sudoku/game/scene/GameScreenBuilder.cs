@@ -14,7 +14,7 @@ public static class GameScreenBuilder
     /// <summary>Room right of the clock text for the pause and settings buttons.</summary>
     private const float TimeRight = 220f;
 
-    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton, GamePause Pause);
+    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton, GamePause Pause, StepHintPanel StepHint);
 
     public static Parts Build(UiKit kit, SceneObject parent)
     {
@@ -31,7 +31,7 @@ public static class GameScreenBuilder
         UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 25f;
+        row.Spacing = 16f;
 
         ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, "Undo").OnClick.AddListener(board.Undo);
         ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, "Redo").OnClick.AddListener(board.Redo);
@@ -50,6 +50,8 @@ public static class GameScreenBuilder
         notesStrip.puzzleBoard = board;
         notesStrip.notesText = strip;
         HintBadge(kit, hint.SceneObject);
+        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop);
+        ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
 
         var pause = page.AddComponent<GamePause>();
         pause.pausedCard = BuildPausedCard(kit, page, pause);
@@ -59,7 +61,7 @@ public static class GameScreenBuilder
         pauseButton.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         pauseButton.OnClick.AddListener(pause.TogglePause);
 
-        return new Parts(screen, board, hintButton, pause);
+        return new Parts(screen, board, hintButton, pause, stepHint);
     }
 
     private static void BuildHeader(UiKit kit, GameScreen screen)
@@ -124,11 +126,11 @@ public static class GameScreenBuilder
     private static Button ActionButton(UiKit kit, SceneObject row, string name, string glyph, string caption)
     {
         var button = kit.Button(name, row, null, 30f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(180f, 170f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(150f, 170f));
         var icon = kit.Icon("icon", button.SceneObject, glyph, 68f, ThemeColorIds.TextSecondary);
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
-        UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(180f, 50f), new Vector2(0f, 14f));
+        UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(150f, 50f), new Vector2(0f, 14f));
         button.TargetGraphic = icon;
         return button;
     }

@@ -85,6 +85,7 @@ public static class SceneBuilder
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;
         keyboard.gamePause = game.Pause;
+        keyboard.stepHint = game.StepHint;
         // After the game's keys, so the digit that starts a game is not also played into it.
         managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
 

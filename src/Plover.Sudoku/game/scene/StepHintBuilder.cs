@@ -1,0 +1,66 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>The step hint's card over the actions and number buttons, and its drawing over the board.</summary>
+public static class StepHintBuilder
+{
+    private const float CardHeight = 430f;
+
+    /// <param name="cardTop">Where the card's top sits, below the page top.</param>
+    public static StepHintPanel Build(UiKit kit, SceneObject page, PuzzleBoard board, float cardTop)
+    {
+        var frame = board.puzzleBoardCellContainer!.SceneObject.Parent!;
+        var overlayRect = kit.Node("step_hint_overlay", frame);
+        UiKit.Place(overlayRect, new Vector2(0.5f), new Vector2(BoardBuilder.BoardSize));
+        var overlay = overlayRect.SceneObject.AddComponent<StepHintOverlay>();
+        overlay.digitFont = kit.Fonts.SemiBold;
+        overlay.boardSide = BoardBuilder.BoardSize;
+
+        var card = kit.Box("step_hint_card", page, ThemeColorIds.Surface, 28f);
+        UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, CardHeight), new Vector2(0f, -cardTop));
+        var edge = kit.Box("edge", card.SceneObject, ThemeColorIds.Accent, 28f);
+        UiKit.Stretch(edge.RectT);
+        edge.RaycastTarget = false;
+        var inside = kit.Box("inside", card.SceneObject, ThemeColorIds.Surface, 24f);
+        UiKit.Stretch(inside.RectT, 4f, 4f, 4f, 4f);
+
+        var message = kit.Text("step_hint_text", card.SceneObject, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextPrimary, TextAnchor.UpperLeft);
+        message.WordWrap = true;
+        UiKit.Stretch(message.RectT, left: 40f, right: 40f, top: 34f, bottom: 130f);
+
+        var buttons = kit.Node("step_hint_buttons", card.SceneObject);
+        UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(BoardBuilder.BoardSize - 60f, 96f), new Vector2(0f, 26f), new Vector2(0.5f, 0f));
+
+        var panel = page.AddComponent<StepHintPanel>();
+        panel.puzzleBoard = board;
+        panel.overlay = overlay;
+        panel.card = card.SceneObject;
+        panel.messageText = message;
+
+        var (close, _) = CardButton(kit, buttons.SceneObject, "step_hint_close", "Close", ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0f);
+        close.OnClick.AddListener(panel.Close);
+        var (howTo, _) = CardButton(kit, buttons.SceneObject, "step_hint_how_to_play", "How to play", ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0.5f);
+        howTo.OnClick.AddListener(panel.OpenHowToPlay);
+        panel.howToPlayButton = howTo;
+        var (primary, caption) = CardButton(kit, buttons.SceneObject, "step_hint_primary", "Show me", ThemeColorIds.Accent, ThemeColorIds.AccentText, 1f);
+        primary.OnClick.AddListener(panel.PressPrimary);
+        panel.primaryButton = primary;
+        panel.primaryCaption = caption;
+
+        card.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A captioned button at <paramref name="across"/> (0 left, 1 right) of the row.</summary>
+    private static (Button Button, Label Caption) CardButton(UiKit kit, SceneObject row, string name, string caption, string fillId, string textId, float across)
+    {
+        var button = kit.Button(name, row, fillId, 24f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(across, 0.5f), new Vector2(290f, 96f), Vector2.Zero, new Vector2(across, 0.5f));
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 36f, textId);
+        UiKit.Stretch(label.RectT);
+        return (button, label);
+    }
+}

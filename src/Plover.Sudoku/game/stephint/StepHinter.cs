@@ -1,0 +1,214 @@
+using System.Text;
+using Plover.Sudoku.Logic;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The step hint of one game, free of charge: the first press names the technique and where to
+/// look, the second shows the step with its explanation, the third plays it as the player's own
+/// move (one undo step). It reasons from the numbers on the board; a wrong number is pointed at
+/// first and no step is built on it. Eliminations it has played are remembered while their move
+/// stands, so the next step goes on from them rather than finding them again.
+/// </summary>
+public sealed class StepHinter
+{
+    private readonly LogicSolver solver = new();
+    private readonly List<(Candidate Elimination, int UndoDepth)> proven = [];
+    private PuzzleData? puzzle;
+    private string positionKey = "";
+
+    public StepHintStage Stage { get; private set; }
+
+    /// <summary>The step of the nudge or of the drawing; null in the other stages.</summary>
+    public LogicStep? Step { get; private set; }
+
+    /// <summary>The position the step was found in: the candidates to draw.</summary>
+    public CandidateGrid? Position { get; private set; }
+
+    /// <summary>The wrong number pointed at, in the wrong-number stage.</summary>
+    public (int Row, int Col)? WrongCell { get; private set; }
+
+    /// <summary>What the player reads: the nudge, the explanation or the wrong-number warning.</summary>
+    public string Message { get; private set; } = "";
+
+    public StepWords? Words { get; private set; }
+
+    /// <summary>One press: takes the hint a stage on, or plays the shown step.</summary>
+    public StepHintStage Press(PuzzleBoard board)
+    {
+        var current = board.puzzleData;
+        if (current is null || !PuzzlePosition.CanReason(current))
+        {
+            Close();
+            return Stage;
+        }
+
+        Follow(current);
+        var key = KeyOf(current);
+        if (key == positionKey && Step is not null)
+        {
+            if (Stage == StepHintStage.Nudge)
+            {
+                Stage = StepHintStage.Shown;
+                Message = StepText.Explain(Step, Words!);
+                return Stage;
+            }
+
+            if (Stage == StepHintStage.Shown)
+            {
+                Apply(board);
+                return Stage;
+            }
+        }
+
+        positionKey = key;
+        Find(current);
+        return Stage;
+    }
+
+    /// <summary>Plays the found step as the player's move: a placed number, or notes without the removed digits.</summary>
+    public bool Apply(PuzzleBoard board)
+    {
+        var current = board.puzzleData;
+        if (Step is null || Position is null || current is null || KeyOf(current) != positionKey)
+        {
+            Close();
+            return false;
+        }
+
+        if (Step.IsPlacement)
+        {
+            Place(board, Step.Placements[0]);
+        }
+        else
+        {
+            RewriteNotes(board, current);
+        }
+
+        Close();
+        return true;
+    }
+
+    public void Close()
+    {
+        Stage = StepHintStage.None;
+        Step = null;
+        WrongCell = null;
+        Message = "";
+    }
+
+    private void Follow(PuzzleData current)
+    {
+        if (!ReferenceEquals(current, puzzle))
+        {
+            puzzle = current;
+            proven.Clear();
+            positionKey = "";
+            Close();
+        }
+
+        // A played elimination that was undone no longer stands.
+        proven.RemoveAll(entry => entry.UndoDepth > current.undoStack.Count);
+    }
+
+    private void Find(PuzzleData current)
+    {
+        Close();
+        var shape = BoardShape.Of(current.boxRows, current.boxCols);
+        Words = new StepWords(shape);
+        var wrong = PuzzlePosition.WrongNumbers(current);
+        if (wrong.Count > 0)
+        {
+            var (row, col) = wrong[0];
+            Stage = StepHintStage.WrongNumber;
+            WrongCell = (row, col);
+            Message = $"The {current.GetNumber(row, col)} in {Words.Cell(shape.CellAt(row, col))} is not right. "
+                + "Take it out first: a step built on it would lead you astray.";
+            return;
+        }
+
+        Position = PuzzlePosition.Read(current, proven.Select(entry => entry.Elimination));
+        if (Position is null || Position.IsSolved)
+        {
+            return;
+        }
+
+        Step = solver.NextStep(Position.Clone());
+        if (Step is null)
+        {
+            Stage = StepHintStage.Nudge;
+            Message = "No technique finds the next step here. A hint can reveal a cell.";
+            return;
+        }
+
+        Stage = StepHintStage.Nudge;
+        Message = StepText.Nudge(Step, Words) + ".";
+    }
+
+    private static void Place(PuzzleBoard board, Candidate placement)
+    {
+        var size = board.puzzleData!.boardSize;
+        board.SetCellsSelected(placement.Cell / size, placement.Cell % size);
+        var notesWereOn = board.isNotesOn;
+        board.isNotesOn = false;
+        board.SetNumber(placement.Digit + 1);
+        board.isNotesOn = notesWereOn;
+    }
+
+    /// <summary>Each touched cell's notes become its candidates less the removed digits, in one undo step.</summary>
+    private void RewriteNotes(PuzzleBoard board, PuzzleData current)
+    {
+        var step = Step!;
+        var position = Position!;
+        var size = current.boardSize;
+        var touched = step.Eliminations.Select(e => e.Cell).Distinct().ToList();
+        current.BeginUndo();
+        foreach (var cell in touched)
+        {
+            int row = cell / size, col = cell % size;
+            var keep = position.CandidatesOf(cell);
+            foreach (var removed in step.Eliminations.Where(e => e.Cell == cell))
+            {
+                keep &= ~(1u << removed.Digit);
+            }
+
+            var notes = current.GetNotes(row, col);
+            for (var digit = 0; digit < size; digit++)
+            {
+                var wanted = (keep & (1u << digit)) != 0;
+                if (wanted != notes.Contains(digit + 1))
+                {
+                    current.ToggleNote(row, col, digit + 1);
+                }
+            }
+        }
+
+        current.EndUndo();
+        foreach (var elimination in step.Eliminations)
+        {
+            proven.Add((elimination, current.undoStack.Count));
+        }
+
+        foreach (var cell in touched)
+        {
+            board.ResetCell(cell / size, cell % size, updateSelection: false);
+        }
+
+        board.SetCellsSelected(touched[0] / size, touched[0] % size);
+    }
+
+    /// <summary>The numbers on the board as text: a changed number means a new position.</summary>
+    private static string KeyOf(PuzzleData current)
+    {
+        var text = new StringBuilder(current.boardSize * current.boardSize * 2);
+        for (var row = 0; row < current.boardSize; row++)
+        {
+            for (var col = 0; col < current.boardSize; col++)
+            {
+                text.Append(current.GetNumber(row, col)).Append(',');
+            }
+        }
+
+        return text.ToString();
+    }
+}
