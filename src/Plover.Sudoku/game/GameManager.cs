@@ -254,7 +254,7 @@ public sealed class GameManager : SaveableManager<GameManager>
             CurrencyManager.Instance!.Give(HintsCurrencyId, hintsPerCompletedPuzzle);
         }
 
-        object[] data = [displayName, time, bestTime, newBest];
+        object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle)];
         if (PopupManager.Exists())
         {
             PopupManager.Instance!.Show(PuzzleCompletePopupId, data, (cancelled, _) => OnCompletePopupClosed(cancelled, group));

@@ -2,7 +2,7 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The game page: the difficulty and the running time above the board.</summary>
+/// <summary>The game page: the difficulty with the puzzle's rating, and the running time above the board.</summary>
 public sealed class GameScreen : Screen
 {
     public Label? difficultyText;
@@ -23,6 +23,11 @@ public sealed class GameScreen : Screen
     [NotCloned]
     private PuzzleData? shownPuzzle;
 
+    /// <summary>The puzzle's rating by the logic engine, in a badge beside the difficulty.</summary>
+    public Label? ratingText;
+
+    public SceneObject? ratingBadge;
+
     public override void Show(bool back, bool immediate)
     {
         base.Show(back, immediate);
@@ -31,6 +36,7 @@ public sealed class GameScreen : Screen
         if (game?.ActivePuzzleData is not null && difficultyText is not null)
         {
             difficultyText.Text = game.ActivePuzzleDifficultyStr;
+            ShowRating(game.ActivePuzzleData);
         }
     }
 
@@ -49,6 +55,7 @@ public sealed class GameScreen : Screen
         {
             shownPuzzle = puzzle;
             difficultyText.Text = game.ActivePuzzleDifficultyStr;
+            ShowRating(puzzle);
         }
 
         var time = game.ActivePuzzleTimeStr;
@@ -63,5 +70,16 @@ public sealed class GameScreen : Screen
         {
             clockIcon.AnchoredPosition = clockIcon.AnchoredPosition with { X = -timeRight - timeText.PreferredWidth - 40f };
         }
+    }
+
+    private void ShowRating(PuzzleData puzzle)
+    {
+        var rating = PuzzleRating.RatingText(puzzle);
+        if (ratingText is not null)
+        {
+            ratingText.Text = rating;
+        }
+
+        ratingBadge?.SetActive(rating.Length > 0);
     }
 }

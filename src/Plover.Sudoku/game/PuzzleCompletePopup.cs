@@ -17,7 +17,10 @@ public sealed class PuzzleCompletePopup : Popup
 
     public Label? awardedHintsText;
 
-    /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best] as the game manager passes them.</summary>
+    /// <summary>The hardest technique the puzzle needed, when the game manager passes one.</summary>
+    public Label? hardestStepText;
+
+    /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best, hardest technique] as the game manager passes them.</summary>
     public override void OnShowing(object[]? data)
     {
         base.OnShowing(data);
@@ -28,6 +31,7 @@ public sealed class PuzzleCompletePopup : Popup
         }
 
         Set(difficultyNameText, name);
+        Set(hardestStepText, data is [_, _, _, _, string hardest, ..] && hardest.Length > 0 ? "Hardest step: " + hardest : "");
         Set(puzzleTimeText, Utils.FormatTimer(time));
         Set(bestTimeText, Utils.FormatTimer(bestTime));
         newBestIndicator?.SetActive(newBest);

@@ -19,6 +19,8 @@ public static class CompletePopupBuilder
         PopupFrame.Title(kit, panel, "Puzzle solved!", 270f);
         var difficulty = kit.Text("difficulty", panel, "", fonts.Regular, 42f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(difficulty.RectT, 360f, 60f, 40f);
+        var hardest = kit.Text("hardest_step", panel, "", fonts.Regular, 30f, ThemeColorIds.Accent);
+        UiKit.TopStrip(hardest.RectT, 416f, 40f, 40f);
 
         var time = Tile(kit, panel, "time_tile", "Time", -1);
         var best = Tile(kit, panel, "best_tile", "Best", 1);
@@ -47,6 +49,7 @@ public static class CompletePopupBuilder
         popup.bestTimeText = best;
         popup.newBestIndicator = newBest.SceneObject;
         popup.awardedHintsText = awarded;
+        popup.hardestStepText = hardest;
         return popup;
     }
 

@@ -82,6 +82,14 @@ public static class GameScreenBuilder
         settings.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         settings.OnClick.AddListener(() => PopupManager.Instance?.Show(SceneBuilder.GameSettingsPopupId));
 
+        var badge = kit.Box("rating_badge", header.SceneObject, ThemeColorIds.AccentSoft, 24f);
+        UiKit.Place(badge.RectT, new Vector2(0f, 0.5f), new Vector2(110f, 56f), new Vector2(230f, 0f), new Vector2(0f, 0.5f));
+        badge.RaycastTarget = false;
+        var rating = kit.Text("rating", badge.SceneObject, "", fonts.SemiBold, 34f, ThemeColorIds.Accent);
+        UiKit.Stretch(rating.RectT);
+        badge.SceneObject.SetActive(false);
+        screen.ratingText = rating;
+        screen.ratingBadge = badge.SceneObject;
         screen.difficultyText = difficulty;
         screen.timeText = time;
         screen.clockIcon = clock.RectT;

@@ -43,7 +43,7 @@ public sealed class StepHintOverlay : Component
                 Shade(wrong.Col * cell, wrong.Row * cell, cell, cell, Tint(ThemeColorIds.IncorrectText, 0.3f));
                 break;
             case StepHintStage.Nudge when hinter.Step is { } nudged && nudged.Units.Count > 0:
-                ShadeUnit(hinter.Position!.Shape, nudged.Units[0], cell, Tint(ThemeColorIds.Accent, 0.14f));
+                ShadeUnit(hinter.Position!.Shape, nudged.Units[0], cell, Tint(ThemeColorIds.Accent, 0.22f));
                 break;
             case StepHintStage.Shown when hinter.Step is { } step:
                 DrawStep(step, hinter.Position!, boxRows, boxCols, cell);
@@ -64,7 +64,7 @@ public sealed class StepHintOverlay : Component
         var shape = position.Shape;
         foreach (var unit in step.Units.Concat(step.CoverUnits))
         {
-            ShadeUnit(shape, unit, cell, Tint(ThemeColorIds.Accent, 0.12f));
+            ShadeUnit(shape, unit, cell, Tint(ThemeColorIds.Accent, 0.16f));
         }
 
         var involved = new SortedSet<int>(step.Cells);
@@ -92,8 +92,8 @@ public sealed class StepHintOverlay : Component
         foreach (var (at, digit) in step.Placements)
         {
             var (x, y) = (shape.ColOf(at) * cell, shape.RowOf(at) * cell);
-            Shade(x + 1f, y + 1f, cell - 2f, cell - 2f, Tint(ThemeColorIds.AccentSoft, 1f));
-            Digit((digit + 1).ToString(), x, y, cell, cell, cell * 0.62f, Tint(ThemeColorIds.Accent, 1f));
+            Shade(x + 1f, y + 1f, cell - 2f, cell - 2f, Tint(ThemeColorIds.Accent, 0.3f));
+            Digit((digit + 1).ToString(), x, y, cell, cell, cell * 0.66f, Tint(ThemeColorIds.Accent, 1f));
         }
 
         foreach (var link in step.Links.Concat(step.Branches.SelectMany(branch => branch)))
