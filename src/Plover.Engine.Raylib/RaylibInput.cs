@@ -16,7 +16,12 @@ internal sealed class RaylibInput : IGlfwEventSink
     private static readonly Dictionary<KeyboardKey, Key> KeysByRaylibKey = BuildReverseMap();
 
     private readonly bool[] physicalKeysDown = new bool[512];
-    private InputSnapshot? target;
+
+    /// <summary>
+    /// Events heard since the last frame. They wait here rather than in the scene's next input, so a
+    /// host that steps the scene's clocks forward after a sleep does so before the input arrives.
+    /// </summary>
+    private readonly InputSnapshot heard = new();
 
     /// <summary>Starts hearing events as they come; false (with the reason logged once) when it has to poll.</summary>
     public bool HearsEvents { get; private set; }
@@ -35,12 +40,15 @@ internal sealed class RaylibInput : IGlfwEventSink
     /// <summary>Brings <paramref name="next"/> up to date before a frame.</summary>
     public void Fill(InputSnapshot next)
     {
-        target = next;
-        next.PointerPosition = PointerPosition();
         if (HearsEvents)
         {
+            Replay(heard, next);
+            heard.ClearFrameEvents();
+            next.PointerPosition = PointerPosition();
             return;
         }
+
+        next.PointerPosition = PointerPosition();
 
         FillButton(next, PointerButton.Left, MouseButton.Left);
         FillButton(next, PointerButton.Right, MouseButton.Right);
@@ -77,54 +85,77 @@ internal sealed class RaylibInput : IGlfwEventSink
     public void ReleaseAll(InputSnapshot next)
     {
         Array.Clear(physicalKeysDown);
+        heard.ReleaseAll();
+        heard.ClearFrameEvents();
         next.ReleaseAll();
     }
 
     public void OnKey(int key, int action, int mods)
     {
-        if (target is not { } next || key < 0 || key >= physicalKeysDown.Length || !KeysByRaylibKey.TryGetValue((KeyboardKey)key, out var mapped))
+        if (key < 0 || key >= physicalKeysDown.Length || !KeysByRaylibKey.TryGetValue((KeyboardKey)key, out var mapped))
         {
             return;
         }
 
-        next.PointerPosition = PointerPosition();
+        heard.PointerPosition = PointerPosition();
         physicalKeysDown[key] = action != 0;
         if (action != 0)
         {
-            next.PressKey(mapped, (KeyModifiers)(mods & 7), repeat: action == 2);
+            heard.PressKey(mapped, (KeyModifiers)(mods & 7), repeat: action == 2);
         }
         else if (!IsAnyPhysicalKeyDown(mapped))
         {
-            next.ReleaseKey(mapped);
+            heard.ReleaseKey(mapped);
         }
     }
 
     public void OnCharacter(uint codepoint)
     {
-        if (target is { } next)
-        {
-            AddCharacter(next, codepoint);
-        }
+        AddCharacter(heard, codepoint);
     }
 
     public void OnButton(int button, int action, int mods)
     {
-        if (target is not { } next || button is < 0 or > 2)
+        if (button is < 0 or > 2)
         {
             return;
         }
 
         // raylib has just taken the event too, so its pointer position is the one of this press.
-        next.PointerPosition = PointerPosition();
-        next.SetButton((PointerButton)button, action != 0);
+        heard.PointerPosition = PointerPosition();
+        heard.SetButton((PointerButton)button, action != 0);
     }
 
     public void OnWheel(float x, float y)
     {
-        if (target is { } next)
+        heard.PointerPosition = PointerPosition();
+        heard.AddWheel(new Vector2(x, y));
+    }
+
+    /// <summary>Hands the heard events on to <paramref name="next"/> in order, each where the pointer was.</summary>
+    private static void Replay(InputSnapshot from, InputSnapshot next)
+    {
+        foreach (var heardEvent in from.Events)
         {
-            next.PointerPosition = PointerPosition();
-            next.AddWheel(new Vector2(x, y));
+            next.PointerPosition = heardEvent.Position;
+            switch (heardEvent.Kind)
+            {
+                case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
+                    next.SetButton(heardEvent.Button, heardEvent.Kind == InputEventKind.ButtonDown);
+                    break;
+                case InputEventKind.KeyDown:
+                    next.PressKey(heardEvent.Key, heardEvent.Modifiers, heardEvent.Repeat);
+                    break;
+                case InputEventKind.KeyUp:
+                    next.ReleaseKey(heardEvent.Key);
+                    break;
+                case InputEventKind.Character:
+                    next.AddTypedCharacter(heardEvent.Character);
+                    break;
+                case InputEventKind.Wheel:
+                    next.AddWheel(heardEvent.WheelDelta);
+                    break;
+            }
         }
     }
 

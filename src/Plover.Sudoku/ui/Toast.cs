@@ -29,6 +29,7 @@ public sealed class Toast : Component
         left = showSeconds + fadeSeconds;
         Group.Alpha = 1f;
         SceneObject.SetActive(true);
+        Scene.RequestFrameIn(showSeconds);
     }
 
     protected override void Awake()
@@ -46,7 +47,11 @@ public sealed class Toast : Component
         if (left <= 0f)
         {
             SceneObject.SetActive(false);
+            return;
         }
+
+        // A host that draws only on change sleeps otherwise: wake for the fade, every frame of it.
+        Scene.RequestFrameIn(left > fadeSeconds ? left - fadeSeconds : 0d);
     }
 
     private UIGroup Group => SceneObject.GetOrAddComponent<UIGroup>();
