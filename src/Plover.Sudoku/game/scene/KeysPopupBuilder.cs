@@ -23,7 +23,7 @@ public static class KeysPopupBuilder
         ("Ctrl+Y, Ctrl+Shift+Z", "Redo"),
         ("Escape", "Back, or close a card"),
         ("", "On the home screen"),
-        ("1 – 6", "New game of that difficulty"),
+        ("1 – 7", "New game of that difficulty"),
         ("Enter", "Continue the game in progress"),
         ("H", "How to play"),
         ("", "Everywhere"),
