@@ -173,7 +173,8 @@ public static class ColouringSearch
         var pattern = step.Marks.Where(mark => mark.Role == MarkRole.Pattern).Select(mark => mark.Cell).ToList();
         var alternate = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).Select(mark => mark.Cell).ToList();
         var lead = $"Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: "
-            + $"either {words.Cells(pattern)} all hold {digit}, or {words.Cells(alternate)} all do. ";
+            + $"either {words.Cells(pattern)}{Each(pattern.Count)} {(pattern.Count == 1 ? "holds" : "hold")} {digit}, "
+            + $"or {words.Cells(alternate)}{Each(alternate.Count)} {(alternate.Count == 1 ? "does" : "do")}. ";
         if (step.Units.Count > 0)
         {
             var unit = step.Units[0];
@@ -186,4 +187,11 @@ public static class ColouringSearch
         var (sees, cannot) = targets.Count == 1 ? ("sees", "it cannot") : ("each see", "none of them can");
         return lead + $"{words.Cells(targets)} {sees} a cell of each set, so {cannot} be {digit}: {words.Outcome(step)}.";
     }
+
+    private static string Each(int count) => count switch
+    {
+        1 => "",
+        2 => " both",
+        _ => " all",
+    };
 }

@@ -225,9 +225,9 @@ public static class FishSearch
         var covers = Lines(words, step.CoverUnits);
         var fins = step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => mark.Cell).ToList();
         var (theFins, noFin, aFin, them) = fins.Count == 1
-            ? ($"the fin {words.Cell(fins[0])}", "the fin does not", "it does", "it")
-            : ($"the fins {words.Cells(fins)}", "no fin does", "one does", "every fin");
-        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}, apart from {theFins}. If {noFin} hold {digit}, these {Kind(words, step.Units)} take the {digit} of {All(words, step.CoverUnits)}; "
+            ? ($"the fin {words.Cell(fins[0])}", $"the fin is not {digit}", "it is", "it")
+            : ($"the fins {words.Cells(fins)}", $"no fin is {digit}", "one is", "every fin");
+        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}, apart from {theFins}. If {noFin}, these {Kind(words, step.Units)} take the {digit} of {All(words, step.CoverUnits)}; "
             + $"if {aFin}, every cell that sees it loses {digit}. Either way the cells of {covers} that see {them} cannot be {digit}: {words.Outcome(step)}.";
     }
 

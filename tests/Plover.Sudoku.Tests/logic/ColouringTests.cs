@@ -40,7 +40,7 @@ public sealed class ColouringTests
         Assert.All(step.Links, link => Assert.True(link.IsStrong));
         Assert.Equal(
             "Where a unit has only two cells for 7, one of them is 7 and the other is not. Following such pairs splits these cells in two sets: "
-            + "either r1c5 and r5c2 all hold 7, or r1c1, r3c2 and r5c5 all do. r1c1 and r3c2 are in the second set and share box 1, which cannot hold two 7s, "
+            + "either r1c5 and r5c2 both hold 7, or r1c1, r3c2 and r5c5 all do. r1c1 and r3c2 are in the second set and share box 1, which cannot hold two 7s, "
             + "so the second set is not 7: removes 7 from r1c1, r3c2 and r5c5.",
             StepText.Explain(step, words));
     }

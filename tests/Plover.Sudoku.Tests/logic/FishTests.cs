@@ -31,6 +31,8 @@ public sealed class FishTests
         { Technique.FinnedXWing, Nine('3', "r1c2 r1c7 r5c2 r5c7 r5c8 r4c7 r6c2 r9c7"), "r4c7<>3" },
         // Sashimi (row 5 keeps only r5c2 in the cover columns): not a finned X-Wing.
         { Technique.FinnedXWing, Nine('3', "r1c2 r1c7 r5c2 r5c8 r5c9 r6c7 r9c7"), "" },
+        // Two fins, r5c8 and r5c9, both in box 6.
+        { Technique.FinnedXWing, Nine('3', "r1c2 r1c7 r5c2 r5c7 r5c8 r5c9 r4c7 r9c7"), "r4c7<>3" },
         { Technique.FinnedXWing, Six('2', "r1c1 r1c4 r4c1 r4c4 r4c5 r3c4 r6c1"), "r3c4<>2" },
         // The fin's box holds 3 only outside the cover columns.
         { Technique.FinnedXWing, Nine('3', "r1c2 r1c7 r5c2 r5c7 r5c8 r4c9 r9c7"), "" },
