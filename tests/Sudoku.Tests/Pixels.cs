@@ -17,10 +17,11 @@ public static class Pixels
     /// <summary>How many pixels of <paramref name="area"/> are close to <paramref name="color"/>.</summary>
     public static int CountNear(ScreenCapture shot, Rect area, Color color, float tolerance = 0.12f)
     {
+        // Only the part of the area inside the window counts: a long list runs past its bottom.
         var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(shot.Height, (int)area.YMax); y++)
         {
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            for (var x = Math.Max(0, (int)area.X); x < Math.Min(shot.Width, (int)area.XMax); x++)
             {
                 var pixel = shot.GetPixel(x, y);
                 if (MathF.Abs(pixel.R - color.R) + MathF.Abs(pixel.G - color.G) + MathF.Abs(pixel.B - color.B) < tolerance)

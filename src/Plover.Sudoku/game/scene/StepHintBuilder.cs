@@ -15,7 +15,8 @@ public static class StepHintBuilder
         var overlayRect = kit.Node("step_hint_overlay", frame);
         UiKit.Place(overlayRect, new Vector2(0.5f), new Vector2(BoardBuilder.BoardSize));
         var overlay = overlayRect.SceneObject.AddComponent<StepHintOverlay>();
-        overlay.digitFont = kit.Fonts.SemiBold;
+        overlay.digitFont = kit.Fonts.Bold;
+        overlay.noteFont = kit.Fonts.Regular;
         overlay.boardSide = BoardBuilder.BoardSize;
 
         var card = kit.Box("step_hint_card", page, ThemeColorIds.Surface, 28f);

@@ -13,7 +13,11 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class StepHintOverlay : Component
 {
+    /// <summary>The pattern's digits and a placed digit.</summary>
     public Font? digitFont;
+
+    /// <summary>The other candidates of the cells shown.</summary>
+    public Font? noteFont;
 
     /// <summary>Side of the square it covers, in its own units.</summary>
     public float boardSide = 1000f;
@@ -78,22 +82,13 @@ public sealed class StepHintOverlay : Component
             involved.Add(elimination.Cell);
         }
 
+        // Tiles first, then the chain's links, then the digits on top so no line hides one.
         foreach (var at in involved)
         {
-            var (x, y) = (shape.ColOf(at) * cell, shape.RowOf(at) * cell);
             var inPattern = step.Cells.Contains(at) || step.Marks.Any(m => m.Cell == at);
-            Shade(x + 1f, y + 1f, cell - 2f, cell - 2f, inPattern ? Tint(ThemeColorIds.AccentSoft, 1f) : Tint(ThemeColorIds.CellDefault, 1f));
-            if (position.IsEmpty(at))
-            {
-                DrawCandidates(step, position, at, x, y, cell, boxRows, boxCols);
-            }
-        }
-
-        foreach (var (at, digit) in step.Placements)
-        {
-            var (x, y) = (shape.ColOf(at) * cell, shape.RowOf(at) * cell);
-            Shade(x + 1f, y + 1f, cell - 2f, cell - 2f, Tint(ThemeColorIds.Accent, 0.3f));
-            Digit((digit + 1).ToString(), x, y, cell, cell, cell * 0.66f, Tint(ThemeColorIds.Accent, 1f));
+            var color = step.Placements.Any(p => p.Cell == at) ? Tint(ThemeColorIds.Accent, 0.3f)
+                : inPattern ? Tint(ThemeColorIds.AccentSoft, 1f) : Tint(ThemeColorIds.CellDefault, 1f);
+            Shade(shape.ColOf(at) * cell + 1f, shape.RowOf(at) * cell + 1f, cell - 2f, cell - 2f, color);
         }
 
         foreach (var link in step.Links.Concat(step.Branches.SelectMany(branch => branch)))
@@ -102,6 +97,19 @@ public sealed class StepHintOverlay : Component
             {
                 Line(CandidateCentre(shape, link.From, cell, boxRows, boxCols), CandidateCentre(shape, link.To, cell, boxRows, boxCols), link.IsStrong);
             }
+        }
+
+        foreach (var at in involved)
+        {
+            if (position.IsEmpty(at) && !step.Placements.Any(p => p.Cell == at))
+            {
+                DrawCandidates(step, position, at, shape.ColOf(at) * cell, shape.RowOf(at) * cell, cell, boxRows, boxCols);
+            }
+        }
+
+        foreach (var (at, digit) in step.Placements)
+        {
+            Digit((digit + 1).ToString(), shape.ColOf(at) * cell, shape.RowOf(at) * cell, cell, cell, cell * 0.66f, Tint(ThemeColorIds.Accent, 1f));
         }
     }
 
@@ -124,10 +132,11 @@ public sealed class StepHintOverlay : Component
                 };
             var width = cell / boxCols;
             var height = cell / boxRows;
-            Digit((digit + 1).ToString(), slotX, slotY, width, height, slot * 0.72f, Tint(colorId, 1f));
+            var marked = removed || step.Marks.Contains(role);
+            Digit((digit + 1).ToString(), slotX, slotY, width, height, slot * (marked ? 0.95f : 0.75f), Tint(colorId, 1f), marked);
             if (removed)
             {
-                Line(new Vector2(slotX + width * 0.2f, -(slotY + height * 0.8f)), new Vector2(slotX + width * 0.8f, -(slotY + height * 0.2f)), strong: true, Tint(ThemeColorIds.IncorrectText, 1f));
+                Line(new Vector2(slotX + width * 0.15f, -(slotY + height * 0.85f)), new Vector2(slotX + width * 0.85f, -(slotY + height * 0.15f)), strong: false, Tint(ThemeColorIds.IncorrectText, 1f));
             }
         }
     }
@@ -181,11 +190,11 @@ public sealed class StepHintOverlay : Component
         PlaceAt(image.RectT!, x, y, width, height);
     }
 
-    private void Digit(string text, float x, float y, float width, float height, float fontSize, Color color)
+    private void Digit(string text, float x, float y, float width, float height, float fontSize, Color color, bool bold = true)
     {
         var label = Next(digits, ref usedDigits, "digit", o => o.AddComponent<Label>());
         label.Text = text;
-        label.Font = digitFont;
+        label.Font = bold ? digitFont : noteFont ?? digitFont;
         label.FontSize = fontSize;
         label.WordWrap = false;
         label.Alignment = TextAnchor.MiddleCenter;
@@ -198,7 +207,7 @@ public sealed class StepHintOverlay : Component
     {
         var line = Next(lines, ref usedLines, "link", o => o.AddComponent<UILine>());
         line.Color = color ?? (strong ? Tint(ThemeColorIds.Accent, 0.9f) : Tint(ThemeColorIds.TextSecondary, 0.8f));
-        line.thickness = strong ? 5f : 3f;
+        line.thickness = strong ? 6f : 4f;
         line.lineRoundness = 1;
         line.RaycastTarget = false;
         PlaceAt(line.RectT!, 0f, 0f, 0f, 0f);

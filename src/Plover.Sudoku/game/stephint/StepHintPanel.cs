@@ -89,6 +89,15 @@ public sealed class StepHintPanel : Component
         }
     }
 
+    protected override void Start()
+    {
+        if (ThemeManager.Exists())
+        {
+            // The drawing takes its colours from the theme when it is made: a new theme redraws it.
+            ThemeManager.Instance!.OnThemeChanged += Refresh;
+        }
+    }
+
     protected override void Update()
     {
         var board = puzzleBoard;
