@@ -11,7 +11,7 @@ internal static class CommandLine
           PuzzleMaker [make] --preset NAME --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
                              [--timeout SECONDS] --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
-          PuzzleMaker grade [--steps] [--timeout SECONDS] [--count-only] [FILE ...]
+          PuzzleMaker grade [--steps] [--timeout SECONDS] [--jobs N] [--count-only] [FILE ...]
                              (reads standard input without files; --timeout per puzzle, default 10, 0 = none)
           PuzzleMaker --list-presets
         LIST is a comma-separated list of technique names or indexes (see --list-presets).

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Plover.Sudoku;
@@ -8,9 +9,10 @@ namespace PuzzleMaker;
 /// <summary>
 /// Grades puzzles read from files (or standard input): one line per puzzle with its number of
 /// solutions (0, 1 or "more"), the grader's count for every technique, the logic engine's rating,
-/// hardest technique and guesses, and the easiest preset whose rules accept it. A bad line gets an
-/// error naming its line number, a puzzle not done within the time limit says "timeout", and the
-/// run goes on; the exit code is 1 when any line was not graded.
+/// hardest technique and guesses, and the easiest preset whose rules accept it. Lines are graded on
+/// several threads and printed in their order. A bad line gets an error naming its line number, a
+/// puzzle not done within the time limit says "timeout", and the run goes on; the exit code is 1
+/// when any line was not graded.
 /// </summary>
 internal static class GradeCommand
 {
@@ -30,6 +32,21 @@ internal static class GradeCommand
                     break;
                 case "--steps":
                     options.Steps = true;
+                    break;
+                case "--jobs":
+                    if (i + 1 >= args.Count)
+                    {
+                        errors.WriteLine("PuzzleMaker: grade --jobs needs a value");
+                        return 2;
+                    }
+
+                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var jobs) || jobs is < 1 or > 1024)
+                    {
+                        errors.WriteLine($"PuzzleMaker: grade --jobs wants a whole number from 1 to 1024, not '{Printable.Escape(args[i])}'");
+                        return 2;
+                    }
+
+                    options.Jobs = jobs;
                     break;
                 case "--timeout":
                     if (i + 1 >= args.Count)
@@ -82,42 +99,71 @@ internal static class GradeCommand
         return bad == 0 ? 0 : 1;
     }
 
-    /// <summary>Grades every non-blank line; returns how many lines were bad or ran out of time.</summary>
+    /// <summary>
+    /// Grades every non-blank line, up to <see cref="GradeOptions.Jobs"/> at once, and prints each
+    /// line's result in input order as soon as it and those before it are done; returns how many
+    /// lines were bad or ran out of time.
+    /// </summary>
     private static int GradeLines(string source, TextReader reader, GradeOptions options, TextWriter output, TextWriter errors)
     {
         var bad = 0;
-        var number = 0;
-        while (reader.ReadLine() is { } line)
+        var results = Partitioner.Create(NumberedLines(reader), EnumerablePartitionerOptions.NoBuffering)
+            .AsParallel()
+            .AsOrdered()
+            .WithDegreeOfParallelism(options.Jobs)
+            .WithMergeOptions(ParallelMergeOptions.NotBuffered)
+            .Select(line => GradeLine($"{source}:{line.Number}", line.Text, options));
+        foreach (var (text, error, timedOut) in results)
         {
-            number++;
-            if (line.Trim().Length == 0)
+            output.Write(text);
+            if (error is not null)
             {
-                continue;
+                errors.WriteLine(error);
             }
 
-            try
+            if (error is not null || timedOut)
             {
-                var puzzle = PuzzleInputReader.Parse(line);
-                using var limit = options.TimeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(options.TimeoutSeconds)) : new CancellationTokenSource();
-                var grade = PuzzleAnalyzer.AnalyzeUntil(puzzle, options.CountOnly, options.Steps, limit.Token);
-                output.WriteLine(Describe($"{source}:{number}", grade, options.TimeoutSeconds));
-                if (grade.IsTimedOut)
-                {
-                    bad++;
-                }
-                else if (options.Steps && grade.Logic is { } logic)
-                {
-                    WriteSteps(output, puzzle, logic);
-                }
-            }
-            catch (FormatException exception)
-            {
-                errors.WriteLine($"{source}:{number}: error: {Printable.Escape(exception.Message)}");
                 bad++;
             }
         }
 
         return bad;
+    }
+
+    private static IEnumerable<(int Number, string Text)> NumberedLines(TextReader reader)
+    {
+        var number = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            number++;
+            if (line.Trim().Length > 0)
+            {
+                yield return (number, line);
+            }
+        }
+    }
+
+    /// <summary>One line's result (and steps) for standard output, or its error for standard error.</summary>
+    private static (string Text, string? Error, bool TimedOut) GradeLine(string where, string line, GradeOptions options)
+    {
+        try
+        {
+            var puzzle = PuzzleInputReader.Parse(line);
+            using var limit = options.TimeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(options.TimeoutSeconds)) : new CancellationTokenSource();
+            var grade = PuzzleAnalyzer.AnalyzeUntil(puzzle, options.CountOnly, options.Steps, limit.Token);
+            var text = new StringWriter();
+            text.WriteLine(Describe(where, grade, options.TimeoutSeconds));
+            if (!grade.IsTimedOut && options.Steps && grade.Logic is { } logic)
+            {
+                WriteSteps(text, puzzle, logic);
+            }
+
+            return (text.ToString(), null, grade.IsTimedOut);
+        }
+        catch (FormatException exception)
+        {
+            return ("", $"{where}: error: {Printable.Escape(exception.Message)}", false);
+        }
     }
 
     internal static string Describe(string where, PuzzleGrade grade, float timeoutSeconds = DefaultTimeoutSeconds)

@@ -9,6 +9,9 @@ internal sealed class GradeOptions
     /// <summary>Print the logic solve one step a line after each puzzle's line.</summary>
     public bool Steps { get; set; }
 
+    /// <summary>Puzzles graded at once.</summary>
+    public int Jobs { get; set; } = Environment.ProcessorCount;
+
     /// <summary>Time allowed per puzzle; 0 for no limit.</summary>
     public float TimeoutSeconds { get; set; } = GradeCommand.DefaultTimeoutSeconds;
 }

@@ -27,8 +27,7 @@ internal sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSt
         }
     }
 
-    public bool Passes(Preset preset) =>
-        PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _) && MeetsLogicRule(preset);
+    public bool Passes(Preset preset) => GraderAccepts(preset) && MeetsLogicRule(preset);
 
     /// <summary>
     /// The generator made the puzzle with <paramref name="settings"/> (so their technique lists already
@@ -37,6 +36,11 @@ internal sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSt
     /// </summary>
     public bool Keeps(Preset settings, bool isPreset) =>
         MeetsLogicRule(settings) && (!isPreset || !Presets.EasierThan(settings).Any(Passes));
+
+    // With nothing rejected and nothing required the grader accepts whatever it meets.
+    private bool GraderAccepts(Preset preset) =>
+        (!preset.Rejected.Contains(true) && !preset.Required.Contains(true))
+        || PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _);
 
     private bool MeetsLogicRule(Preset preset) => preset.Logic is not { } rule || (Logic is { } report && rule.Accepts(report));
 }

@@ -131,11 +131,34 @@ public sealed class GradeCommandTests
     [InlineData(new[] { "--timeout", "soon" }, 2, "not 'soon'")]
     [InlineData(new[] { "--timeout", "1e30" }, 2, "not '1e30'")]
     [InlineData(new[] { "--stepz" }, 2, "unknown grade option '--stepz'")]
+    [InlineData(new[] { "--jobs", "0" }, 2, "grade --jobs wants a whole number from 1 to 1024, not '0'")]
+    [InlineData(new[] { "--jobs" }, 2, "grade --jobs needs a value")]
+    [InlineData(new[] { "--jobs", "3" }, 0, " preset=easy\n")]
     public void GradeOptions(string[] options, int exitCode, string expected)
     {
         var result = Maker.Run(Easy, CancellationToken.None, ["grade", .. options]);
         Assert.Equal(exitCode, result.ExitCode);
         Assert.Contains(expected, result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void LinesGradedAtOnceArePrintedInTheirOrderAsWithOneJob()
+    {
+        var lines = Enumerable.Range(0, 40).Select(i => (i % 7) switch
+        {
+            0 => Unique,
+            1 => "123",
+            2 => Easy.Replace('.', '0'),
+            3 => "",
+            _ => Easy,
+        });
+        var input = string.Join('\n', lines);
+        var one = Maker.Run(input, CancellationToken.None, "grade", "--steps", "--jobs", "1");
+        var many = Maker.Run(input, CancellationToken.None, "grade", "--steps", "--jobs", "8");
+        Assert.Equal(1, many.ExitCode);
+        Assert.Equal(one.Output, many.Output);
+        Assert.Equal(one.Errors, many.Errors);
+        Assert.Contains("<stdin>:40 solutions=1", many.Output);
     }
 
     [Fact]
