@@ -43,6 +43,10 @@ public sealed class GameManager : SaveableManager<GameManager>
     [NotCloned]
     private string formattedTime = "00:00";
 
+    /// <summary>Counts changes of the record outside the game in play (a new game, a completion, a setting).</summary>
+    [NotCloned]
+    private int changes;
+
     /// <summary>Saved records of groups not offered this run, written back untouched.</summary>
     [NotCloned]
     private List<RawJson> absentGroupRecords = [];
@@ -197,6 +201,7 @@ public sealed class GameManager : SaveableManager<GameManager>
     public void PlayGame(PuzzleData puzzle)
     {
         ActivePuzzleData = puzzle;
+        changes++;
         puzzleBoard?.Setup(puzzle);
         if (ScreenManager.Exists())
         {
@@ -233,6 +238,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         var group = GetPuzzleGroup(puzzle.groupId);
         var time = puzzle.elapsedTime;
         ActivePuzzleData = null;
+        changes++;
 
         string displayName;
         float bestTime;
@@ -246,6 +252,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         else
         {
             newBest = group.AddCompletedPuzzle(time);
+            changes++;
             (displayName, bestTime) = (group.displayName, group.MinTime);
         }
 
@@ -279,10 +286,17 @@ public sealed class GameManager : SaveableManager<GameManager>
                 break;
         }
 
+        changes++;
         OnGameSettingChanged?.Invoke(settingId);
     }
 
     public PuzzleGroupData? GetPuzzleGroup(string groupId) => puzzleGroups.Find(group => group.groupId == groupId);
+
+    /// <summary>Changes with every move in the game in play, a new game, a completion and a setting.</summary>
+    public override int ChangeCount => HashCode.Combine(
+        changes,
+        ActivePuzzleData is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(ActivePuzzleData),
+        ActivePuzzleData?.ChangeCount ?? 0);
 
     public override Dictionary<string, object> Save()
     {

@@ -94,6 +94,7 @@ public sealed partial class PuzzleData
         }
 
         RemoveAllNotes(row, col);
+        ChangeCount++;
         var cell = cells[row][col];
         cell.isHint = true;
         cell.placedNumber = GetCorrectNumber(row, col);
@@ -159,9 +160,17 @@ public sealed partial class PuzzleData
         undoStack.Add([]);
     }
 
+    /// <summary>
+    /// Goes up with every change to a cell. Every change passes through <see cref="AddUndoItem"/>
+    /// (undo and redo included) or is a hint, so the save manager can tell a move was made
+    /// without comparing boards.
+    /// </summary>
+    public int ChangeCount { get; private set; }
+
     /// <summary>Records a change into the open group; does nothing when no group is open.</summary>
     public void AddUndoItem(UndoAction action, int row, int col, int number)
     {
+        ChangeCount++;
         if (isRecordingUndo)
         {
             undoStack[^1].Add(new UndoItem(action, row, col, number));

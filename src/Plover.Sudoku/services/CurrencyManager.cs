@@ -21,6 +21,9 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
     [NotCloned]
     public Dictionary<string, int> amounts = [];
 
+    [NotCloned]
+    private int changes;
+
     /// <summary>Raised with the id after every change.</summary>
     public Action<string>? OnCurrencyChanged { get; set; }
 
@@ -105,6 +108,7 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
     public void ChangeCurrency(string id, int delta)
     {
         amounts[id] += delta;
+        changes++;
         OnCurrencyChanged?.Invoke(id);
     }
 
@@ -115,6 +119,9 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
             amounts[info.id] = info.startingAmount;
         }
     }
+
+    /// <summary>Changes with every change of an amount (a hint spent or earned).</summary>
+    public override int ChangeCount => changes;
 
     public override Dictionary<string, object> Save() => new()
     {

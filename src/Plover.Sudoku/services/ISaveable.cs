@@ -14,4 +14,11 @@ public interface ISaveable
     /// integers or floats, never null.
     /// </summary>
     Dictionary<string, object> Save();
+
+    /// <summary>
+    /// A number that changes whenever the record does in a way worth keeping at once (a move in a
+    /// game, say); the save manager then writes it about a second later. 0 for a saveable that
+    /// is only written on its timer, on pause and at exit.
+    /// </summary>
+    int ChangeCount => 0;
 }

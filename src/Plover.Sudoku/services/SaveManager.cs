@@ -32,6 +32,34 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>UTC time of the next automatic save.</summary>
     public DateTime nextSaveTime;
 
+    /// <summary>
+    /// Seconds from a change a saveable reports (<see cref="ISaveable.ChangeCount"/>) to the save
+    /// that keeps it, so a crash loses at most about this much play; 0 or less turns it off.
+    /// </summary>
+    public float saveDelayAfterChange = 1f;
+
+    /// <summary>The change count of each saveable when last looked at.</summary>
+    [NotCloned]
+    private Dictionary<ISaveable, int>? seenChanges;
+
+    /// <summary>The text each file was last written (or read) with: a save that would write the same text writes nothing.</summary>
+    [NotCloned]
+    private Dictionary<string, string>? writtenTexts;
+
+    /// <summary>When the save that keeps the latest reported change is due; null when none is waiting.</summary>
+    [NotCloned]
+    private DateTime? changeSaveTime;
+
+    /// <summary>Set once a save has failed, so the player hears of it once; cleared when saves work again.</summary>
+    [NotCloned]
+    private bool failureReported;
+
+    /// <summary>
+    /// Raised once, with the save folder, when a save fails (a read-only folder, a full disk);
+    /// saves keep being tried. Raised again only after saves have worked in between.
+    /// </summary>
+    public Action<string>? OnSaveFailed { get; set; }
+
     [NotCloned]
     private List<ISaveable>? saveables;
 
@@ -89,19 +117,32 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
         try
         {
-            Directory.CreateDirectory(SaveFolderPath);
             var text = Utils.ConvertToJsonString(saveable.Save(), false);
             if (enableEncryption)
             {
                 text = Utils.EncryptDecrypt(text, encryptionKey);
             }
 
-            SaveFile.WriteAtomically(GetSaveFilePath(saveable.SaveId), text);
+            var path = GetSaveFilePath(saveable.SaveId);
+            if (WrittenTexts.TryGetValue(saveable.SaveId, out var written) && written == text && File.Exists(path))
+            {
+                return;
+            }
+
+            Directory.CreateDirectory(SaveFolderPath);
+            SaveFile.WriteAtomically(path, text);
+            WrittenTexts[saveable.SaveId] = text;
+            failureReported = false;
         }
         catch (Exception exception)
         {
             Log.Error("An exception occured while saving " + saveable.SaveId);
             Log.Exception(exception);
+            if (!failureReported)
+            {
+                failureReported = true;
+                OnSaveFailed?.Invoke(SaveFolderPath);
+            }
         }
     }
 
@@ -141,6 +182,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             {
                 if (root.IsObject)
                 {
+                    WrittenTexts[saveId] = enableEncryption ? Utils.EncryptDecrypt(text, encryptionKey) : text;
                     return root;
                 }
 
@@ -236,9 +278,45 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void Update()
     {
-        if (saveInterval > 0f && clock.GetUtcNow().UtcDateTime >= nextSaveTime)
+        var now = clock.GetUtcNow().UtcDateTime;
+        if (saveDelayAfterChange > 0f)
         {
+            NoticeChanges(now);
+        }
+
+        if (saveInterval > 0f && now >= nextSaveTime)
+        {
+            changeSaveTime = null;
             Save();
+        }
+        else if (changeSaveTime is { } due && now >= due)
+        {
+            changeSaveTime = null;
+            foreach (var saveable in Saveables.ToArray())
+            {
+                Save(saveable);
+            }
+        }
+    }
+
+    /// <summary>A saveable whose change count moved has its save scheduled; one already waiting is not pushed back.</summary>
+    private void NoticeChanges(DateTime now)
+    {
+        var seen = seenChanges ??= [];
+        foreach (var saveable in Saveables)
+        {
+            var count = saveable.ChangeCount;
+            if (seen.TryGetValue(saveable, out var known) && known == count)
+            {
+                continue;
+            }
+
+            var isNew = !seen.ContainsKey(saveable);
+            seen[saveable] = count;
+            if (!isNew)
+            {
+                changeSaveTime ??= now.AddSeconds(saveDelayAfterChange);
+            }
         }
     }
 
@@ -283,6 +361,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             Log.Warning($"[SaveManager] Start : Could not remove old temporary files in {SaveFolderPath}: {exception.Message}");
         }
     }
+
+    private Dictionary<string, string> WrittenTexts => writtenTexts ??= [];
 
     private static string FolderIn(Platform platform) => Path.Combine(platform.PersistentDataPath, "SaveFiles");
 

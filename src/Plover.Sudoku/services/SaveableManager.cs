@@ -18,6 +18,9 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
 
     public abstract string SaveId { get; }
 
+    /// <inheritdoc cref="ISaveable.ChangeCount"/>
+    public virtual int ChangeCount => 0;
+
     public abstract Dictionary<string, object> Save();
 
     /// <summary>

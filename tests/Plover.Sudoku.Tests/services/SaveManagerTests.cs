@@ -45,6 +45,73 @@ public sealed class SaveManagerTests
     }
 
     [Fact]
+    public void A_reported_change_is_written_about_a_second_later_and_only_once()
+    {
+        using var save = new SaveScene();
+        var counter = save.AddCounter();
+        save.Scene.Step(0.016f);
+
+        counter.value = 1;
+        counter.changes++;
+        save.Scene.Step(0.016f);
+        save.Clock.Advance(0.5);
+        // More moves while the save waits do not push it back: the first change is on disk within the second.
+        counter.value = 2;
+        counter.changes++;
+        save.Scene.Step(0.016f);
+        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        save.Clock.Advance(0.5);
+        save.Scene.Step(0.016f);
+        Assert.Equal("""{"value":2}""", save.ReadFile("counter_manager"));
+
+        // A change after that save is kept by the next one.
+        counter.value = 3;
+        counter.changes++;
+        save.Scene.Step(0.016f);
+        save.Clock.Advance(1);
+        save.Scene.Step(0.016f);
+        Assert.Equal("""{"value":3}""", save.ReadFile("counter_manager"));
+    }
+
+    [Fact]
+    public void Nothing_is_written_when_nothing_changed()
+    {
+        using var save = new SaveScene();
+        save.SaveManager.saveInterval = 10f;
+        var counter = save.AddCounter();
+        save.Scene.Step(0.016f);
+        save.Scene.SetApplicationPaused(true);
+        var path = save.FilePath("counter_manager");
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        save.Scene.SetApplicationPaused(true);
+        save.Clock.Advance(10);
+        save.Scene.Step(0.016f);
+        save.Scene.Shutdown();
+
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+        Assert.Equal("""{"value":100}""", save.ReadFile("counter_manager"));
+    }
+
+    [Fact]
+    public void A_file_read_at_start_and_saved_unchanged_is_not_rewritten()
+    {
+        using var save = new SaveScene();
+        save.WriteFile("counter_manager", """{"value":7}""");
+        var path = save.FilePath("counter_manager");
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+        var counter = save.AddCounter();
+
+        save.Scene.SetApplicationPaused(true);
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+        counter.value = 8;
+        save.Scene.SetApplicationPaused(true);
+        Assert.Equal("""{"value":8}""", save.ReadFile("counter_manager"));
+    }
+
+    [Fact]
     public void With_no_interval_only_pause_and_teardown_save()
     {
         using var save = new SaveScene();

@@ -12,6 +12,11 @@ internal sealed class CounterManager : SaveableManager<CounterManager>
 
     public bool? loadedExisting;
 
+    /// <summary>What the manager reports as its change count; a test moves it to say "a move was made".</summary>
+    public int changes;
+
+    public override int ChangeCount => changes;
+
     public override string SaveId => "counter_manager";
 
     public override Dictionary<string, object> Save() => new() { ["value"] = value };
