@@ -7,6 +7,11 @@ try
     app.Run();
     return 0;
 }
+catch (GameAlreadyOpenException exception)
+{
+    Log.Error($"[Sudoku] {exception.Message}");
+    return 3;
+}
 catch (Exception exception)
 {
     // No window (no display, no graphics driver): say so plainly rather than with a stack trace.

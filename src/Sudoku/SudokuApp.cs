@@ -14,10 +14,13 @@ public sealed class SudokuApp : IDisposable
     public const string WindowTitle = "Sudoku";
 
     private readonly List<PosixSignalRegistration> signals = [];
+    private readonly InstanceLock instanceLock;
     private bool firstFramePresented;
 
     public SudokuApp(AppOptions options)
     {
+        // Before any window opens or any save is read: a second copy brings nothing up and touches nothing.
+        instanceLock = InstanceLock.TryAcquire(options.DataFolder) ?? throw new GameAlreadyOpenException(options.DataFolder);
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
         Host = new RaylibHost(new RaylibHostOptions
@@ -31,8 +34,8 @@ public sealed class SudokuApp : IDisposable
         Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, null);
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
-        // Ctrl+C in the terminal or a logout ends the game like closing its window: saves are written.
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        // Ctrl+C, a closed terminal (SIGHUP) or a logout ends the game like closing its window: saves are written.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             signals.Add(PosixSignalRegistration.Create(signal, context =>
             {
@@ -83,5 +86,6 @@ public sealed class SudokuApp : IDisposable
         }
 
         Host.Dispose();
+        instanceLock.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Plover.Engine;
 using Plover.TestSupport;
 
@@ -32,52 +31,25 @@ public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
         File.WriteAllText(Path.Combine(home, ".asoundrc"),
             $"pcm.!default {{\n  type file\n  slave.pcm \"null\"\n  file \"|tr -d '\\\\000' > {heard}\"\n  format \"raw\"\n}}\n");
         var dataFolder = Path.Combine(home, "data");
-        var (continuePoint, rightPresses, digit) = PrepareGameInProgress(dataFolder);
+        var prepared = PreparedGame.Save(dataFolder, musicOn: false);
 
-        using var app = StartApp(dataFolder);
+        using var app = PreparedGame.StartApp(dataFolder, new Dictionary<string, string> { ["HOME"] = home });
         app.WaitForLine("First frame presented");
         var xdo = new Xdo();
         var window = xdo.WindowOf(app.Id);
         Wait.Until(() => File.Exists(heard), "the game to open the sound device");
 
-        xdo.Click(window, (int)continuePoint.X, (int)continuePoint.Y, Hold);
+        xdo.Click(window, (int)prepared.ContinuePoint.X, (int)prepared.ContinuePoint.Y, Hold);
         app.WaitForLine("Showing screen 'game'");
-        for (var i = 0; i < rightPresses; i++)
+        for (var i = 0; i < prepared.FirstRowRightPresses; i++)
         {
             xdo.Key("Right", Hold);
         }
 
         // With the music off the device hears the button's click and then silence, which it drops.
         var beforePlacement = QuietLength(heard);
-        xdo.Key(digit.ToString(CultureInfo.InvariantCulture), Hold);
+        xdo.Key(prepared.FirstRowDigit.ToString(CultureInfo.InvariantCulture), Hold);
         Wait.Until(() => new FileInfo(heard).Length > beforePlacement, "the placement's sound on the device");
-    }
-
-    /// <summary>
-    /// Saves an easy game in progress with the music off, built headless by the app's own scene
-    /// builder at the window's size, so its layout tells where the continue card and cells are drawn.
-    /// </summary>
-    private static (Vector2 ContinuePoint, int RightPresses, int Digit) PrepareGameInProgress(string dataFolder)
-    {
-        var display = new HeadlessDisplay { ScreenSize = new Vector2(600f, 1000f) };
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        var scene = SceneBuilder.Build(new Platform { PersistentDataPath = dataFolder, Display = display }, contentRoot, GameFonts.InFolder(Path.Combine(contentRoot, "fonts")));
-        scene.Step(0.02f);
-        scene.FindComponent<SoundManager>()!.SetSoundTypeOnOff(SoundType.Music, false);
-        var game = scene.FindComponent<GameManager>()!;
-        game.PlayNewGame("easy");
-        scene.Step(0.02f);
-        var puzzle = game.ActivePuzzleData!;
-        var col = Enumerable.Range(0, puzzle.boardSize).First(c => puzzle.GetCellType(0, c) == PuzzleData.CellType.Blank);
-        scene.FindComponent<ScreenManager>()!.Show("main");
-        for (var i = 0; i < 30; i++)
-        {
-            scene.Step(0.02f);
-        }
-
-        var bounds = scene.FindComponents<UIRect>().Single(rect => rect.Name == "continue_button").ScreenBounds;
-        scene.Shutdown();
-        return (new Vector2(bounds.Center.X, display.ScreenSize.Y - bounds.Center.Y), col, puzzle.GetCorrectNumber(0, col));
     }
 
     /// <summary>The heard length once a quarter of a second has passed without it growing (the last sound is over).</summary>
@@ -100,7 +72,4 @@ public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
             "the device to fall quiet");
         return length;
     }
-
-    private ChildProcess StartApp(string dataFolder) =>
-        new(Path.Combine(AppContext.BaseDirectory, "Sudoku"), ["--data-folder", dataFolder, "--size", "600x1000"], new Dictionary<string, string> { ["HOME"] = home });
 }

@@ -46,9 +46,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     [NotCloned]
     private Dictionary<string, string>? writtenTexts;
 
-    /// <summary>When the save that keeps the latest reported change is due; null when none is waiting.</summary>
+    /// <summary>When (in the scene's unscaled seconds) the save that keeps the latest reported change is due; null when none is waiting.</summary>
     [NotCloned]
-    private DateTime? changeSaveTime;
+    private double? changeSaveTime;
 
     /// <summary>Set once a save has failed, so the player hears of it once; cleared when saves work again.</summary>
     [NotCloned]
@@ -278,18 +278,17 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void Update()
     {
-        var now = clock.GetUtcNow().UtcDateTime;
         if (saveDelayAfterChange > 0f)
         {
-            NoticeChanges(now);
+            NoticeChanges(Time.UnscaledTime);
         }
 
-        if (saveInterval > 0f && now >= nextSaveTime)
+        if (saveInterval > 0f && clock.GetUtcNow().UtcDateTime >= nextSaveTime)
         {
             changeSaveTime = null;
             Save();
         }
-        else if (changeSaveTime is { } due && now >= due)
+        else if (changeSaveTime is { } due && Time.UnscaledTime >= due)
         {
             changeSaveTime = null;
             foreach (var saveable in Saveables.ToArray())
@@ -300,7 +299,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     }
 
     /// <summary>A saveable whose change count moved has its save scheduled; one already waiting is not pushed back.</summary>
-    private void NoticeChanges(DateTime now)
+    private void NoticeChanges(double now)
     {
         var seen = seenChanges ??= [];
         foreach (var saveable in Saveables)
@@ -315,7 +314,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             seen[saveable] = count;
             if (!isNew)
             {
-                changeSaveTime ??= now.AddSeconds(saveDelayAfterChange);
+                changeSaveTime ??= now + saveDelayAfterChange;
             }
         }
     }

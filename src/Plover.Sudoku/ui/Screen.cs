@@ -106,8 +106,10 @@ public class Screen : AdjustRectForSafeArea
         tween.style = info.animationStyle;
         tween.animationCurve = info.animationCurve;
         tween.setStartValueOnPlay = true;
-        // Cleared on show, so an interrupted hide's pending step cannot hide the screen again.
-        tween.OnAnimationFinished = show ? null : _ => SetVisibility(false);
+        // Replaced on show, so an interrupted hide's pending step cannot hide the screen again. The
+        // line logged once a shown screen has arrived tells a player's log (and tests outside the
+        // process) when its buttons stand where they are drawn.
+        tween.OnAnimationFinished = show ? _ => Log.Info($"[Screen] Screen '{id}' is in place.") : _ => SetVisibility(false);
         tween.Play();
     }
 }

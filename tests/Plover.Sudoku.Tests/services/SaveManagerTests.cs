@@ -54,22 +54,20 @@ public sealed class SaveManagerTests
         counter.value = 1;
         counter.changes++;
         save.Scene.Step(0.016f);
-        save.Clock.Advance(0.5);
+        save.Scene.Step(0.5f);
         // More moves while the save waits do not push it back: the first change is on disk within the second.
         counter.value = 2;
         counter.changes++;
         save.Scene.Step(0.016f);
         Assert.False(File.Exists(save.FilePath("counter_manager")));
-        save.Clock.Advance(0.5);
-        save.Scene.Step(0.016f);
+        save.Scene.Step(0.5f);
         Assert.Equal("""{"value":2}""", save.ReadFile("counter_manager"));
 
         // A change after that save is kept by the next one.
         counter.value = 3;
         counter.changes++;
         save.Scene.Step(0.016f);
-        save.Clock.Advance(1);
-        save.Scene.Step(0.016f);
+        save.Scene.Step(1f);
         Assert.Equal("""{"value":3}""", save.ReadFile("counter_manager"));
     }
 

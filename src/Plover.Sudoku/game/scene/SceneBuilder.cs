@@ -24,6 +24,7 @@ public static class SceneBuilder
     public const string NotEnoughHintsPopupId = "not_enough_hints";
     public const string ConfirmPopupId = GameManager.ConfirmPopupId;
     public const string KeysPopupId = "keys";
+    public const string SaveFailedPopupId = "save_failed";
 
     /// <summary>
     /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
@@ -62,6 +63,7 @@ public static class SceneBuilder
             new() { popupId = NotEnoughHintsPopupId, popup = SettingsPopupsBuilder.BuildNotEnoughHints(kit, popupLayer) },
             new() { popupId = ConfirmPopupId, popup = ConfirmPopupBuilder.Build(kit, popupLayer) },
             new() { popupId = KeysPopupId, popup = KeysPopupBuilder.Build(kit, popupLayer) },
+            new() { popupId = SaveFailedPopupId, popup = SettingsPopupsBuilder.BuildSaveFailed(kit, popupLayer) },
         };
 
         // Over everything, popups included.
@@ -74,6 +76,7 @@ public static class SceneBuilder
         gameManager.hintsPerCompletedPuzzle = 1;
         gameManager.puzzleBoard = game.Board;
         managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
+        managers.AddComponent<SaveFailureNotice>().popupId = SaveFailedPopupId;
         managers.AddComponent<PopupManager>().popupInfos = popups;
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;

@@ -1,0 +1,47 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+public sealed class SaveFailureTests : IDisposable
+{
+    private readonly string dataFolder = PersistentDataFolder.CreateTemporary("sudoku-save-failure-");
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void A_save_that_fails_is_told_to_the_player_once_and_saving_goes_on()
+    {
+        using var log = Log.Capture();
+        using var game = new GameDriver(dataFolder);
+        game.Tap("difficulty_easy");
+        game.Wait(0.5f);
+        // Something now stands where the game's save must go, so every save of it fails.
+        var blocker = Path.Combine(dataFolder, "SaveFiles", "game_manager.json");
+        Directory.CreateDirectory(Path.Combine(blocker, "in the way"));
+        var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.TapCell(row, col);
+        game.TapNumber(game.Puzzle.GetCorrectNumber(row, col));
+        game.Wait(1.5f);
+
+        var popup = game.Scene.FindComponent<SaveFailedPopup>();
+        Assert.NotNull(popup);
+        Assert.Contains(Path.Combine(dataFolder, "SaveFiles"), popup.messageText!.Text);
+        game.Tap("ok_button");
+        game.Wait(0.5f);
+        Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
+
+        // Failing again does not nag; the next move is still tried, and kept once the way is clear.
+        game.Scene.SetApplicationPaused(true);
+        game.Scene.SetApplicationPaused(false);
+        game.Wait(0.5f);
+        Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
+        Directory.Delete(blocker, recursive: true);
+        var (nextRow, nextCol) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.TapCell(nextRow, nextCol);
+        game.TapNumber(game.Puzzle.GetCorrectNumber(nextRow, nextCol));
+        game.Wait(1.5f);
+        var saved = JSONNode.Parse(File.ReadAllText(blocker))["activePuzzle"];
+        Assert.Equal(game.Puzzle.GetCorrectNumber(nextRow, nextCol), new PuzzleData(saved).GetNumber(nextRow, nextCol));
+        Assert.Single(log.Warnings, entry => entry.Message.StartsWith("[SaveFailureNotice]", StringComparison.Ordinal));
+    }
+}

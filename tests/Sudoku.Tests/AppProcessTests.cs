@@ -1,0 +1,100 @@
+using Plover.Engine;
+using Plover.TestSupport;
+
+namespace Plover.Sudoku.App.Tests;
+
+/// <summary>
+/// The real game binary on the fixture's private display, treated as the outside world treats
+/// it: started twice on one data folder, hung up on, killed mid-play.
+/// </summary>
+[Collection(AppWindowCollection.Name)]
+public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
+{
+    private const int Kills = 20;
+    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(40);
+
+    private readonly string dataFolder = PersistentDataFolder.CreateTemporary("sudoku-process-");
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_touches_nothing_and_a_killed_copy_leaves_no_lock()
+    {
+        fixture.RequireApp();
+        PreparedGame.Save(dataFolder);
+        var saves = Path.Combine(dataFolder, "SaveFiles");
+        using var first = PreparedGame.StartApp(dataFolder);
+        first.WaitForLine("First frame presented");
+        var before = Snapshot(saves);
+
+        using var second = PreparedGame.StartApp(dataFolder);
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
+        Assert.Contains(second.Lines, line => line.Contains("already open on '" + dataFolder + "'", StringComparison.Ordinal));
+        Assert.DoesNotContain(second.Lines, line => line.Contains("First frame presented", StringComparison.Ordinal));
+        Assert.False(first.HasExited);
+        Assert.Equal(before, Snapshot(saves));
+
+        first.Signal(PosixSignalNumber.Kill);
+        using var third = PreparedGame.StartApp(dataFolder);
+        third.WaitForLine("First frame presented");
+    }
+
+    [Theory]
+    [InlineData(PosixSignalNumber.Hangup)]
+    [InlineData(PosixSignalNumber.Terminate)]
+    public void A_hang_up_or_a_termination_saves_and_quits_like_closing_the_window(PosixSignalNumber signal)
+    {
+        fixture.RequireApp();
+        var prepared = PreparedGame.Save(dataFolder);
+        using var app = PreparedGame.StartApp(dataFolder);
+        app.WaitForLine("First frame presented");
+        var xdo = new Xdo();
+        var window = xdo.WindowOf(app.Id);
+        xdo.Click(window, (int)prepared.ContinuePoint.X, (int)prepared.ContinuePoint.Y, Hold);
+        app.WaitForLine("Screen 'game' is in place");
+        var before = PreparedGame.SavedGame(dataFolder)!.elapsedTime;
+
+        // The clock has run since the game was continued; only the exit's save can keep that.
+        app.Signal(signal);
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.True(PreparedGame.SavedGame(dataFolder)!.elapsedTime > before, "the time played is saved");
+    }
+
+    [Fact]
+    public void A_move_is_there_after_a_kill_a_second_and_a_half_later_every_time()
+    {
+        fixture.RequireApp();
+        var prepared = PreparedGame.Save(dataFolder);
+        Assert.True(prepared.Moves.Count >= Kills, "the easy puzzle has enough blank cells");
+        var xdo = new Xdo();
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using var app = PreparedGame.StartApp(dataFolder);
+            app.WaitForLine("First frame presented");
+            var window = xdo.WindowOf(app.Id);
+            xdo.Click(window, (int)prepared.ContinuePoint.X, (int)prepared.ContinuePoint.Y, Hold);
+            app.WaitForLine("Screen 'game' is in place");
+            var move = prepared.Moves[kill];
+            xdo.Click(window, (int)move.CellPoint.X, (int)move.CellPoint.Y, Hold);
+            xdo.Click(window, (int)move.ButtonPoint.X, (int)move.ButtonPoint.Y, Hold);
+
+            // The attack: no warning, a second and a half after the move.
+            Thread.Sleep(1500);
+            app.Signal(PosixSignalNumber.Kill);
+
+            var saved = PreparedGame.SavedGame(dataFolder);
+            Assert.NotNull(saved);
+            foreach (var made in prepared.Moves.Take(kill + 1))
+            {
+                Assert.True(made.Number == saved.GetNumber(made.Row, made.Col), $"kill {kill}: the move at ({made.Row}, {made.Col}) is lost");
+            }
+        }
+
+        Assert.DoesNotContain(Directory.GetFiles(Path.Combine(dataFolder, "SaveFiles")), path => path.Contains(".bad-", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every file of the folder with its bytes.</summary>
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.GetFiles(folder).ToDictionary(path => Path.GetFileName(path), path => Convert.ToBase64String(File.ReadAllBytes(path)));
+}
