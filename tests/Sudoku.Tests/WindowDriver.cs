@@ -24,6 +24,16 @@ public sealed class WindowDriver
     {
         this.app = app;
         Xdo = new Xdo(Frame);
+        // The window is shared, and a game another test started on the display takes its focus,
+        // which pauses the game: give the focus back, and take back the pause its loss brought.
+        Xdo.Run("windowfocus", "--sync", Window().Id);
+        Frame();
+        var pause = Scene.FindComponent<GamePause>();
+        if (pause is { IsPaused: true })
+        {
+            pause.Resume();
+            Frame();
+        }
     }
 
     public Scene Scene => app.Scene;

@@ -31,9 +31,10 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
 
         // Failing again does not nag; the next move is still tried, and kept once the way is clear.
-        game.Scene.SetApplicationPaused(true);
-        game.Scene.SetApplicationPaused(false);
-        game.Wait(0.5f);
+        var (againRow, againCol) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.TapCell(againRow, againCol);
+        game.TapNumber(game.Puzzle.GetCorrectNumber(againRow, againCol));
+        game.Wait(1.5f);
         Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
         Directory.Delete(blocker, recursive: true);
         var (nextRow, nextCol) = game.CellsOf(PuzzleData.CellType.Blank).First();
