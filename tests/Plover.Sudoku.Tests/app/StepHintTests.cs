@@ -72,6 +72,11 @@ public sealed class StepHintTests
         }
 
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Blank));
+
+        // The completion card names the hardest step the puzzle needed.
+        var hardest = PuzzleRating.Of(puzzle)!.Hardest;
+        var popup = game.Scene.FindComponent<PuzzleCompletePopup>()!;
+        Assert.Equal(hardest is null ? "" : "Hardest step: " + TechniqueTable.Get(hardest.Value).Name, popup.hardestStepText!.Text);
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Incorrect));
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Hint));
     }

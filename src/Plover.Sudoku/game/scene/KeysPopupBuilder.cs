@@ -18,6 +18,7 @@ public static class KeysPopupBuilder
         ("F (16×16: Shift+F)", "Fill in the notes"),
         ("Backspace, Delete", "Erase"),
         ("H", "Hint"),
+        ("Shift+H, ?", "Step hint: where to look, the step, then play it"),
         ("P", "Pause or resume"),
         ("Ctrl+Z", "Undo"),
         ("Ctrl+Y, Ctrl+Shift+Z", "Redo"),
