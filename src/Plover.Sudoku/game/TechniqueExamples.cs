@@ -56,7 +56,7 @@ public static class TechniqueExamples
             "A unique rectangle whose two corners share a line: when one of the rectangle's digits has no other place in that line, the corners cannot also hold the other digit, or the two could be swapped.",
             "8 1 3 6 7 29 259 245 245 56 26 59 8 24 249 7 1 3 4 27 79 13 5 13 29 8 6 135 39 2 59 8 7 4 6 15 157 49 145 59 36 36 125 257 8 57 8 6 4 12 12 3 57 9 9 67 147 2 136 5 8 34 14 236 5 8 13 146 46 12 9 7 123 34 14 7 9 8 6 2345 1245"),
         new(Technique.BugPlusOne,
-            "When every empty cell but one has exactly two candidates, and each of those digits fits twice in every unit, the board would have two solutions. The one cell with three candidates must take the digit that fits three times in its units.",
+            "When every empty cell but one has exactly two candidates, and each of those digits fits twice in every unit, the board could not have just one solution. The one cell with three candidates must take the digit that fits three times in its units.",
             "8 13 6 4 9 13 2 7 5 7 9 2 13 5 6 4 8 13 5 13 4 2 7 8 13 6 9 2 56 3 56 1 7 9 4 8 9 58 1 58 2 4 6 3 7 4 68 7 39 68 39 5 1 2 6 2 58 18 3 15 7 9 4 3 7 58 689 4 59 18 2 16 1 4 9 7 68 2 38 5 36"),
         new(Technique.AlsXz,
             "An almost locked set is a few cells of one unit holding one digit more than cells: take one digit away and the rest are fixed. Two such sets that share a digit X, whose every copy in one sees every copy in the other, cannot both hold X, so one of them is locked.",
