@@ -23,6 +23,15 @@ public sealed class PuzzleGroupData
     /// <summary>The shift given to every puzzle built from now on; only grows.</summary>
     public int shiftAmount;
 
+    /// <summary>
+    /// Check each puzzle before it is dealt (see <see cref="PuzzleCheck"/>) and skip one that could
+    /// never be finished, as an unreadable file is skipped. The game's own groups do.
+    /// </summary>
+    public bool checkPuzzles;
+
+    /// <summary>The board size the group's puzzles must have when checked; 0 takes any.</summary>
+    public int boardSize;
+
     /// <summary>The source of the draws; tests set a scripted one.</summary>
     public Random random = Random.Shared;
 
@@ -151,6 +160,11 @@ public sealed class PuzzleGroupData
         try
         {
             var puzzle = new PuzzleData(file, shiftAmount, groupId);
+            if (checkPuzzles && PuzzleCheck.Problem(puzzle, boardSize) is { } problem)
+            {
+                throw new FormatException($"it is not a puzzle that can be finished: {problem}");
+            }
+
             playedPuzzles.Add(index);
             return puzzle;
         }

@@ -130,6 +130,46 @@ public sealed class PuzzleGroupDataTests
         Assert.Equal((1, 4, 245.5f, 980.25f), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime));
     }
 
+    /// <summary>Clashing clues, a broken solution, several solutions, a board of another size.</summary>
+    public static TheoryData<string, string> UnfinishablePuzzles => new()
+    {
+        { "7,2,2," + string.Join(",", Enumerable.Repeat("t0", 16)), "repeats a number in row 1" },
+        { TestPuzzles.FileText(2, 2, (_, _) => true).Replace(",t1,t2,t3,", ",t1,t1,t3,", StringComparison.Ordinal), "repeats a number in row 1" },
+        { TestPuzzles.FileText(2, 2, (row, col) => row == col), "more than one solution" },
+        { TestPuzzles.FileText(2, 3, (_, _) => true), "a 6x6 board, and this difficulty plays 4x4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfinishablePuzzles))]
+    public void A_puzzle_that_could_never_be_finished_is_skipped_with_one_line(string file, string reason)
+    {
+        using var log = Log.Capture();
+        var unique = TestPuzzles.FileText(2, 2, (row, col) => row != 0 || col != 0, seed: 5);
+        var group = Group(new ScriptedRandom(0, 1), file, unique);
+        group.checkPuzzles = true;
+        group.boardSize = 4;
+
+        var puzzle = group.GetPuzzle();
+
+        Assert.Equal(5, puzzle!.seed);
+        var line = Assert.Single(log.Errors).Message;
+        Assert.Contains("easy_0", line);
+        Assert.Contains(reason, line);
+        Assert.Equal([1], group.playedPuzzles);
+    }
+
+    [Fact]
+    public void The_shipped_puzzles_pass_the_check()
+    {
+        foreach (var group in DifficultyCatalog.Load(GameDriver.ContentRoot))
+        {
+            foreach (var file in group.puzzleFiles.Take(20))
+            {
+                Assert.Null(PuzzleCheck.Problem(new PuzzleData(file, 0, group.groupId), group.boardSize));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("shift_amount", "-3")]
     [InlineData("shift_amount", "1e12")]

@@ -34,7 +34,7 @@ public static class DifficultyCatalog
                 continue;
             }
 
-            groups.Add(new PuzzleGroupData { groupId = id, displayName = name, puzzleFiles = files });
+            groups.Add(new PuzzleGroupData { groupId = id, displayName = name, puzzleFiles = files, checkPuzzles = true, boardSize = BoardSizeOf(id) });
         }
 
         if (missing.Count > 0)
@@ -44,6 +44,10 @@ public static class DifficultyCatalog
 
         return groups;
     }
+
+    /// <summary>The board's side of a group id (9 for "9×9"), 0 for an unknown id.</summary>
+    public static int BoardSizeOf(string groupId) =>
+        int.TryParse(SizeOf(groupId).Split('×')[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var side) ? side : 0;
 
     /// <summary>The board size label of a group id ("9×9"), empty for an unknown id.</summary>
     public static string SizeOf(string groupId)
