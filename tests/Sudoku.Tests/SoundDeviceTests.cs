@@ -52,6 +52,23 @@ public sealed class SoundDeviceTests(AppWindowFixture fixture) : IDisposable
         Wait.Until(() => new FileInfo(heard).Length > beforePlacement, "the placement's sound on the device");
     }
 
+    [Fact]
+    public void WithoutASoundCardTheGameSaysSoInOneLine()
+    {
+        fixture.RequireApp();
+        Assert.SkipUnless(File.Exists("/usr/share/alsa/alsa.conf") || WindowTestRule.UnderCi, "ALSA is not installed, so there is no device to miss.");
+        // A default device on a card that is not there, as on a machine without a sound card.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 7 }\nctl.!default { type hw card 7 }\n");
+        var dataFolder = Path.Combine(home, "data");
+
+        using var app = PreparedGame.StartApp(dataFolder, new Dictionary<string, string> { ["HOME"] = home });
+        app.WaitForLine("First frame presented");
+
+        Assert.DoesNotContain(app.Lines, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.Single(app.Lines, line => line.Contains("No sound device could be opened", StringComparison.Ordinal));
+        Assert.DoesNotContain(app.Lines, line => line.Contains("AUDIO:", StringComparison.Ordinal));
+    }
+
     /// <summary>The heard length once a quarter of a second has passed without it growing (the last sound is over).</summary>
     private static long QuietLength(string heard)
     {
