@@ -94,11 +94,16 @@ internal sealed unsafe class FontFace : IDisposable
 
         var wanted = codepoints.Order().ToArray();
         GlyphInfo* glyphs;
+        // raylib warns of glyphs taller than the size asked for (a bar, an accented capital); rows
+        // here are as tall as the tallest glyph, so they fit and the warning does not apply.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* data = file)
         fixed (int* list = wanted)
         {
             glyphs = Raylib.LoadFontData(data, file.Length, size, list, wanted.Length, FontType.Default);
         }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         if (glyphs is null)
         {

@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly double frameSeconds;
     private RenderTexture2D picture;
+    private readonly string? displayName = Environment.GetEnvironmentVariable("DISPLAY");
     private X11WindowWaker? waker;
     private int wakerAttempts;
     private double lastStepSeconds;
@@ -215,7 +216,8 @@ public sealed class RaylibHost : IDisposable
             return waker;
         }
 
-        waker = X11WindowWaker.TryCreate();
+        // The display the window opened on, even if DISPLAY has changed since.
+        waker = X11WindowWaker.TryCreate(displayName);
         if (waker is null && ++wakerAttempts == 10)
         {
             Log.Info("[RaylibHost] The window cannot be woken from its event wait here; frames are polled instead.");

@@ -20,26 +20,28 @@ internal sealed unsafe class X11WindowWaker : IDisposable
     private readonly Lock sending = new();
     private readonly nint sender;
     private readonly nuint window;
+    private readonly string? displayName;
     private readonly Timer timer;
     private int wakePending;
     private int exposed;
     private bool disposed;
 
-    private X11WindowWaker(nint sender, nuint window)
+    private X11WindowWaker(nint sender, nuint window, string? displayName)
     {
         this.sender = sender;
         this.window = window;
+        this.displayName = displayName;
         timer = new Timer(_ => Wake(), null, Timeout.Infinite, Timeout.Infinite);
         var listener = new Thread(Listen) { IsBackground = true, Name = "X11 expose listener" };
         listener.Start();
     }
 
-    /// <summary>A waker for this process's window, or null where there is no X server or no window of ours.</summary>
-    public static X11WindowWaker? TryCreate()
+    /// <summary>A waker for this process's window on <paramref name="displayName"/> (the default display when null), or null where there is no X server or no window of ours.</summary>
+    public static X11WindowWaker? TryCreate(string? displayName)
     {
         try
         {
-            var display = XOpenDisplay(null);
+            var display = Open(displayName);
             if (display == 0)
             {
                 return null;
@@ -52,7 +54,7 @@ internal sealed unsafe class X11WindowWaker : IDisposable
                 return null;
             }
 
-            return new X11WindowWaker(display, window);
+            return new X11WindowWaker(display, window, displayName);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -163,9 +165,22 @@ internal sealed unsafe class X11WindowWaker : IDisposable
         return pid;
     }
 
+    private static nint Open(string? displayName)
+    {
+        if (displayName is null)
+        {
+            return XOpenDisplay(null);
+        }
+
+        fixed (byte* name = System.Text.Encoding.UTF8.GetBytes(displayName + "\0"))
+        {
+            return XOpenDisplay(name);
+        }
+    }
+
     private void Listen()
     {
-        var display = XOpenDisplay(null);
+        var display = Open(displayName);
         if (display == 0)
         {
             return;
