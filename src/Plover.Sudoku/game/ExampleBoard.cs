@@ -21,6 +21,12 @@ public sealed record ExampleBoard(int BoxRows, int BoxCols, IReadOnlyList<string
     /// <summary>Notes the technique crosses out.</summary>
     public IReadOnlyList<ExampleDigit> Removed { get; init; } = [];
 
+    /// <summary>Notes that make the pattern, written in the accent colour.</summary>
+    public IReadOnlyList<ExampleDigit> Marked { get; init; } = [];
+
+    /// <summary>Notes on the other side of the pattern (a chain's false ends, the second colour), in a second colour.</summary>
+    public IReadOnlyList<ExampleDigit> MarkedOther { get; init; } = [];
+
     /// <summary>The digit the technique places, if it places one.</summary>
     public ExampleDigit? Answer { get; init; }
 

@@ -19,6 +19,7 @@ public sealed class ExampleBoardTheme : Component, IThemeBehaviour
         view.answerColor = ColorOf(ThemeColorIds.PlacedText);
         view.noteColor = ColorOf(ThemeColorIds.NoteText);
         view.removedColor = ColorOf(ThemeColorIds.IncorrectText);
+        view.otherColor = ColorOf(ThemeColorIds.Gold);
         view.gridLineColor = ColorOf(ThemeColorIds.GridLine);
         view.boxLineColor = ColorOf(ThemeColorIds.BoxLine);
     }

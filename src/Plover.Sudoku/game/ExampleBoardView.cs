@@ -22,6 +22,9 @@ public sealed class ExampleBoardView : Graphic
     public Color answerColor = Color.FromHex("#2F5BE0");
     public Color noteColor = Color.FromHex("#5F6879");
     public Color removedColor = Color.FromHex("#D0343B");
+
+    /// <summary>Notes on the other side of a pattern.</summary>
+    public Color otherColor = Color.FromHex("#C98A00");
     public Color gridLineColor = Color.FromHex("#D6DBE4");
     public Color boxLineColor = Color.FromHex("#363E50");
 
@@ -152,7 +155,12 @@ public sealed class ExampleBoardView : Graphic
                 writer.FillRoundedRect(disc, removedColor.WithAlpha(0.16f), disc.Height * 0.5f);
             }
 
-            DrawDigit(writer, slotRect, digit, removed ? removedColor : noteColor, noteFont, noteScale);
+            var mark = new ExampleDigit(at, digit);
+            var color = removed ? removedColor
+                : board.Marked.Contains(mark) ? answerColor
+                : board.MarkedOther.Contains(mark) ? otherColor
+                : noteColor;
+            DrawDigit(writer, slotRect, digit, color, noteFont, noteScale);
         }
     }
 

@@ -124,6 +124,8 @@ public static class TechniqueExamples
                 Shaded = [.. step.Units.Concat(step.CoverUnits).SelectMany(unit => shape.UnitCells[unit]).Distinct().Select(At)],
                 Focus = [.. step.Cells.Concat(step.Marks.Select(mark => mark.Cell)).Distinct().Select(At)],
                 Removed = [.. step.Eliminations.Select(e => new ExampleDigit(At(e.Cell), e.Digit + 1))],
+                Marked = [.. step.Marks.Where(m => m.Role == MarkRole.Pattern).Select(m => new ExampleDigit(At(m.Cell), m.Digit + 1))],
+                MarkedOther = [.. step.Marks.Where(m => m.Role != MarkRole.Pattern).Select(m => new ExampleDigit(At(m.Cell), m.Digit + 1))],
                 Answer = step.IsPlacement ? new ExampleDigit(At(step.Placements[0].Cell), step.Placements[0].Digit + 1) : null,
             };
         }

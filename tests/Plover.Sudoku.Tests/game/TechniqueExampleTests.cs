@@ -32,6 +32,8 @@ public sealed class TechniqueExampleTests
             example.Removed.Select(r => (r.Cell.Row, r.Cell.Col, r.Digit)).Order());
         Assert.All(example.Removed, removed => Assert.Contains(removed.Digit, example.Notes[removed.Cell]));
         Assert.NotEmpty(example.Focus);
+        Assert.Equal(step.Marks.Count(mark => mark.Role == MarkRole.Pattern), example.Marked.Count);
+        Assert.Equal(step.Marks.Count(mark => mark.Role != MarkRole.Pattern), example.MarkedOther.Count);
         Assert.Contains(TechniqueTable.Get(technique).Name, entry.Title);
         Assert.EndsWith(new StepWords(position.Shape).Outcome(step) + ".", entry.Text);
     }
