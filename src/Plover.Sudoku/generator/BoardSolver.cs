@@ -5,18 +5,18 @@ using System.Runtime.InteropServices;
 namespace Plover.Sudoku;
 
 /// <summary>
-/// Depth-first search on a <see cref="SudokuBoard"/>: always branches on an empty cell with the fewest
-/// candidates (a random one of those that tie, in scan order), tries its candidates in ascending
-/// order, and after every guess fills naked singles in one scan of the board.
+/// Depth-first search on a <see cref="SudokuBoard"/> with propagation: after every guess, naked
+/// singles and hidden singles are placed until neither finds anything more (or a cell or a unit
+/// runs out of room). It branches on an empty cell with the fewest candidates and tries them in
+/// ascending order. A fill picks a random one of the cells that tie, so a seed makes one solution;
+/// a uniqueness check takes the first and draws no random numbers, so it never changes what a seed
+/// makes later on.
 /// </summary>
 /// <remarks>
-/// The board's candidate flags always equal what its numbers leave free as long as only
-/// <see cref="SudokuBoard.SetNumber(BoardCell, int)"/> and undo have touched it, which holds
-/// wherever the generator searches (the strategies run only after the last search of an attempt).
-/// So the search works on the numbers and the three unit masks alone: a guess or a single costs
-/// three bit operations instead of a walk over the cell's peers, and taking a guess back is
-/// popping the cells placed since. The choices, and so the random numbers drawn, are exactly
-/// those of a search over the flags.
+/// The search keeps its own candidate masks, one row of them per depth: a guess copies the row
+/// above (a few hundred bytes on a 9 × 9 board) and taking it back is going up a row, so there is
+/// nothing to undo. Every array is made once per board and reused by every search.
+/// The board's candidate flags are not read: the search starts from what the numbers leave free.
 /// </remarks>
 public sealed class BoardSolver
 {
@@ -25,204 +25,429 @@ public sealed class BoardSolver
     private readonly Func<bool> isStopping;
     private readonly Func<bool> isTimedOut;
     private readonly int cellCount;
-    private readonly uint allNumbers;
     private readonly int size;
+    private readonly uint allNumbers;
 
-    // Per cell, the positions of its row, column and box mask in unitMasks, packed 10 bits each.
-    private readonly int[] unitsOf;
-    private readonly int[] numbers;
+    // Peers of cell i at peers[i * peerCount …]; the cells of unit u at unitCells[u * size …]
+    // (rows, then columns, then boxes).
+    private readonly int peerCount;
+    private readonly int[] peers;
+    private readonly int[] unitCells;
 
-    // Numbers placed per unit: rows at 0 … N − 1, columns at N …, boxes at 2N ….
-    private readonly uint[] unitMasks;
+    // The three units of each cell as bits (units 0 … 63 in the low word, the rest in the high one).
+    private readonly ulong[] unitBitsLow;
+    private readonly ulong[] unitBitsHigh;
+    private readonly ulong allUnitsLow;
+    private readonly ulong allUnitsHigh;
 
-    // Empty cells, one bit each, so scans skip the filled ones but keep the scan order.
-    private readonly ulong[] emptyBits;
-    private readonly int[] placed;
+    // Candidate masks per depth: depth d at masks[d * cellCount …], and its count of decided cells.
+    private uint[] masks;
+    private int[] decided;
+
+    // Cells that became decided and whose number still has to leave their peers.
+    private readonly int[] pending;
     private readonly int[] tiedCells;
-    private int placedCount;
+    private int pendingCount;
+
+    // Units in which a cell lost a candidate since their last hidden-single scan: only there can one appear.
+    private ulong dirtyLow;
+    private ulong dirtyHigh;
+    private int solutions;
+    private int solutionDepth;
+    private bool aborted;
 
     /// <param name="isStopping">Read at every search step; true ends the search with <see cref="SolveResult.FailAll"/>.</param>
-    /// <param name="isTimedOut">Read at every step of a search that checks the timeout.</param>
+    /// <param name="isTimedOut">Read at every step of a search that checks its bound.</param>
     public BoardSolver(SudokuBoard board, SeededRandom random, Func<bool> isStopping, Func<bool> isTimedOut)
     {
         this.board = board;
         this.random = random;
         this.isStopping = isStopping;
         this.isTimedOut = isTimedOut;
-        cellCount = board.cells.Length;
-        allNumbers = board.size == 32 ? uint.MaxValue : (1u << board.size) - 1;
         size = board.size;
-        unitsOf = board.cells.Select(cell => cell.row | ((size + cell.col) << 10) | ((2 * size + cell.box) << 20)).ToArray();
-        numbers = new int[cellCount];
-        unitMasks = new uint[3 * size];
-        emptyBits = new ulong[(cellCount + 63) >> 6];
-        placed = new int[cellCount];
+        cellCount = board.cells.Length;
+        allNumbers = size == 32 ? uint.MaxValue : (1u << size) - 1;
+        peerCount = board.cells.Length == 0 ? 0 : board.cells[0].peers.Length;
+        peers = new int[cellCount * peerCount];
+        foreach (var cell in board.cells)
+        {
+            for (var p = 0; p < peerCount; p++)
+            {
+                peers[cell.index * peerCount + p] = cell.peers[p].index;
+            }
+        }
+
+        unitCells = new int[3 * size * size];
+        for (var u = 0; u < size; u++)
+        {
+            for (var k = 0; k < size; k++)
+            {
+                unitCells[u * size + k] = board.rows[u][k].index;
+                unitCells[(size + u) * size + k] = board.cols[u][k].index;
+                unitCells[(2 * size + u) * size + k] = board.boxes[u][k].index;
+            }
+        }
+
+        unitBitsLow = new ulong[cellCount];
+        unitBitsHigh = new ulong[cellCount];
+        foreach (var cell in board.cells)
+        {
+            foreach (var unit in new[] { cell.row, size + cell.col, 2 * size + cell.box })
+            {
+                if (unit < 64)
+                {
+                    unitBitsLow[cell.index] |= 1UL << unit;
+                }
+                else
+                {
+                    unitBitsHigh[cell.index] |= 1UL << (unit - 64);
+                }
+            }
+        }
+
+        foreach (var cell in board.cells)
+        {
+            allUnitsLow |= unitBitsLow[cell.index];
+            allUnitsHigh |= unitBitsHigh[cell.index];
+        }
+
+        const int startDepths = 32;
+        masks = new uint[cellCount * startDepths];
+        decided = new int[startDepths];
+        pending = new int[cellCount];
         tiedCells = new int[cellCount];
     }
+
+    /// <summary>Search steps of the last <see cref="SolveBoard"/>: one per guess tried, plus the start.</summary>
+    public long Nodes { get; private set; }
+
+    /// <summary>
+    /// A search that checks its bound gives up with <see cref="SolveResult.FailAll"/> after this many
+    /// steps; 0 means no limit. Unlike a clock, a count makes the same choice on any machine under any load.
+    /// </summary>
+    public long NodeLimit { get; set; }
 
     /// <summary>
     /// Without <paramref name="checkUnique"/>: finds one solution and places it on the board. With it:
     /// tells whether there are none, one or more solutions, and leaves the board as it was.
     /// </summary>
+    /// <param name="checkTimeout">Give up when the node limit is reached or the time-out callback says so.</param>
     public SolveResult SolveBoard(bool checkTimeout, bool checkUnique)
     {
-        Array.Clear(emptyBits);
-        for (var i = 0; i < cellCount; i++)
+        Nodes = 0;
+        solutions = 0;
+        aborted = false;
+        if (!Load())
         {
-            numbers[i] = board.cells[i].number;
-            if (numbers[i] == -1)
-            {
-                emptyBits[i >> 6] |= 1UL << i;
-            }
+            return SolveResult.Fail;
         }
 
-        Array.Copy(board.rowNumbers, 0, unitMasks, 0, size);
-        Array.Copy(board.colNumbers, 0, unitMasks, size, size);
-        Array.Copy(board.boxNumbers, 0, unitMasks, 2 * size, size);
-        placedCount = 0;
-
-        var result = Solve(checkTimeout, checkUnique);
-        if (result == SolveResult.Success && !checkUnique)
-        {
-            for (var i = 0; i < placedCount; i++)
-            {
-                var index = placed[i];
-                board.SetNumber(board.cells[index], numbers[index]);
-            }
-        }
-
-        return result;
-    }
-
-    private SolveResult Solve(bool checkTimeout, bool checkUnique)
-    {
-        if (isStopping() || (checkTimeout && isTimedOut()))
+        Search(0, checkTimeout, checkUnique ? 2 : 1, randomTies: !checkUnique);
+        if (aborted || solutions > 1)
         {
             return SolveResult.FailAll;
         }
 
+        if (solutions == 0)
+        {
+            return SolveResult.Fail;
+        }
+
+        if (!checkUnique)
+        {
+            var solved = solutionDepth * cellCount;
+            foreach (var cell in board.cells)
+            {
+                if (cell.number == -1)
+                {
+                    board.SetNumber(cell, BitOperations.TrailingZeroCount(masks[solved + cell.index]));
+                }
+            }
+        }
+
+        return SolveResult.Success;
+    }
+
+    /// <summary>Depth 0 from the board's numbers; false when two numbers clash or a cell has no room.</summary>
+    private bool Load()
+    {
+        // The unit masks are made here from the numbers, so a clash is seen whatever the board's own say.
+        Span<uint> placed = stackalloc uint[3 * size];
+        placed.Clear();
+        var count = 0;
+        foreach (var cell in board.cells)
+        {
+            if (cell.number < 0)
+            {
+                continue;
+            }
+
+            var bit = 1u << cell.number;
+            if (((placed[cell.row] | placed[size + cell.col] | placed[2 * size + cell.box]) & bit) != 0)
+            {
+                return false;
+            }
+
+            placed[cell.row] |= bit;
+            placed[size + cell.col] |= bit;
+            placed[2 * size + cell.box] |= bit;
+            masks[cell.index] = bit;
+            count++;
+        }
+
+        pendingCount = 0;
+        foreach (var cell in board.cells)
+        {
+            if (cell.number >= 0)
+            {
+                continue;
+            }
+
+            var mask = allNumbers & ~(placed[cell.row] | placed[size + cell.col] | placed[2 * size + cell.box]);
+            if (mask == 0)
+            {
+                return false;
+            }
+
+            if ((mask & (mask - 1)) == 0)
+            {
+                count++;
+                pending[pendingCount++] = cell.index;
+            }
+
+            masks[cell.index] = mask;
+        }
+
+        decided[0] = count;
+        dirtyLow = allUnitsLow;
+        dirtyHigh = allUnitsHigh;
+        return true;
+    }
+
+    /// <summary>Propagates at this depth, then branches; stops once <paramref name="wanted"/> solutions are found.</summary>
+    private void Search(int depth, bool bounded, int wanted, bool randomTies)
+    {
+        Nodes++;
+        if (isStopping() || (bounded && ((NodeLimit > 0 && Nodes > NodeLimit) || isTimedOut())))
+        {
+            aborted = true;
+            return;
+        }
+
+        var row = depth * cellCount;
+        if (!Propagate(row, depth))
+        {
+            return;
+        }
+
+        if (decided[depth] == cellCount)
+        {
+            if (solutions++ == 0)
+            {
+                solutionDepth = depth;
+            }
+
+            return;
+        }
+
+        var chosen = Choose(row, randomTies);
+        var next = row + cellCount;
+        EnsureDepth(depth + 1);
+        for (var options = masks[row + chosen]; options != 0; options &= options - 1)
+        {
+            Array.Copy(masks, row, masks, next, cellCount);
+            masks[next + chosen] = options & (0u - options);
+            decided[depth + 1] = decided[depth] + 1;
+            pendingCount = 0;
+            pending[pendingCount++] = chosen;
+            dirtyLow = unitBitsLow[chosen];
+            dirtyHigh = unitBitsHigh[chosen];
+            Search(depth + 1, bounded, wanted, randomTies);
+            if (aborted || solutions >= wanted)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Naked and hidden singles until neither finds more. False when a cell loses its last
+    /// candidate, a unit has no room left for a number, or one cell is the only room for two.
+    /// </summary>
+    private bool Propagate(int row, int depth)
+    {
+        // Every index below comes from the board's own geometry, so the bounds checks are left out.
+        ref var cells = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(masks), row);
+        ref var peerList = ref MemoryMarshal.GetArrayDataReference(peers);
+        ref var queue = ref MemoryMarshal.GetArrayDataReference(pending);
+        ref var low = ref MemoryMarshal.GetArrayDataReference(unitBitsLow);
+        ref var high = ref MemoryMarshal.GetArrayDataReference(unitBitsHigh);
+        var count = decided[depth];
+        while (true)
+        {
+            while (pendingCount > 0)
+            {
+                var cell = Unsafe.Add(ref queue, --pendingCount);
+                var bit = Unsafe.Add(ref cells, cell);
+                ref var peer = ref Unsafe.Add(ref peerList, cell * peerCount);
+                for (var p = 0; p < peerCount; p++)
+                {
+                    var other = Unsafe.Add(ref peer, p);
+                    ref var mask = ref Unsafe.Add(ref cells, other);
+                    if ((mask & bit) == 0)
+                    {
+                        continue;
+                    }
+
+                    var left = mask & ~bit;
+                    mask = left;
+                    dirtyLow |= Unsafe.Add(ref low, other);
+                    dirtyHigh |= Unsafe.Add(ref high, other);
+                    if (left == 0)
+                    {
+                        return false;
+                    }
+
+                    if ((left & (left - 1)) == 0)
+                    {
+                        count++;
+                        Unsafe.Add(ref queue, pendingCount++) = other;
+                    }
+                }
+            }
+
+            if (count == cellCount)
+            {
+                break;
+            }
+
+            if (!FindHiddenSingles(ref cells, ref count))
+            {
+                return false;
+            }
+
+            if (pendingCount == 0)
+            {
+                break;
+            }
+        }
+
+        decided[depth] = count;
+        return true;
+    }
+
+    /// <summary>One pass over the units that changed; queues each cell that is the only place for a number.</summary>
+    private bool FindHiddenSingles(ref uint cells, ref int count)
+    {
+        // Units that change during the pass are marked again for the next one.
+        var changed = dirtyLow;
+        var changedHigh = dirtyHigh;
+        dirtyLow = 0;
+        dirtyHigh = 0;
+        for (var word = 0; word < 2; word++)
+        {
+            for (; changed != 0; changed &= changed - 1)
+            {
+                if (!FindHiddenSingles(ref cells, word * 64 + BitOperations.TrailingZeroCount(changed), ref count))
+                {
+                    return false;
+                }
+            }
+
+            changed = changedHigh;
+        }
+
+        return true;
+    }
+
+    private bool FindHiddenSingles(ref uint cells, int unit, ref int count)
+    {
+        ref var members = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(unitCells), unit * size);
+        uint once = 0, twice = 0;
+        for (var k = 0; k < size; k++)
+        {
+            var mask = Unsafe.Add(ref cells, Unsafe.Add(ref members, k));
+            twice |= once & mask;
+            once |= mask;
+        }
+
+        if (once != allNumbers)
+        {
+            return false;
+        }
+
+        var single = once & ~twice;
+        if (single == 0)
+        {
+            return true;
+        }
+
+        for (var k = 0; k < size; k++)
+        {
+            var cell = Unsafe.Add(ref members, k);
+            ref var mask = ref Unsafe.Add(ref cells, cell);
+            var only = mask & single;
+            if (only == 0)
+            {
+                continue;
+            }
+
+            if ((only & (only - 1)) != 0)
+            {
+                return false;
+            }
+
+            if (only != mask)
+            {
+                mask = only;
+                dirtyLow |= unitBitsLow[cell];
+                dirtyHigh |= unitBitsHigh[cell];
+                count++;
+                pending[pendingCount++] = cell;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>An undecided cell with the fewest candidates: the first, or a random one of those that tie.</summary>
+    private int Choose(int row, bool randomTies)
+    {
         var fewest = int.MaxValue;
         var ties = 0;
-        ref var tied = ref MemoryMarshal.GetArrayDataReference(tiedCells);
-        for (var word = 0; word < emptyBits.Length; word++)
+        for (var i = 0; i < cellCount; i++)
         {
-            for (var bits = emptyBits[word]; bits != 0; bits &= bits - 1)
+            var count = BitOperations.PopCount(masks[row + i]);
+            if (count < 2 || count > fewest)
             {
-                var i = (word << 6) + BitOperations.TrailingZeroCount(bits);
-                var count = BitOperations.PopCount(Free(i));
-                if (count == 0)
-                {
-                    return SolveResult.Fail;
-                }
+                continue;
+            }
 
-                if (count < fewest)
+            if (count < fewest)
+            {
+                fewest = count;
+                ties = 0;
+                if (count == 2 && !randomTies)
                 {
-                    fewest = count;
-                    ties = 0;
-                }
-
-                // One buffer serves every depth: the choice is made before going deeper.
-                if (count == fewest)
-                {
-                    Unsafe.Add(ref tied, ties++) = i;
+                    return i;
                 }
             }
+
+            tiedCells[ties++] = i;
         }
 
-        if (ties == 0)
-        {
-            return SolveResult.Success;
-        }
-
-        var chosen = tiedCells[random.Next(ties)];
-        var foundOne = false;
-        for (var candidates = Free(chosen); candidates != 0; candidates &= candidates - 1)
-        {
-            var mark = placedCount;
-            Place(chosen, BitOperations.TrailingZeroCount(candidates));
-            FillNakedSingles();
-            var result = Solve(checkTimeout, checkUnique);
-            if (result == SolveResult.Success)
-            {
-                if (!checkUnique)
-                {
-                    return SolveResult.Success;
-                }
-
-                TakeBack(mark);
-                if (foundOne)
-                {
-                    return SolveResult.FailAll;
-                }
-
-                foundOne = true;
-            }
-            else
-            {
-                TakeBack(mark);
-                if (result == SolveResult.FailAll)
-                {
-                    return SolveResult.FailAll;
-                }
-            }
-        }
-
-        return foundOne ? SolveResult.Success : SolveResult.Fail;
+        return randomTies ? tiedCells[random.Next(ties)] : tiedCells[0];
     }
 
-    /// <summary>The naked-single step: in scan order, an empty cell with one candidate left gets it.</summary>
-    private void FillNakedSingles()
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EnsureDepth(int depth)
     {
-        // Only the visited cell is ever placed during the scan, so a copy of each word serves.
-        for (var word = 0; word < emptyBits.Length; word++)
+        if (depth < decided.Length)
         {
-            for (var bits = emptyBits[word]; bits != 0; bits &= bits - 1)
-            {
-                var i = (word << 6) + BitOperations.TrailingZeroCount(bits);
-                var free = Free(i);
-                if (free != 0 && (free & (free - 1)) == 0)
-                {
-                    Place(i, BitOperations.TrailingZeroCount(free));
-                }
-            }
+            return;
         }
-    }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint Free(int index)
-    {
-        // Indexes come from the board's own geometry, so the bounds checks are left out here.
-        var units = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(unitsOf), index);
-        ref var masks = ref MemoryMarshal.GetArrayDataReference(unitMasks);
-        return allNumbers & ~(Unsafe.Add(ref masks, units & 1023)
-            | Unsafe.Add(ref masks, (units >> 10) & 1023)
-            | Unsafe.Add(ref masks, units >> 20));
-    }
-
-    private void Place(int index, int number)
-    {
-        var bit = 1u << number;
-        var units = unitsOf[index];
-        numbers[index] = number;
-        unitMasks[units & 1023] |= bit;
-        unitMasks[(units >> 10) & 1023] |= bit;
-        unitMasks[units >> 20] |= bit;
-        emptyBits[index >> 6] &= ~(1UL << index);
-        placed[placedCount++] = index;
-    }
-
-    private void TakeBack(int mark)
-    {
-        while (placedCount > mark)
-        {
-            var index = placed[--placedCount];
-            var bit = ~(1u << numbers[index]);
-            var units = unitsOf[index];
-            numbers[index] = -1;
-            unitMasks[units & 1023] &= bit;
-            unitMasks[(units >> 10) & 1023] &= bit;
-            unitMasks[units >> 20] &= bit;
-            emptyBits[index >> 6] |= 1UL << index;
-        }
+        Array.Resize(ref decided, decided.Length * 2);
+        Array.Resize(ref masks, masks.Length * 2);
     }
 }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Plover.Sudoku.Tests.Generator;
 
 /// <summary>
-/// The search exactly as the generator's algorithm is written: on the board's candidate flags,
-/// with an undo level around every guess and the scanning naked-single step. The real solver
-/// must make the same choices, so both draw the same random numbers.
+/// The plain search, as simple as it can be written: on the board's candidate flags, with an undo
+/// level around every guess and the scanning naked-single step. The real solver propagates far
+/// more and chooses differently, but must come to the same answer.
 /// </summary>
 internal sealed class WrittenSolver(SudokuBoard board, SeededRandom random)
 {
