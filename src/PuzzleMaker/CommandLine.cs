@@ -6,14 +6,19 @@ namespace PuzzleMaker;
 /// <summary>Reads the make command's options. Raw settings may follow a preset to change one of its values.</summary>
 internal static class CommandLine
 {
+    /// <summary>Attempts per puzzle before a run gives up: far more than any shipped preset needs.</summary>
+    public const int DefaultMaxAttempts = 100_000;
+
     public const string Usage = """
         Usage:
           PuzzleMaker [make] --preset NAME --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
+                             [--symmetry none|rotational|mirror] [--minimal] [--node-limit N]
                              [--timeout SECONDS] --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker grade [--steps] [--timeout SECONDS] [--jobs N] [--count-only] [FILE ...]
                              (reads standard input without files; --timeout per puzzle, default 10, 0 = none)
           PuzzleMaker --list-presets
+        Any make run also takes [--max-attempts N]: attempts per puzzle before the run gives up (default 100000).
         LIST is a comma-separated list of technique names or indexes (see --list-presets).
         """;
 
@@ -25,6 +30,10 @@ internal static class CommandLine
         bool? forceClues = null;
         bool[]? required = null, rejected = null;
         float? timeout = null;
+        PuzzleSymmetry? symmetry = null;
+        bool? minimal = null;
+        long? nodeLimit = null;
+        var maxAttempts = DefaultMaxAttempts;
         string? output = null;
         var quiet = false;
 
@@ -57,6 +66,18 @@ internal static class CommandLine
                     break;
                 case "--timeout":
                     timeout = ParseSeconds(Value());
+                    break;
+                case "--symmetry":
+                    symmetry = ParseSymmetry(Value());
+                    break;
+                case "--minimal":
+                    minimal = true;
+                    break;
+                case "--node-limit":
+                    nodeLimit = ParseInt(option, Value(), 0, int.MaxValue);
+                    break;
+                case "--max-attempts":
+                    maxAttempts = ParseInt(option, Value(), 1, int.MaxValue);
                     break;
                 case "--count":
                     count = ParseInt(option, Value(), 1, int.MaxValue);
@@ -101,7 +122,11 @@ internal static class CommandLine
             preset?.Reason ?? "settings from the command line")
         {
             Logic = preset?.Logic,
+            Symmetry = symmetry ?? preset?.Symmetry ?? PuzzleSymmetry.None,
+            Minimal = minimal ?? preset?.Minimal ?? false,
+            NodeLimit = nodeLimit ?? preset?.NodeLimit ?? Preset.DefaultNodeLimit,
         };
+        RefuseWhatCanNeverSucceed(settings);
 
         var total = count ?? 1;
         if (seed is { } first && (long)first + total - 1 > int.MaxValue)
@@ -118,8 +143,66 @@ internal static class CommandLine
             Seed = seed,
             Jobs = jobs ?? Environment.ProcessorCount,
             Quiet = quiet,
+            MaxAttempts = maxAttempts,
         };
     }
+
+    /// <summary>
+    /// Settings no attempt can ever satisfy are refused before the first one: the generator's fixed
+    /// first numbers cannot be completed on a 2x2 board, and a forced clue count must be one a
+    /// puzzle with one solution can have, reachable by the symmetry's groups of cells.
+    /// </summary>
+    private static void RefuseWhatCanNeverSucceed(Preset settings)
+    {
+        var n = settings.Size;
+        if (n == 2)
+        {
+            throw new OptionError($"--box {settings.BoxRows}x{settings.BoxCols} makes a 2x2 board, which the generator cannot fill; boards are 3 to {SudokuBoard.MaxSize} wide");
+        }
+
+        if (!settings.ForceClues)
+        {
+            return;
+        }
+
+        var cells = n * n;
+        var fewest = FewestClues(settings.BoxRows, settings.BoxCols);
+        if (settings.Clues > cells)
+        {
+            throw new OptionError($"--clues {settings.Clues} --force-clues can never succeed: a {n}x{n} board has {cells} cells");
+        }
+
+        if (settings.Clues < fewest)
+        {
+            throw new OptionError($"--clues {settings.Clues} --force-clues can never succeed: a {n}x{n} puzzle with one solution has at least {fewest} clues");
+        }
+
+        // Without a centre cell (even N) rotational pairs come in twos; a mirror's middle column exists only for odd N.
+        if (settings.Symmetry != PuzzleSymmetry.None && n % 2 == 0 && settings.Clues % 2 != 0)
+        {
+            throw new OptionError($"--clues {settings.Clues} --force-clues can never succeed: on a {n}x{n} board {settings.Symmetry.ToString().ToLowerInvariant()} symmetry keeps an even number of clues");
+        }
+    }
+
+    /// <summary>
+    /// The fewest clues a puzzle with one solution can have: proven for 4x4, 6x6 and 9x9; otherwise
+    /// N − 1, since with two numbers missing from the clues those two could be swapped in any solution.
+    /// </summary>
+    private static int FewestClues(int boxRows, int boxCols) => (boxRows, boxCols) switch
+    {
+        (2, 2) => 4,
+        (2, 3) or (3, 2) => 8,
+        (3, 3) => 17,
+        _ => boxRows * boxCols - 1,
+    };
+
+    private static PuzzleSymmetry ParseSymmetry(string text) => text.ToLowerInvariant() switch
+    {
+        "none" => PuzzleSymmetry.None,
+        "rotational" => PuzzleSymmetry.Rotational,
+        "mirror" => PuzzleSymmetry.Mirror,
+        _ => throw new OptionError($"--symmetry wants none, rotational or mirror, not '{text}'"),
+    };
 
     private static (int, int) ParseBox(string text)
     {
@@ -132,9 +215,11 @@ internal static class CommandLine
             throw new OptionError($"--box wants box rows x box columns such as 3x3 or 2x3, not '{text}'");
         }
 
-        if (rows * cols > SudokuBoard.MaxSize || (rows == 1 && cols == 1))
+        // In long: two sides of 46341 or 65536 overflow an int and would pass as a small board.
+        var size = (long)rows * cols;
+        if (size > SudokuBoard.MaxSize || size == 1)
         {
-            throw new OptionError($"--box {text} makes a {rows * cols}x{rows * cols} board; boards are 2 to {SudokuBoard.MaxSize} wide");
+            throw new OptionError($"--box {text} makes a {size}x{size} board; boards are 3 to {SudokuBoard.MaxSize} wide");
         }
 
         return (rows, cols);

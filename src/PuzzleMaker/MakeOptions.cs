@@ -18,4 +18,7 @@ internal sealed record MakeOptions
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     public bool Quiet { get; init; }
+
+    /// <summary>Attempts per puzzle (those of results made again included) before the run gives up.</summary>
+    public int MaxAttempts { get; init; } = CommandLine.DefaultMaxAttempts;
 }

@@ -1,43 +1,48 @@
 using System.Diagnostics;
-using Plover.Engine;
 using Plover.Sudoku;
 
 namespace PuzzleMaker;
 
 /// <summary>
-/// Runs generators on a headless scene that it steps itself, up to <see cref="MakeOptions.Jobs"/> at
-/// once, and writes each result as a puzzle file. Puzzle i starts from seed S + i; a result that fails
-/// the settings' logic rule, or with a preset one that an easier preset's rules also accept, is made
-/// again from seed S + i + count (then + 2 count, …).
+/// Runs <see cref="MakeOptions.Jobs"/> long-lived jobs that share out the puzzles and write each
+/// result as a puzzle file; this thread only waits for them and draws the progress. Puzzle i starts
+/// from seed S + i; a result that fails the settings' logic rule, or with a preset one that an
+/// easier preset's rules also accept, is made again from seed S + i + count (then + 2 count, …).
+/// A puzzle depends on its seed alone, so the same command makes the same files whatever the
+/// number of jobs.
 /// </summary>
 internal sealed class MakeRun
 {
-    private readonly MakeOptions options;
     private readonly TextWriter messages;
     private readonly CancellationToken cancel;
     private readonly AutoResetEvent wake = new(false);
-    private readonly List<PuzzleGenerator> running = [];
-    private readonly Queue<(int Index, int Attempt)> waiting = new();
+    private readonly Lock failureLock = new();
     private PuzzleFolder folder = null!;
+    private MakerJob[] jobs = [];
+    private int nextIndex = -1;
     private int done;
+    private int regraded;
+    private int stoppedJobs;
     private int exitCode;
-    private bool stopping;
+    private string? failure;
 
     public MakeRun(MakeOptions options, TextWriter messages, CancellationToken cancel)
     {
-        this.options = options;
+        Options = options;
         this.messages = messages;
         this.cancel = cancel;
     }
 
+    public MakeOptions Options { get; }
+
     /// <summary>Results made again because the logic rule or an easier preset of their shape ruled them out.</summary>
-    public int Regraded { get; private set; }
+    public int Regraded => Volatile.Read(ref regraded);
 
     public int Run()
     {
         try
         {
-            folder = new PuzzleFolder(options.OutputFolder, options.Count);
+            folder = new PuzzleFolder(Options.OutputFolder, Options.Count);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or OptionError)
         {
@@ -45,112 +50,124 @@ internal sealed class MakeRun
             return 1;
         }
 
-        var scene = new Scene(new Platform { PersistentDataPath = folder.Path });
-        for (var index = 0; index < options.Count; index++)
-        {
-            waiting.Enqueue((index, 0));
-        }
-
-        var progress = options.Quiet ? null : new ProgressBar(messages, options.Count);
+        var progress = Options.Quiet ? null : new ProgressBar(messages, Options.Count);
         var clock = Stopwatch.StartNew();
-        var lastStep = clock.Elapsed;
-        while (true)
+        jobs = new MakerJob[Math.Min(Options.Jobs, Options.Count)];
+        using (cancel.Register(() => wake.Set()))
         {
-            if (cancel.IsCancellationRequested)
+            for (var i = 0; i < jobs.Length; i++)
             {
-                StopAll(130);
+                jobs[i] = new MakerJob(this);
+                jobs[i].OnStopped = () =>
+                {
+                    Interlocked.Increment(ref stoppedJobs);
+                    wake.Set();
+                };
+                jobs[i].StartWorker();
             }
 
-            while (!stopping && running.Count < options.Jobs && waiting.TryDequeue(out var next))
+            // Every change a job makes is followed by a wake, and the event stays set until this
+            // loop has seen it, so nothing finished is ever missed. The progress line alone also
+            // redraws once a second.
+            while (Volatile.Read(ref stoppedJobs) < jobs.Length)
             {
-                Start(scene, next.Index, next.Attempt);
-            }
+                if (cancel.IsCancellationRequested)
+                {
+                    StopAll(130, null);
+                }
 
-            if (running.Count == 0)
-            {
-                break;
+                progress?.Update(Volatile.Read(ref done));
+                wake.WaitOne(progress is null ? Timeout.Infinite : 1000);
             }
-
-            wake.WaitOne(20);
-            var now = clock.Elapsed;
-            scene.Step((float)(now - lastStep).TotalSeconds);
-            lastStep = now;
-            progress?.Update(done);
         }
 
-        progress?.Finish(done);
-        if (!options.Quiet)
+        var made = Volatile.Read(ref done);
+        progress?.Finish(made);
+        if (failure is not null)
+        {
+            messages.WriteLine(failure);
+        }
+
+        if (!Options.Quiet)
         {
             var seconds = clock.Elapsed.TotalSeconds;
-            messages.WriteLine($"made {done} puzzles in {seconds:0.00} s ({done / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because their logic solve or an easier preset ruled them out" : ""));
+            messages.WriteLine($"made {made} puzzles in {seconds:0.00} s ({made / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because their logic solve or an easier preset ruled them out" : ""));
         }
 
         return exitCode;
     }
 
-    private void Start(Scene scene, int index, int attempt)
+    /// <summary>The next puzzle nobody has taken; false when all are taken or the run is stopping.</summary>
+    public bool TryTakeNext(out int index)
     {
-        var generator = options.Settings.CreateGenerator(SeedFor(index, attempt));
+        index = Interlocked.Increment(ref nextIndex);
+        return index < Options.Count && Volatile.Read(ref exitCode) == 0;
+    }
 
-        // The check against the other presets runs on the worker thread, so the main thread
-        // never becomes the bottleneck of many jobs; it is read after the worker is reported.
-        var onlyItsPreset = true;
-        generator.OnStopped = () =>
+    /// <summary>Makes puzzle <paramref name="index"/> on the calling job's thread and writes its file.</summary>
+    public void Make(PuzzleGenerator generator, int index, Func<bool> stopping)
+    {
+        var attemptsLeft = Options.MaxAttempts;
+        for (var remake = 0; ; remake++)
         {
-            if ((options.IsPreset || options.Settings.Logic is not null) && generator.Error.Length == 0 && generator.WorkingBoard?.unsolvedState is not null)
+            generator.MaxAttempts = attemptsLeft;
+            bool made;
+            try
             {
-                onlyItsPreset = GradesAsItsPreset(generator);
+                made = generator.Generate(SeedFor(index, remake), stopping);
+            }
+            catch (Exception exception)
+            {
+                StopAll(1, $"PuzzleMaker: the generator failed on puzzle {index + 1}: {exception.Message}");
+                return;
             }
 
-            wake.Set();
-        };
-        running.Add(generator);
-        WorkerBehaviour.StartWorker(generator, worker => Finished((PuzzleGenerator)worker, index, attempt, onlyItsPreset), scene);
-    }
+            attemptsLeft -= generator.Attempts;
+            if (!made)
+            {
+                if (!stopping())
+                {
+                    StopAll(1, $"PuzzleMaker: no puzzle {index + 1} was accepted in {Options.MaxAttempts} attempts; "
+                        + "these settings may never succeed (--max-attempts N tries longer)");
+                }
 
-    private int SeedFor(int index, int attempt)
-    {
-        if (options.Seed is not { } first)
-        {
-            return Random.Shared.Next(1, int.MaxValue);
-        }
+                return;
+            }
 
-        var seed = first + index + (long)attempt * options.Count;
-        return (int)((seed - 1) % int.MaxValue) + 1;
-    }
+            if ((!Options.IsPreset && Options.Settings.Logic is null) || GradesAsItsPreset(generator))
+            {
+                break;
+            }
 
-    private void Finished(PuzzleGenerator generator, int index, int attempt, bool onlyItsPreset)
-    {
-        running.Remove(generator);
-        if (stopping)
-        {
-            return;
-        }
-
-        if (generator.Error.Length > 0)
-        {
-            messages.WriteLine($"PuzzleMaker: the generator failed on puzzle {index + 1}: {generator.Error.Split('\n')[0]}");
-            StopAll(1);
-            return;
-        }
-
-        if (!onlyItsPreset)
-        {
-            Regraded++;
-            waiting.Enqueue((index, attempt + 1));
-            return;
+            Interlocked.Increment(ref regraded);
+            if (attemptsLeft == 0)
+            {
+                StopAll(1, $"PuzzleMaker: no puzzle {index + 1} of this preset alone was made in {Options.MaxAttempts} attempts (--max-attempts N tries longer)");
+                return;
+            }
         }
 
         try
         {
             folder.Write(index, PuzzleFileText.Format(generator));
-            done++;
+            Interlocked.Increment(ref done);
+            wake.Set();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            messages.WriteLine($"PuzzleMaker: cannot write puzzle {index + 1}: {exception.Message}");
-            StopAll(1);
+            StopAll(1, $"PuzzleMaker: cannot write puzzle {index + 1}: {exception.Message}");
         }
+    }
+
+    private int SeedFor(int index, int remake)
+    {
+        if (Options.Seed is not { } first)
+        {
+            return Random.Shared.Next(1, int.MaxValue);
+        }
+
+        var seed = first + index + (long)remake * Options.Count;
+        return (int)((seed - 1) % int.MaxValue) + 1;
     }
 
     /// <summary>The result meets its settings' logic rule and, from a preset, passes no easier preset of its board shape.</summary>
@@ -158,21 +175,28 @@ internal sealed class MakeRun
     {
         var board = generator.WorkingBoard!;
         var input = new PuzzleInput(generator.Seed, generator.BoxRows, generator.BoxCols, board.unsolvedState!, board.solvedState);
-        return new PresetCheck(input, board.solvedState!, keepSteps: false, CancellationToken.None).Keeps(options.Settings, options.IsPreset);
+        return new PresetCheck(input, board.solvedState!, keepSteps: false, CancellationToken.None).Keeps(Options.Settings, Options.IsPreset);
     }
 
-    private void StopAll(int code)
+    /// <summary>Stops every job; the first reason given is the run's exit code and message.</summary>
+    private void StopAll(int code, string? message)
     {
-        if (stopping)
+        lock (failureLock)
         {
-            return;
+            if (exitCode != 0)
+            {
+                return;
+            }
+
+            Volatile.Write(ref exitCode, code);
+            failure = message;
         }
 
-        stopping = true;
-        exitCode = code;
-        foreach (var generator in running)
+        foreach (var job in jobs)
         {
-            generator.Stop();
+            job?.Stop();
         }
+
+        wake.Set();
     }
 }

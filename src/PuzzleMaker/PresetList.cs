@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker;
 
 /// <summary>The text of --list-presets: every preset's settings and reason, then the technique names.</summary>
@@ -9,6 +11,9 @@ internal static class PresetList
         {
             output.WriteLine($"{preset.Name,-7} box {preset.BoxRows}x{preset.BoxCols}  clues {preset.Clues}{(preset.ForceClues ? " (forced)" : "")}"
                 + $"  require {StrategyNames.Describe(preset.Required)}  reject {StrategyNames.Describe(preset.Rejected)}"
+                + (preset.Symmetry != PuzzleSymmetry.None ? $"  symmetry {preset.Symmetry.ToString().ToLowerInvariant()}" : "")
+                + (preset.Minimal ? "  minimal" : "")
+                + $"  node limit {preset.NodeLimit}"
                 + (preset.TimeoutSeconds > 0 ? $"  timeout {preset.TimeoutSeconds} s" : "")
                 + (preset.Logic is { } logic ? $"  logic: {logic.Describe()}" : ""));
             output.WriteLine($"        {preset.Reason}");

@@ -52,11 +52,12 @@ internal static class Presets
             Logic = new([TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets], [TechniqueFamily.ForcingChains]),
         },
         new("giant", 4, 4, 115, false,
-            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0.5f,
+            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0,
             "16x16, the step up is the board itself: needs a technique beyond singles, never a guess; "
-            + "115 clues because the uniqueness search grows steeply below about 110, and a fill that hangs restarts after 0.5 s")
+            + "115 clues, and a fill that loses its way (about one in a thousand) restarts after 10,000 search steps")
         {
             Logic = LogicRule.NoGuess,
+            NodeLimit = 10_000,
         },
     ];
 

@@ -6,7 +6,9 @@ namespace PuzzleMaker;
 /// <summary>
 /// The output folder. File names are made here only (numbers, zero-padded, ".txt"), numbering goes
 /// on after the files already there so nothing is overwritten, and each file is written to a
-/// temporary name first and then renamed, so a reader never sees half a puzzle.
+/// temporary name first and then renamed, so a reader never sees half a puzzle. A temporary name
+/// holds the process id of its writer, so a later run can tell the ones a killed run left behind
+/// from those of a run still going, and removes the first.
 /// </summary>
 internal sealed partial class PuzzleFolder
 {
@@ -17,6 +19,7 @@ internal sealed partial class PuzzleFolder
     {
         Path = System.IO.Path.GetFullPath(path);
         Directory.CreateDirectory(Path);
+        RemoveStaleTemporaryFiles();
         var highest = Directory.EnumerateFiles(Path, "*.txt")
             .Select(file => NumberedFile().Match(System.IO.Path.GetFileName(file)))
             .Where(match => match.Success)
@@ -39,7 +42,7 @@ internal sealed partial class PuzzleFolder
     {
         var name = (firstNumber + index).ToString(CultureInfo.InvariantCulture).PadLeft(width, '0') + ".txt";
         var target = System.IO.Path.Combine(Path, name);
-        var temporary = System.IO.Path.Combine(Path, $".{name}.{Guid.NewGuid():N}.tmp");
+        var temporary = System.IO.Path.Combine(Path, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
             File.WriteAllText(temporary, puzzleLine + "\n");
@@ -53,6 +56,40 @@ internal sealed partial class PuzzleFolder
         return target;
     }
 
+    /// <summary>Only this maker's own temporary files whose writer no longer runs; anything else is left alone.</summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        foreach (var file in Directory.EnumerateFiles(Path, ".*.tmp"))
+        {
+            var match = TemporaryFile().Match(System.IO.Path.GetFileName(file));
+            if (match.Success && int.TryParse(match.Groups[1].Value, CultureInfo.InvariantCulture, out var writer) && !IsRunning(writer))
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     [GeneratedRegex(@"^(\d{1,10})\.txt$")]
     private static partial Regex NumberedFile();
+
+    [GeneratedRegex(@"^\.\d{1,10}\.txt\.(\d{1,10})\.[0-9a-f]{32}\.tmp$")]
+    private static partial Regex TemporaryFile();
 }

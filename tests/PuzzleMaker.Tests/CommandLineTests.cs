@@ -16,6 +16,20 @@ public sealed class CommandLineTests
     [InlineData("--reject: unknown technique 'x-wing'", "--box", "3x3", "--out", "x", "--reject", "random,x-wing")]
     [InlineData("--require: unknown technique '10'", "--box", "3x3", "--out", "x", "--require", "10")]
     [InlineData("--clues needs a value", "--box", "3x3", "--out", "x", "--clues")]
+    [InlineData("makes a 4294967296x4294967296 board; boards are 3 to 32 wide", "--box", "65536x65536", "--out", "x")]
+    [InlineData("makes a 2147488281x2147488281 board", "--box", "46341x46341", "--out", "x")]
+    [InlineData("makes a 1x1 board", "--box", "1x1", "--out", "x")]
+    [InlineData("makes a 2x2 board, which the generator cannot fill", "--box", "1x2", "--out", "x")]
+    [InlineData("makes a 2x2 board, which the generator cannot fill", "--box", "2x1", "--out", "x")]
+    [InlineData("--clues 0 --force-clues can never succeed: a 9x9 puzzle with one solution has at least 17 clues", "--box", "3x3", "--clues", "0", "--force-clues", "--out", "x")]
+    [InlineData("at least 17 clues", "--preset", "hard", "--clues", "16", "--force-clues", "--out", "x")]
+    [InlineData("at least 8 clues", "--box", "2x3", "--clues", "7", "--force-clues", "--out", "x")]
+    [InlineData("at least 15 clues", "--box", "4x4", "--clues", "14", "--force-clues", "--out", "x")]
+    [InlineData("a 9x9 board has 81 cells", "--box", "3x3", "--clues", "82", "--force-clues", "--out", "x")]
+    [InlineData("rotational symmetry keeps an even number of clues", "--box", "2x2", "--clues", "7", "--force-clues", "--symmetry", "rotational", "--out", "x")]
+    [InlineData("--symmetry wants none, rotational or mirror, not 'diagonal'", "--box", "3x3", "--symmetry", "diagonal", "--out", "x")]
+    [InlineData("--max-attempts wants a whole number from 1", "--box", "3x3", "--max-attempts", "0", "--out", "x")]
+    [InlineData("--node-limit wants a whole number from 0", "--box", "3x3", "--node-limit", "-1", "--out", "x")]
     public void BadOptionsGetOneClearLineAndExitCodeTwo(string message, params string[] args)
     {
         var result = Maker.Run(args);

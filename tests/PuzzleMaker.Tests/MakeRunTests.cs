@@ -31,13 +31,44 @@ public sealed class MakeRunTests
     [Fact]
     public void AStopKeepsWhatIsWrittenAndLeavesNoTemporaryFiles()
     {
-        // A forced target above N² never succeeds, so only the stop ends this run.
+        // Exactly 17 clues is possible but so rare that only the stop ends this run.
         using var folder = new TempFolder();
         using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
-        var result = Maker.Run("", cancel.Token, "--box", "3x3", "--clues", "82", "--force-clues", "--count", "3", "--jobs", "2", "--out", folder.Path);
+        var result = Maker.Run("", cancel.Token, "--box", "3x3", "--clues", "17", "--force-clues", "--count", "3", "--jobs", "2", "--out", folder.Path);
         Assert.Equal(130, result.ExitCode);
         Assert.Empty(folder.Files());
         Assert.Contains("made 0 puzzles", result.Errors);
+    }
+
+    [Fact]
+    public void ARunThatRunsOutOfAttemptsSaysSoAndFails()
+    {
+        using var folder = new TempFolder();
+        var result = Maker.Run("--box", "3x3", "--clues", "17", "--force-clues", "--max-attempts", "5", "--count", "2", "--jobs", "2", "--out", folder.Path, "--quiet");
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("was accepted in 5 attempts", result.Errors);
+        Assert.Empty(folder.Files());
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAKilledRunAreRemovedAndOthersLeftAlone()
+    {
+        using var folder = new TempFolder();
+        using var finished = System.Diagnostics.Process.Start("true")!;
+        finished.WaitForExit();
+        var stale = Path.Combine(folder.Path, $".0001.txt.{finished.Id}.{Guid.NewGuid():N}.tmp");
+        var running = Path.Combine(folder.Path, $".0002.txt.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var foreign = Path.Combine(folder.Path, ".notes.tmp");
+        foreach (var file in new[] { stale, running, foreign })
+        {
+            File.WriteAllText(file, "half a puzzle");
+        }
+
+        Assert.Equal(0, Maker.Run("--preset", "mini", "--count", "1", "--seed", "3", "--out", folder.Path, "--quiet").ExitCode);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(foreign));
+        Assert.True(File.Exists(Path.Combine(folder.Path, "0001.txt")));
     }
 
     [Fact]

@@ -10,6 +10,12 @@ public sealed class SeededRandom
 
     public SeededRandom(int seed)
     {
+        Reseed(seed);
+    }
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> again, as a new source made with it would.</summary>
+    public void Reseed(int seed)
+    {
         state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL ^ 0xD1B54A32D192ED03UL;
     }
 

@@ -45,6 +45,13 @@ public sealed partial class SudokuBoard
 
     private int BoxLineSlot(UnitKind line, int lineIndex) => line == UnitKind.Row ? lineIndex : size + lineIndex;
 
+    private void ClearFindingKeys()
+    {
+        Array.Clear(hiddenGroupKeys);
+        Array.Clear(pointingKeys);
+        Array.Clear(boxLineKeys);
+    }
+
     private void ResetFindingKeys()
     {
         hiddenGroupKeys = new uint[3 * (MaxGroupSize + 1)];

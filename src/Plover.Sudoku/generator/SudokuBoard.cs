@@ -114,6 +114,29 @@ public sealed partial class SudokuBoard
         }
     }
 
+    /// <summary>
+    /// Empties the board again as <see cref="Init"/> left it, keeping its cells and lists, so a
+    /// generator can make attempt after attempt on one board without allocating.
+    /// </summary>
+    public void Reset()
+    {
+        var all = size == 32 ? uint.MaxValue : (1u << size) - 1;
+        foreach (var cell in cells)
+        {
+            cell.number = -1;
+            cell.candidates = all;
+            cell.candidateCount = size;
+            cell.nakedGroupKeys = 0;
+        }
+
+        Array.Clear(boxNumbers);
+        Array.Clear(rowNumbers);
+        Array.Clear(colNumbers);
+        ClearFindingKeys();
+        undoLength = 0;
+        levelCount = 0;
+    }
+
     public int GetBoxIndex(int row, int col) => row / boxRows * boxesAcross + col / boxCols;
 
     /// <summary>The top-left cell of a box.</summary>
@@ -184,9 +207,11 @@ public sealed partial class SudokuBoard
         return true;
     }
 
-    public void SetSolvedState() => solvedState = CopyNumbers();
+    /// <summary>Copies all numbers into <see cref="solvedState"/>, into the array already there when it fits.</summary>
+    public void SetSolvedState() => CopyNumbers(ref solvedState);
 
-    public void SetUnSolvedState() => unsolvedState = CopyNumbers();
+    /// <summary>Copies all numbers into <see cref="unsolvedState"/>, into the array already there when it fits.</summary>
+    public void SetUnSolvedState() => CopyNumbers(ref unsolvedState);
 
     /// <summary>The grid and then every empty cell's candidates, numbers printed plus one.</summary>
     public override string ToString()
@@ -251,15 +276,17 @@ public sealed partial class SudokuBoard
 
     private static string GetNumberPrintStr(int number) => (number + 1).ToString();
 
-    private int[] CopyNumbers()
+    private void CopyNumbers(ref int[]? numbers)
     {
-        var numbers = new int[cells.Length];
+        if (numbers?.Length != cells.Length)
+        {
+            numbers = new int[cells.Length];
+        }
+
         for (var i = 0; i < cells.Length; i++)
         {
             numbers[i] = cells[i].number;
         }
-
-        return numbers;
     }
 
     private void LinkPeers(BoardCell cell)

@@ -66,4 +66,15 @@ public sealed class BoardSolverTests
         Assert.Equal(SolveResult.FailAll, new BoardSolver(board, new SeededRandom(1), () => false, () => true).SolveBoard(true, false));
         Assert.Equal(SolveResult.Success, new BoardSolver(board, new SeededRandom(1), () => false, () => true).SolveBoard(false, false));
     }
+
+    [Fact]
+    public void ANodeLimitBoundsOnlyTheSearchesThatCheckTheirBound()
+    {
+        var (_, solver) = Load(Unique);
+        solver.NodeLimit = 3;
+        Assert.Equal(SolveResult.FailAll, solver.SolveBoard(checkTimeout: true, checkUnique: true));
+        Assert.Equal(4, solver.Nodes);
+        Assert.Equal(SolveResult.Success, solver.SolveBoard(checkTimeout: false, checkUnique: true));
+        Assert.True(solver.Nodes > 3);
+    }
 }

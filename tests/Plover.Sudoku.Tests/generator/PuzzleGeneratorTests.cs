@@ -44,6 +44,78 @@ public sealed class PuzzleGeneratorTests
     }
 
     [Fact]
+    public void OneGeneratorMakesPuzzleAfterPuzzleAsFreshOnesWould()
+    {
+        var reused = Make(3, 3, 24, seed: 0);
+        var texts = new List<string>();
+        foreach (var seed in new[] { 31, 32, 31 })
+        {
+            Assert.True(reused.Generate(seed, () => false));
+            texts.Add(PuzzleFileText.Format(reused));
+            var fresh = Make(3, 3, 24, seed);
+            Assert.True(RunToEnd(fresh));
+            Assert.Equal(PuzzleFileText.Format(fresh), texts[^1]);
+        }
+
+        Assert.Equal(texts[0], texts[2]);
+        Assert.NotEqual(texts[0], texts[1]);
+    }
+
+    [Fact]
+    public void MaxAttemptsEndsARunThatCanNeverSucceed()
+    {
+        var generator = Make(3, 3, 82, seed: 5);
+        generator.ForceNumClues = true;
+        generator.MaxAttempts = 4;
+        Assert.False(generator.Generate(5, () => false));
+        Assert.Equal(4, generator.Attempts);
+    }
+
+    public static TheoryData<PuzzleSymmetry, bool, int, int> Shapes => new()
+    {
+        { PuzzleSymmetry.Rotational, false, 3, 3 },
+        { PuzzleSymmetry.Mirror, false, 3, 3 },
+        { PuzzleSymmetry.Rotational, false, 2, 2 },
+        { PuzzleSymmetry.Mirror, false, 2, 3 },
+        { PuzzleSymmetry.None, true, 3, 3 },
+        { PuzzleSymmetry.Rotational, true, 3, 3 },
+        { PuzzleSymmetry.Mirror, true, 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void CluesFollowTheSymmetryAndAMinimalPuzzleLosesItsUniquenessWithAnyClue(PuzzleSymmetry symmetry, bool minimal, int boxRows, int boxCols)
+    {
+        var n = boxRows * boxCols;
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            var generator = Make(boxRows, boxCols, 0, seed);
+            generator.Symmetry = symmetry;
+            generator.Minimal = minimal;
+            Assert.True(generator.Generate(seed, () => false));
+            var puzzle = generator.WorkingBoard!.unsolvedState!;
+            Assert.Equal(1, CountSolutions(boxRows, boxCols, puzzle));
+            for (var i = 0; i < puzzle.Length; i++)
+            {
+                int row = i / n, col = i % n;
+                var mate = symmetry switch
+                {
+                    PuzzleSymmetry.Rotational => (n - 1 - row) * n + n - 1 - col,
+                    PuzzleSymmetry.Mirror => row * n + n - 1 - col,
+                    _ => i,
+                };
+                Assert.Equal(puzzle[i] == -1, puzzle[mate] == -1);
+                if (minimal && puzzle[i] != -1)
+                {
+                    var fewer = (int[])puzzle.Clone();
+                    fewer[i] = -1;
+                    Assert.Equal(2, CountSolutions(boxRows, boxCols, fewer));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void AStopEndsARunThatCanNeverSucceedAndLeavesNoError()
     {
         // A forced target above N² fails every attempt, so only the stop can end the run.
