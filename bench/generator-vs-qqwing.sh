@@ -1,51 +1,122 @@
 #!/usr/bin/env bash
-# Puts the puzzle maker next to qqwing on this machine, in one run: puzzles made per second at
-# comparable difficulties with one process each, how --jobs scales over all cores, and how fast
-# both count the solutions of the same 1,000 puzzles. Prints each figure and each ratio.
+# Puts PuzzleMaker beside qqwing on this machine: puzzles made per second at each comparable level
+# on one core, solution counting and grading of the same files, and how --jobs scales against
+# separate processes. Each comparison runs its two commands in turn (ours, theirs, ours, …) ROUNDS
+# times and prints the median of the pairwise ratios, so a machine whose speed drifts skews both
+# sides alike. A ratio above 1 means ours is faster.
+#
+#   bash bench/generator-vs-qqwing.sh            # ROUNDS=5 COUNT=200 by default
+#   ROUNDS=3 COUNT=100 bash bench/generator-vs-qqwing.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-command -v qqwing >/dev/null || { echo "qqwing is missing (Debian package qqwing)" >&2; exit 1; }
+if ! command -v qqwing >/dev/null; then
+  if [ "$(id -u)" = 0 ]; then
+    apt-get install -y -qq qqwing >/dev/null
+  else
+    echo "qqwing is missing: sudo apt-get install qqwing" >&2
+    exit 1
+  fi
+fi
+
 dotnet build src/PuzzleMaker -c Release -v quiet -nologo >/dev/null
-maker=(dotnet src/PuzzleMaker/bin/Release/net10.0/PuzzleMaker.dll)
+maker="dotnet src/PuzzleMaker/bin/Release/net10.0/PuzzleMaker.dll"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-count=200
-cores="$(nproc)"
+rounds="${ROUNDS:-5}"
+count="${COUNT:-200}"
+jobs="$(nproc)"
 
-# Seconds taken by a command, to the millisecond.
+# Wall-clock seconds of one shell command line, its output thrown away.
 seconds() {
   local start end
   start="$(date +%s.%N)"
-  "$@" >/dev/null
+  bash -c "$1" >/dev/null 2>&1
   end="$(date +%s.%N)"
-  awk -v a="$start" -v b="$end" 'BEGIN { printf "%.3f", b - a }'
+  awk -v a="$start" -v b="$end" 'BEGIN { printf "%.4f\n", b - a }'
 }
 
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
-per_second() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.1f", a / b }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-echo "Generation, $count puzzles, one process each (our preset vs qqwing difficulty):"
-for pair in easy:easy medium:intermediate expert:expert; do
+# compare LABEL OURS THEIRS: runs both in turn, prints both medians and the median of theirs/ours.
+# Before each round the output folder is emptied, so every run makes the same files.
+compare() {
+  local label="$1" ours="$2" theirs="$3" a b
+  : >"$work/a" && : >"$work/b" && : >"$work/r"
+  for _ in $(seq "$rounds"); do
+    rm -rf "$work/out"
+    a="$(seconds "$ours")"
+    b="$(seconds "$theirs")"
+    echo "$a" >>"$work/a"
+    echo "$b" >>"$work/b"
+    awk -v a="$a" -v b="$b" 'BEGIN { printf "%.4f\n", b / a }' >>"$work/r"
+  done
+  printf '  %-44s ours %7.3f s  theirs %7.3f s  ratio %5.2f\n' "$label" \
+    "$(median <"$work/a")" "$(median <"$work/b")" "$(median <"$work/r")"
+}
+
+echo "Generation of $count puzzles on one core (median seconds of $rounds rounds; ratio = qqwing time / ours):"
+for pair in easy:easy medium:intermediate hard:intermediate expert:expert; do
   preset="${pair%%:*}" difficulty="${pair##*:}"
-  ours="$(seconds "${maker[@]}" --preset "$preset" --count "$count" --jobs 1 --quiet --out "$work/$preset")"
-  theirs="$(seconds qqwing --generate "$count" --difficulty "$difficulty" --one-line)"
-  our_rate="$(per_second "$count" "$ours")" their_rate="$(per_second "$count" "$theirs")"
-  echo "  $preset vs $difficulty: ours $our_rate/s, qqwing $their_rate/s, ratio $(ratio "$our_rate" "$their_rate")"
+  compare "$preset vs qqwing $difficulty" \
+    "$maker --preset $preset --count $count --seed 1 --jobs 1 --quiet --out $work/out" \
+    "qqwing --generate $count --difficulty $difficulty --one-line"
 done
 
-echo "Scaling of --jobs on $cores cores (expert):"
-one="$(per_second "$count" "$(seconds "${maker[@]}" --preset expert --count "$count" --jobs 1 --quiet --out "$work/scale1")")"
-all_count=$((count * cores))
-all="$(per_second "$all_count" "$(seconds "${maker[@]}" --preset expert --count "$all_count" --jobs "$cores" --quiet --out "$work/scale")")"
-echo "  --jobs 1: $one/s, --jobs $cores: $all/s, $(ratio "$all" "$one") times one job, $(awk -v a="$all" -v b="$one" -v n="$cores" 'BEGIN { printf "%.0f", 100 * a / (b * n) }')% of linear"
+# Ordinary puzzles as qqwing makes them, and hard 17-clue ones: five known puzzles, each line a
+# random copy that relabels the digits, shuffles rows within bands, bands, columns within stacks
+# and stacks, and sometimes mirrors the grid on its diagonal; every copy has one solution and is as hard.
+qqwing --generate 10000 --one-line >"$work/ordinary.txt"
+awk -v n=10000 'BEGIN {
+  srand(17)
+  base[0] = "4.....8.5.3..........7......2.....6.....8.4......1.......6.3.7.5..2.....1.4......"
+  base[1] = "52...6.........7.13...........4..8..6......5...........418.........3..2...87....."
+  base[2] = "6.....8.3.4.7.................5.4.7.3..2.....1.6.......2.....5.....8.6......1...."
+  base[3] = "48.3............71.2.......7.5....6....2..8.............1.76...3.....4......5...."
+  base[4] = "....14....3....2...7..........9...3.6.1.............8.2.....1.4....5.6.....7.8..."
+  for (line = 0; line < n; line++) {
+    grid = base[line % 5]
+    for (d = 1; d <= 9; d++) digit[d] = d
+    for (d = 9; d > 1; d--) { j = int(rand() * d) + 1; t = digit[d]; digit[d] = digit[j]; digit[j] = t }
+    shuffle(rowOf); shuffle(colOf)
+    flip = rand() < 0.5
+    out = ""
+    for (r = 0; r < 9; r++) for (c = 0; c < 9; c++) {
+      rr = rowOf[r]; cc = colOf[c]
+      ch = flip ? substr(grid, cc * 9 + rr + 1, 1) : substr(grid, rr * 9 + cc + 1, 1)
+      out = out (ch == "." ? "." : digit[ch + 0])
+    }
+    print out
+  }
+}
+# A random order of the nine lines that keeps bands (or stacks) together.
+function shuffle(order,    band, b, k, t, j, bands, inner) {
+  for (b = 0; b < 3; b++) bands[b] = b
+  for (b = 2; b > 0; b--) { j = int(rand() * (b + 1)); t = bands[b]; bands[b] = bands[j]; bands[j] = t }
+  for (b = 0; b < 3; b++) {
+    for (k = 0; k < 3; k++) inner[k] = k
+    for (k = 2; k > 0; k--) { j = int(rand() * (k + 1)); t = inner[k]; inner[k] = inner[j]; inner[j] = t }
+    for (k = 0; k < 3; k++) order[b * 3 + k] = bands[b] * 3 + inner[k]
+  }
+}' >"$work/hard17.txt"
 
-echo "Solution counting, the same 1,000 qqwing puzzles:"
-qqwing --generate 1000 --one-line >"$work/puzzles.txt"
-theirs="$(seconds sh -c "qqwing --solve --count-solutions <'$work/puzzles.txt'")"
-counting="$(seconds "${maker[@]}" grade --count-only "$work/puzzles.txt")"
-grading="$(seconds "${maker[@]}" grade "$work/puzzles.txt")"
-their_rate="$(per_second 1000 "$theirs")"
-echo "  qqwing --solve --count-solutions: $their_rate/s"
-echo "  grade --count-only: $(per_second 1000 "$counting")/s, ratio $(ratio "$(per_second 1000 "$counting")" "$their_rate")"
-echo "  grade (count, every technique, preset): $(per_second 1000 "$grading")/s, ratio $(ratio "$(per_second 1000 "$grading")" "$their_rate")"
+echo "Counting and grading the same files (ratio = qqwing time / ours):"
+compare "count 10,000 hard 17-clue puzzles" \
+  "$maker grade --count-only $work/hard17.txt" \
+  "qqwing --solve --count-solutions <$work/hard17.txt"
+compare "count 10,000 ordinary puzzles" \
+  "$maker grade --count-only $work/ordinary.txt" \
+  "qqwing --solve --count-solutions <$work/ordinary.txt"
+compare "grade 10,000 ordinary (vs --stats)" \
+  "$maker grade $work/ordinary.txt" \
+  "qqwing --solve --count-solutions --stats <$work/ordinary.txt"
+
+echo "Scaling over $jobs cores, $count hard puzzles a core:"
+total=$((count * jobs))
+separate="for i in \$(seq $jobs); do $maker --preset hard --count $count --seed \$((1 + (i - 1) * $count)) --jobs 1 --quiet --out $work/out/\$i & done; wait"
+compare "--jobs $jobs vs $jobs separate processes of ours" \
+  "$maker --preset hard --count $total --seed 1 --jobs $jobs --quiet --out $work/out/all" \
+  "$separate"
+compare "--jobs $jobs vs $jobs qqwing intermediate processes" \
+  "$maker --preset hard --count $total --seed 1 --jobs $jobs --quiet --out $work/out/all" \
+  "for i in \$(seq $jobs); do qqwing --generate $count --difficulty intermediate --one-line & done; wait"

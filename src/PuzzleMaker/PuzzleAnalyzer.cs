@@ -5,11 +5,15 @@ namespace PuzzleMaker;
 
 /// <summary>
 /// Counts the solutions of a puzzle, grades it with the generator's own solver and grader, solves it
-/// with the logic engine and finds the easiest preset whose rules accept it.
+/// with the logic engine and finds the easiest preset whose rules accept it. Each thread keeps one
+/// board (with its solver) per board shape and reuses it for every puzzle and grade.
 /// </summary>
 internal static class PuzzleAnalyzer
 {
     private static readonly bool[] NoFlags = new bool[GradeCounts.StrategyCount];
+
+    [ThreadStatic]
+    private static Workspace? workspace;
 
     public static PuzzleGrade Analyze(PuzzleInput input, bool countOnly = false) => AnalyzeUntil(input, countOnly, keepSteps: false, CancellationToken.None);
 
@@ -23,8 +27,10 @@ internal static class PuzzleAnalyzer
             return new PuzzleGrade(0, null, null, null);
         }
 
-        Func<bool> stopped = () => cancel.IsCancellationRequested;
-        var solver = new BoardSolver(techniques.Board, RandomFor(input), stopped, stopped);
+        var space = workspace!;
+        space.Cancel = cancel;
+        space.Random.Reseed(SeedFor(input));
+        var solver = space.Solver;
         var result = solver.SolveBoard(checkTimeout: false, checkUnique: true);
         if (cancel.IsCancellationRequested)
         {
@@ -104,8 +110,17 @@ internal static class PuzzleAnalyzer
     /// <summary>A board holding the clues, or null when two clues clash.</summary>
     private static SolvingTechniques? Load(PuzzleInput input)
     {
-        var board = new SudokuBoard();
-        board.Init(input.BoxRows, input.BoxCols);
+        var space = workspace;
+        if (space is null || space.Board.boxRows != input.BoxRows || space.Board.boxCols != input.BoxCols)
+        {
+            workspace = space = new Workspace(input.BoxRows, input.BoxCols);
+        }
+        else
+        {
+            space.Board.Reset();
+        }
+
+        var board = space.Board;
         for (var i = 0; i < input.Clues.Length; i++)
         {
             var clue = input.Clues[i];
@@ -124,9 +139,35 @@ internal static class PuzzleAnalyzer
             board.SetNumber(cell, clue);
         }
 
-        return new SolvingTechniques(board);
+        return space.Techniques;
     }
 
     // Random placements and solver ties follow the puzzle's own seed, so a grade is repeatable.
-    private static SeededRandom RandomFor(PuzzleInput input) => new(input.Seed > 0 ? input.Seed : 1);
+    private static SeededRandom RandomFor(PuzzleInput input) => new(SeedFor(input));
+
+    private static int SeedFor(PuzzleInput input) => input.Seed > 0 ? input.Seed : 1;
+
+    /// <summary>One thread's board for one shape, with the techniques and the solver on it.</summary>
+    private sealed class Workspace
+    {
+        public Workspace(int boxRows, int boxCols)
+        {
+            Board.Init(boxRows, boxCols);
+            Techniques = new SolvingTechniques(Board);
+            Solver = new BoardSolver(Board, Random, IsCancelled, IsCancelled);
+        }
+
+        public SudokuBoard Board { get; } = new();
+
+        public SeededRandom Random { get; } = new(1);
+
+        public SolvingTechniques Techniques { get; }
+
+        public BoardSolver Solver { get; }
+
+        /// <summary>The cancellation of the solve under way.</summary>
+        public CancellationToken Cancel { get; set; }
+
+        private bool IsCancelled() => Cancel.IsCancellationRequested;
+    }
 }
