@@ -180,11 +180,38 @@ public sealed class GradeCommandTests
         Assert.Matches("^  1. Hidden Single: .*box 2.*8.*r1c6", steps[0]);
     }
 
+    // A 25x25 puzzle with 300 clues: counting its solutions is quick, grading it takes seconds.
+    private const string Slow25 =
+        ".C..GMH.7..8K.1....9.E5.." +
+        "..J..I..O..L...FB4EH..9.." +
+        "N.7A2D.1BE...6....IG.FMP." +
+        "...HD9..2.GFJIEOC.NM61.B3" +
+        "MB..IL.....O9.2.3.6.4G..H" +
+        "......L.G..28D5P1...F.N.." +
+        "5.3L...8..4..PF..EG...H.K" +
+        ".E.C7.D.MI1B.N9H.O.K..2G." +
+        ".D.G4.J..6H.C..M5.83.LI71" +
+        "J2.1N.....E3.....B.....M." +
+        "1..I3.9.4..N.....M...8DA." +
+        "L..PHC.N.5.4OJKG.83D....B" +
+        "7N..F..H.89DA.B...P2.J.5." +
+        "OAK.82.J3D..G.6C.F...N4.L" +
+        "C..D9...I.8.ML3..1.....H." +
+        "43H.K.CI8LA..5.B..FP16J9D" +
+        "E.1..3.O9.I6D...4....5..." +
+        "2........1N.B.....5.H..OF" +
+        "BO....GP...J1..8.C2E.I..." +
+        "....5N...MF...816....7EL." +
+        "GHC6J..7.9.15.....A....4M" +
+        "....P.....OE..J2L.1..AF65" +
+        "I7A..1..FCL....5.J.4...8." +
+        ".....G.M.J6..9C..K.8N.L2." +
+        "8...E.N..3KG.4..M....CP17";
+
     [Fact]
     public void APuzzleThatRunsOutOfTimeSaysSoAndTheNextIsStillGraded()
     {
-        // An empty 32x32 board takes minutes to tell that it has many solutions.
-        var result = Maker.Run(new string('.', 1024) + "\n" + Easy, CancellationToken.None, "grade", "--timeout", "0.3");
+        var result = Maker.Run(Slow25 + "\n" + Easy, CancellationToken.None, "grade", "--timeout", "0.3");
         Assert.Equal(1, result.ExitCode);
         var lines = result.Output.TrimEnd().Split('\n');
         Assert.Equal("<stdin>:1 timeout=0.3", lines[0]);
