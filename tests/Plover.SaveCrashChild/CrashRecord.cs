@@ -10,7 +10,7 @@ public sealed class CrashRecord : SaveableBase
 
     public const int PayloadLength = 20000;
 
-    public int count;
+    public int Count;
 
     public override string SaveId => Id;
 
@@ -18,8 +18,8 @@ public sealed class CrashRecord : SaveableBase
 
     public override Dictionary<string, object> Save() => new()
     {
-        ["count"] = count,
-        ["payload"] = Enumerable.Repeat(count, PayloadLength).ToList(),
-        ["last"] = count,
+        ["count"] = Count,
+        ["payload"] = Enumerable.Repeat(Count, PayloadLength).ToList(),
+        ["last"] = Count,
     };
 }

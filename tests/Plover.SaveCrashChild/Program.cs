@@ -15,10 +15,10 @@ saveManager.saveInterval = 0f;
 var record = new CrashRecord { ShouldSave = true };
 saveManager.Register(record);
 
-for (record.count = 1; ; record.count++)
+for (record.Count = 1; ; record.Count++)
 {
     saveManager.Save(record);
-    if (record.count == 1)
+    if (record.Count == 1)
     {
         Console.WriteLine("saving");
     }

@@ -47,7 +47,7 @@ public class ExpandableListBenchmark
         var title = scene.CreateObject("title", template.SceneObject).AddComponent<Label>();
         title.RectT.Stretch();
         var view = template.SceneObject.AddComponent<TitleItem>();
-        view.title = title;
+        view.Title = title;
 
         var items = Enumerable.Range(0, 200).Select(i => "Item " + i).ToList();
         var list = new ExpandableListHandler<string>(items, view, content, scroll, 0.3f);
@@ -80,8 +80,8 @@ public class ExpandableListBenchmark
     /// <summary>A row that shows its item's text, as the game's list rows do.</summary>
     public sealed class TitleItem : ExpandableListItem<string>
     {
-        public Label? title;
+        public Label? Title;
 
-        public override void Setup(string data, bool expanded) => title!.Text = data;
+        public override void Setup(string data, bool expanded) => Title!.Text = data;
     }
 }

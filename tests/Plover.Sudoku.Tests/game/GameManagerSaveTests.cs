@@ -171,8 +171,8 @@ public sealed class GameManagerSaveTests : IDisposable
     [Fact]
     public void The_statistics_of_a_difficulty_missing_this_run_are_written_back_untouched()
     {
-        const string Gone = "{\"id\":\"gone\",\"data\":{\"played\":[3,1],\"shift_amount\":2,\"puzzles_completed\":9,\"min_time\":61.5,\"total_time\":900}}";
-        WriteSave("{\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"puzzles_completed\":4}}," + Gone + "]}");
+        const string gone = "{\"id\":\"gone\",\"data\":{\"played\":[3,1],\"shift_amount\":2,\"puzzles_completed\":9,\"min_time\":61.5,\"total_time\":900}}";
+        WriteSave("{\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"puzzles_completed\":4}}," + gone + "]}");
 
         var run = Run();
         run.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted = 5;
@@ -182,11 +182,11 @@ public sealed class GameManagerSaveTests : IDisposable
         var groups = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
         Assert.Equal(["easy", "hard", "gone"], groups.Children.Select(group => group["id"].Value));
         Assert.Equal(5, groups[0]["data"]["puzzles_completed"].AsInt);
-        Assert.Equal(JSONNode.Parse(Gone).ToString(), groups[2].ToString());
+        Assert.Equal(JSONNode.Parse(gone).ToString(), groups[2].ToString());
         // And again on the run after, so the record outlives any number of runs without the folder.
         var next = Run();
         next.Scene.Shutdown();
         var again = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
-        Assert.Equal(JSONNode.Parse(Gone).ToString(), again[2].ToString());
+        Assert.Equal(JSONNode.Parse(gone).ToString(), again[2].ToString());
     }
 }
