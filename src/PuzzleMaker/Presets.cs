@@ -9,6 +9,7 @@ namespace PuzzleMaker;
 /// No preset takes a puzzle the logic engine cannot finish without a guess. Because the grader's path
 /// depends on what is allowed, the maker also keeps only results that pass no easier preset of
 /// their board shape (see <see cref="MakeRun"/>), so a puzzle's preset is the easiest whose rules accept it.
+/// The 9x9 puzzles keep their clues in rotational symmetry, as printed puzzles do.
 /// </summary>
 internal static class Presets
 {
@@ -23,6 +24,7 @@ internal static class Presets
             "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy")
         {
             Logic = LogicRule.NoGuess,
+            Symmetry = PuzzleSymmetry.Rotational,
         },
         new("medium", 3, 3, 28, false,
             Only(SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
@@ -30,6 +32,7 @@ internal static class Presets
             "needs a naked pair, a pointing pair or a box/line reduction; no larger groups, no guessing")
         {
             Logic = LogicRule.NoGuess,
+            Symmetry = PuzzleSymmetry.Rotational,
         },
         new("hard", 3, 3, 24, false,
             Only(SolvingStrategy.NakedTriples, SolvingStrategy.HiddenPairs, SolvingStrategy.HiddenTriples),
@@ -37,6 +40,7 @@ internal static class Presets
             "needs a naked triple or a hidden pair or triple; every technique but quads and guessing allowed")
         {
             Logic = LogicRule.NoGuess,
+            Symmetry = PuzzleSymmetry.Rotational,
         },
         new("expert", 3, 3, 0, false, None(), None(), 0,
             "as few clues as uniqueness allows; beyond hard, it needs a fish, a wing, colouring or a uniqueness "
@@ -44,12 +48,14 @@ internal static class Presets
         {
             Logic = new([TechniqueFamily.Fish, TechniqueFamily.Wings, TechniqueFamily.Colouring, TechniqueFamily.Uniqueness],
                 [TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets, TechniqueFamily.ForcingChains]),
+            Symmetry = PuzzleSymmetry.Rotational,
         },
         new("master", 3, 3, 0, false, None(), None(), 0,
             "as few clues as uniqueness allows; needs a chain or an almost locked set, and never a forcing chain, "
             + "so each step is one chain the board can show")
         {
             Logic = new([TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets], [TechniqueFamily.ForcingChains]),
+            Symmetry = PuzzleSymmetry.Rotational,
         },
         new("giant", 4, 4, 115, false,
             AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.RandomPlacement), Only(SolvingStrategy.RandomPlacement), 0,

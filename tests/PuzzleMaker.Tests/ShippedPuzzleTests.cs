@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker.Tests;
 
 public sealed class ShippedPuzzleTests
@@ -18,6 +20,11 @@ public sealed class ShippedPuzzleTests
             var input = PuzzleInputReader.Parse(File.ReadAllText(file));
             Assert.Equal((preset.BoxRows, preset.BoxCols), (input.BoxRows, input.BoxCols));
             Assert.True(IsValidSolution(input), $"{file}: the solution breaks a row, column or box");
+            if (preset.Symmetry == PuzzleSymmetry.Rotational)
+            {
+                var clues = input.Clues;
+                Assert.True(clues.Select((clue, i) => (clue < 0) == (clues[^(i + 1)] < 0)).All(same => same), $"{file}: the clues are not in rotational symmetry");
+            }
 
             // Analyze also fails when the file's solution is not the clues' only one.
             var grade = PuzzleAnalyzer.Analyze(input);
