@@ -70,14 +70,14 @@ public static class SettingsPopupsBuilder
 
     public static SaveFailedPopup BuildSaveFailed(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<SaveFailedPopup>(kit, parent, "save_failed", 760f);
+        var (popup, panel) = PopupFrame.Create<SaveFailedPopup>(kit, parent, "save_failed", 840f);
         var halo = kit.Box("halo", panel, ThemeColorIds.AccentSoft, 70f);
         UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(140f, 140f), new Vector2(0f, -56f));
         var warning = kit.Icon("icon", halo.SceneObject, Icons.Conflict, 84f, ThemeColorIds.IncorrectText);
         UiKit.Stretch(warning.RectT);
         PopupFrame.Title(kit, panel, "Progress not saved", 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary);
-        UiKit.TopStrip(message.RectT, 320f, 110f, 250f);
+        UiKit.TopStrip(message.RectT, 330f, 300f, 60f);
         message.WordWrap = true;
         popup.messageText = message;
         PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
