@@ -66,9 +66,13 @@ public sealed class PreparedGame
         return new PreparedGame(continuePoint, moves, first.Col, first.Number);
     }
 
-    /// <summary>Starts the real game binary over <paramref name="dataFolder"/> at the prepared size.</summary>
+    /// <summary>
+    /// Starts the real game binary over <paramref name="dataFolder"/> at the prepared size. It starts
+    /// with SIGHUP at its default, as from a terminal, even when the tests run under nohup (an
+    /// ignored signal would stay ignored in the game).
+    /// </summary>
     public static ChildProcess StartApp(string dataFolder, IReadOnlyDictionary<string, string>? environment = null) =>
-        new(Path.Combine(AppContext.BaseDirectory, "Sudoku"), ["--data-folder", dataFolder, "--size", $"{Width}x{Height}"], environment);
+        new("env", ["--default-signal=HUP", Path.Combine(AppContext.BaseDirectory, "Sudoku"), "--data-folder", dataFolder, "--size", $"{Width}x{Height}"], environment);
 
     /// <summary>The game in progress as saved in <paramref name="dataFolder"/> now; null when none is.</summary>
     public static PuzzleData? SavedGame(string dataFolder)

@@ -296,6 +296,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
                 Save(saveable);
             }
         }
+
+        if (changeSaveTime is { } waiting)
+        {
+            // A host that sleeps while nothing moves must still wake for the save that keeps the move.
+            Scene.RequestFrameIn(waiting - Time.UnscaledTime);
+        }
     }
 
     /// <summary>A saveable whose change count moved has its save scheduled; one already waiting is not pushed back.</summary>

@@ -8,11 +8,14 @@ public sealed class ScreenBackButton : UIElement
     /// <summary>Seconds of the fade.</summary>
     public float fadeDuration = 0.5f;
 
+    [NotCloned]
+    private bool listening;
+
     public Button? Button => GetComponent<Button>();
 
     public void OnSwitchingScreens(string fromId, string toId)
     {
-        var home = ScreenManager.Instance?.HomeScreenId;
+        var home = ScreenManager.Exists() ? ScreenManager.Instance!.HomeScreenId : null;
         if (toId == home)
         {
             Fade(1f, 0f);
@@ -23,7 +26,14 @@ public sealed class ScreenBackButton : UIElement
         }
     }
 
-    public void OnButtonClicked() => ScreenManager.Instance?.Back();
+    /// <summary>Back one screen; on the home screen, where the arrow is faded out but still there, a press goes nowhere.</summary>
+    public void OnButtonClicked()
+    {
+        if (ScreenManager.Exists() && ScreenManager.Instance is { } screens && screens.CurrentScreenId != screens.HomeScreenId)
+        {
+            screens.Back();
+        }
+    }
 
     protected override void Awake()
     {
@@ -37,9 +47,18 @@ public sealed class ScreenBackButton : UIElement
         }
 
         CG.Alpha = 0f;
-        if (ScreenManager.Instance is { } manager)
+        Listen();
+    }
+
+    // Again in Start, for a screen manager made after the button (as the scene builder makes it).
+    protected override void Start() => Listen();
+
+    private void Listen()
+    {
+        if (!listening && ScreenManager.Exists())
         {
-            manager.OnSwitchingScreens += OnSwitchingScreens;
+            ScreenManager.Instance!.OnSwitchingScreens += OnSwitchingScreens;
+            listening = true;
         }
     }
 

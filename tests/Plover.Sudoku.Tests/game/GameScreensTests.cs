@@ -79,30 +79,4 @@ public sealed class GameScreensTests : IDisposable
 
         Assert.Single(log.Errors);
     }
-
-    [Fact]
-    public void The_top_bar_back_button_fades_in_leaving_home_and_out_returning()
-    {
-        var holder = game.Scene.CreateObject("back button");
-        holder.AddComponent<UIRect>();
-        var group = holder.AddComponent<UIGroup>();
-        GameTestScene.Build<TopBar>(game.Scene.CreateObject("top bar"), bar => bar.backButton = group);
-        game.Step();
-        Assert.Equal(0f, group.Alpha);
-
-        game.Screens.Show("game");
-        game.Step(2);
-        Assert.Equal(Utils.EaseOut(0.5f), group.Alpha, 4);   // a quarter second into the half-second fade
-        game.Step(2);
-        Assert.Equal(1f, group.Alpha);
-
-        game.Screens.Show("stats");
-        game.Step(4);
-        Assert.Equal(1f, group.Alpha);
-
-        game.Screens.Show("main");
-        game.Step(4);
-        Assert.Equal(0f, group.Alpha);
-        Assert.True(group.Interactable && group.BlocksInput);
-    }
 }

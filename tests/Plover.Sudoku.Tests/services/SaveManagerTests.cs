@@ -54,6 +54,8 @@ public sealed class SaveManagerTests
         counter.value = 1;
         counter.changes++;
         save.Scene.Step(0.016f);
+        // A host that sleeps while nothing moves is asked to wake for the save.
+        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.9, 1.0);
         save.Scene.Step(0.5f);
         // More moves while the save waits do not push it back: the first change is on disk within the second.
         counter.value = 2;

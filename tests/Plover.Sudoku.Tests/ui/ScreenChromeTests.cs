@@ -59,5 +59,26 @@ public sealed class ScreenChromeTests
         rig.Manager.Home();
         rig.Ui.Step(2);
         Assert.Equal(0f, back.CG.Alpha);
+
+        // Faded out on the home screen but still there: a press goes nowhere and warns of nothing.
+        using var log = Log.Capture();
+        rig.Ui.Pointer.Click(new Vector2(40f, 960f));
+        Assert.Equal("main", rig.Manager.CurrentScreenId);
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void The_game_has_one_back_arrow_and_it_is_this_one()
+    {
+        using var game = new GameDriver();
+        var back = game.Find("back_button");
+        Assert.NotNull(back.GetComponent<ScreenBackButton>());
+        game.Tap("difficulty_easy");
+        game.Wait(1f);
+        Assert.Equal(1f, back.GetComponent<ScreenBackButton>()!.CG.Alpha);
+        game.Tap(back);
+        game.Wait(1f);
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.Equal(0f, back.GetComponent<ScreenBackButton>()!.CG.Alpha);
     }
 }
