@@ -19,7 +19,9 @@ public sealed class RestartTests : IDisposable
         var placedNumber = first.Puzzle.GetCorrectNumber(placed.Row, placed.Col);
         first.TapCell(placed.Row, placed.Col);
         first.TapNumber(placedNumber);
-        var noteNumber = placedNumber % 9 + 1;
+        // Neither the placed number nor the hint's: the hint clears its number from the notes around it.
+        var hintNumber = first.Puzzle.GetCorrectNumber(hinted.Row, hinted.Col);
+        var noteNumber = Enumerable.Range(1, 9).First(number => number != placedNumber && number != hintNumber);
         first.TapCell(noted.Row, noted.Col);
         first.Tap("notes_button");
         first.TapNumber(noteNumber);
