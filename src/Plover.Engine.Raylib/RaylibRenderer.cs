@@ -92,6 +92,14 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
                 // Enough segments that a corner looks round at its drawn size.
                 var segments = Math.Clamp((int)(command.CornerRadius * command.PixelScale / 2f), 6, 48);
                 Raylib.DrawRectangleRounded(area, roundness, segments, color);
+                // Without multisampling the curved edge would be stepped: a half-strength line one
+                // pixel wide along the outline covers the edge pixels by about half, as coverage would.
+                if (command.PixelScale > 0f)
+                {
+                    var edge = color with { A = (byte)((color.A + 1) / 2) };
+                    Raylib.DrawRectangleRoundedLinesEx(area, roundness, segments, 1f / command.PixelScale, edge);
+                }
+
                 break;
             case DrawCommandKind.Texture when command.Texture is not null:
                 if (TryGetTexture(command.Texture, out var texture))
