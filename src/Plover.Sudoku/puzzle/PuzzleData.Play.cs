@@ -119,6 +119,7 @@ public sealed partial class PuzzleData
         redoStack.Clear();
         isRecordingUndo = false;
         elapsedTime = 0f;
+        ChangeCount++;
     }
 
     /// <summary>A copy of the cell's notes in stored order.</summary>
@@ -162,7 +163,7 @@ public sealed partial class PuzzleData
 
     /// <summary>
     /// Goes up with every change to a cell. Every change passes through <see cref="AddUndoItem"/>
-    /// (undo and redo included) or is a hint, so the save manager can tell a move was made
+    /// (undo included), is a redo or a restart, or is a hint, so the save manager can tell a move was made
     /// without comparing boards.
     /// </summary>
     public int ChangeCount { get; private set; }

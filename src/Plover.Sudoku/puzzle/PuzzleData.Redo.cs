@@ -39,6 +39,7 @@ public sealed partial class PuzzleData
             AddStepsBack(back, target, cell);
             cell.placedNumber = target.placedNumber;
             cell.notes = [.. target.notes];
+            ChangeCount++;
             changedCells.Add([target.row, target.col]);
         }
 

@@ -131,7 +131,7 @@ public sealed class KeyboardFocus : Component
     /// <summary>Where the ring may go: the top popup while one is open, else the whole scene.</summary>
     private SceneObject? Scope() => TopPopup()?.SceneObject;
 
-    private static void Add(List<(Component, Rect)> candidates, Component target, SceneObject? scope)
+    private void Add(List<(Component, Rect)> candidates, Component target, SceneObject? scope)
     {
         if (IsCandidate(target, scope))
         {
@@ -139,7 +139,8 @@ public sealed class KeyboardFocus : Component
         }
     }
 
-    private static bool IsCandidate(Component target, SceneObject? scope)
+    /// <summary>Shown, pressable, in scope, and not covered: a press at its centre would reach it (not the "Paused" card over it, say).</summary>
+    private bool IsCandidate(Component target, SceneObject? scope)
     {
         var node = target.SceneObject;
         if (!target.IsActiveAndEnabled || !node.ActiveInHierarchy || node.GetComponent<UIRect>() is not { } rect
@@ -160,7 +161,20 @@ public sealed class KeyboardFocus : Component
             inScope |= ReferenceEquals(up, scope);
         }
 
-        return inScope;
+        if (!inScope)
+        {
+            return false;
+        }
+
+        for (var hit = InputSystem.Of(Scene).HitTest(rect.ScreenBounds.Center)?.SceneObject; hit is not null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, node))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void PlaceRing()

@@ -164,9 +164,11 @@ public sealed class DesktopPlayTests : IDisposable
         game.Tap("restart_button");
         game.Wait(0.4f);
         Assert.Equal("Restart this puzzle?", Assert.IsType<ConfirmPopup>(TopPopup()).titleText!.Text);
+        var changes = game.Puzzle.ChangeCount;
         game.Tap("confirm_button");
         game.Wait(0.4f);
 
+        Assert.NotEqual(changes, game.Puzzle.ChangeCount);   // saved soon, as a move is
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Placed).Concat(game.CellsOf(PuzzleData.CellType.Hint)).Concat(game.CellsOf(PuzzleData.CellType.Incorrect)));
         Assert.Empty(game.Puzzle.GetNotes(row, col + 1));
         Assert.False(game.Puzzle.CanUndo);
@@ -295,6 +297,23 @@ public sealed class DesktopPlayTests : IDisposable
         game.Pointer.Click(new System.Numerics.Vector2(5f, 5f));
         Assert.Null(focus.Focused);
         Assert.False(ring.SceneObject.ActiveSelf);
+        Type(Key.Enter);
+        game.Wait(0.4f);
+        Assert.Null(TopPopup());
+
+        // Paused, the ring goes round what is shown: never to a button under the "Paused" card.
+        Type(Key.P);
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            Type(Key.Tab);
+            reached.Add(focus.Focused!.SceneObject.Name);
+        }
+
+        Assert.Contains("pause_button", reached);
+        Assert.Contains("paused_card", reached);
+        Assert.DoesNotContain("undo_button", reached);
+        Assert.DoesNotContain("hint_button", reached);
     }
 
     [Fact]

@@ -95,10 +95,12 @@ public sealed class UndoReplayTests
         undoCase.Step(puzzle);
         puzzle.EndUndo();
         puzzle.UndoLastMove(out _);
+        var changesBefore = puzzle.ChangeCount;
 
         var redone = puzzle.RedoLastMove(out var changed);
 
         Assert.Equal(undoCase.Recorded.Length > 0, redone);
+        Assert.Equal(redone, puzzle.ChangeCount != changesBefore);   // a redo is a change the save manager keeps soon
         Assert.Equal(undoCase.After, Describe());
         Assert.False(puzzle.CanRedo);
         if (redone)
