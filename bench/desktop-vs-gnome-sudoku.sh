@@ -37,9 +37,9 @@ compare() { # name, scenario, awk field of the figure
   local g p
   g=$(printf '%s\n' "${game[@]}" | median)
   p=$(printf '%s\n' "${peer[@]}" | median)
-  awk -v n="$name" -v g="$g" -v p="$p" 'BEGIN { printf "%-28s game %8.2f   gnome-sudoku %8.2f   ratio %.2f\n", n, g, p, (p > 0 ? g / p : 0) }'
+  awk -v n="$name" -v g="$g" -v p="$p" 'BEGIN { printf "%-28s game %8.2f   gnome-sudoku %8.2f   ratio %s\n", n, g, p, (p > 0 ? sprintf("%.2f", g / p) : "- (the peer measured 0)") }'
 }
 compare "first frame / window (ms)" start 3
 compare "CPU idle in a game (%)" idle 3
 compare "CPU playing (%)" playing 3
-compare "memory in a game (MiB)" idle 9
+compare "memory in a game (MiB)" idle 10
