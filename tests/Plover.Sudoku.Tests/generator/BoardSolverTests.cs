@@ -70,11 +70,14 @@ public sealed class BoardSolverTests
     [Fact]
     public void ANodeLimitBoundsOnlyTheSearchesThatCheckTheirBound()
     {
-        var (_, solver) = Load(Unique);
-        solver.NodeLimit = 3;
-        Assert.Equal(SolveResult.FailAll, solver.SolveBoard(checkTimeout: true, checkUnique: true));
+        // Filling an empty board takes a guess at every step.
+        var board = new SudokuBoard();
+        board.Init(3, 3);
+        var solver = new BoardSolver(board, new SeededRandom(1), () => false, () => false) { NodeLimit = 3 };
+        Assert.Equal(SolveResult.FailAll, solver.SolveBoard(checkTimeout: true, checkUnique: false));
         Assert.Equal(4, solver.Nodes);
-        Assert.Equal(SolveResult.Success, solver.SolveBoard(checkTimeout: false, checkUnique: true));
+        Assert.False(board.IsFull());
+        Assert.Equal(SolveResult.Success, solver.SolveBoard(checkTimeout: false, checkUnique: false));
         Assert.True(solver.Nodes > 3);
     }
 }

@@ -29,6 +29,8 @@ public sealed class SolverEquivalenceTests
 
     [Theory]
     [InlineData(2, 3, 0.8)]
+    [InlineData(3, 2, 0.8)]
+    [InlineData(2, 4, 0.7)]
     [InlineData(3, 3, 0.55)]
     [InlineData(3, 3, 0.75)]
     [InlineData(3, 3, 0.9)]
