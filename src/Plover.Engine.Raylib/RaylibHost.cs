@@ -292,7 +292,7 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>A picture texture of the window's pixel size; true when it was made anew (and holds nothing yet).</summary>
-    private bool EnsurePictureTexture(int width, int height)
+    private unsafe bool EnsurePictureTexture(int width, int height)
     {
         if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height)
         {
@@ -304,7 +304,21 @@ public sealed class RaylibHost : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
 
-        picture = Raylib.LoadRenderTexture(width, height);
+        // Colour only: flat 2D drawing never tests depth, and a depth buffer would cost as much memory again.
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        picture = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Raylib.UnloadRenderTexture(picture);
+            picture = Raylib.LoadRenderTexture(width, height);
+        }
+
         return true;
     }
 
