@@ -63,7 +63,7 @@ public static class SingleSearch
     public static string ExplainHidden(LogicStep step, StepWords words)
     {
         var (cell, digit) = step.Placements[0];
-        return $"In {words.Unit(step.Units[0])}, {words.Digit(digit)} fits only in {words.Cell(cell)}: every other cell of it is taken or sees a {words.Digit(digit)}. So {words.Cell(cell)} is {words.Digit(digit)}.";
+        return $"In {words.Unit(step.Units[0])}, {words.Digit(digit)} fits only in {words.Cell(cell)}: every other cell of it is taken or sees {words.ADigit(digit)}. So {words.Cell(cell)} is {words.Digit(digit)}.";
     }
 
     public static string ExplainNaked(LogicStep step, StepWords words)

@@ -22,6 +22,13 @@ public sealed class StepWords
 
     public string Digit(int digit) => digitName(digit);
 
+    /// <summary>"a 5", "an 8", "an 11": the article as the number is said.</summary>
+    public string ADigit(int digit)
+    {
+        var name = Digit(digit);
+        return (name.StartsWith('8') || name == "11" ? "an " : "a ") + name;
+    }
+
     /// <summary>"3", "3 and 8", "3, 5 and 8".</summary>
     public string Digits(uint digits)
     {

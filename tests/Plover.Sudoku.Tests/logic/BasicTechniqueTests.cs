@@ -58,6 +58,14 @@ public sealed class BasicTechniqueTests
         Assert.EndsWith("removes 1 from r1c3.", explanation);
     }
 
+    [Theory]
+    [InlineData(4, "a 5")]
+    [InlineData(7, "an 8")]
+    [InlineData(10, "an 11")]
+    [InlineData(15, "a 16")]
+    public void ADigitTakesTheArticleItIsSaidWith(int digit, string expected) =>
+        Assert.Equal(expected, new StepWords(BoardShape.Of(4, 4)).ADigit(digit));
+
     [Fact]
     public void TheSolverTakesTheEasiestStepAndRatesByTheHardest()
     {
