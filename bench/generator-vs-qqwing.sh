@@ -100,15 +100,15 @@ function shuffle(order,    band, b, k, t, j, bands, inner) {
   }
 }' >"$work/hard17.txt"
 
-echo "Counting and grading the same files (ratio = qqwing time / ours):"
+echo "Counting and grading the same files on one core (ratio = qqwing time / ours):"
 compare "count 10,000 hard 17-clue puzzles" \
-  "$maker grade --count-only $work/hard17.txt" \
+  "$maker grade --jobs 1 --count-only $work/hard17.txt" \
   "qqwing --solve --count-solutions <$work/hard17.txt"
 compare "count 10,000 ordinary puzzles" \
-  "$maker grade --count-only $work/ordinary.txt" \
+  "$maker grade --jobs 1 --count-only $work/ordinary.txt" \
   "qqwing --solve --count-solutions <$work/ordinary.txt"
 compare "grade 10,000 ordinary (vs --stats)" \
-  "$maker grade $work/ordinary.txt" \
+  "$maker grade --jobs 1 $work/ordinary.txt" \
   "qqwing --solve --count-solutions --stats <$work/ordinary.txt"
 
 echo "Scaling over $jobs cores, $count hard puzzles a core:"
