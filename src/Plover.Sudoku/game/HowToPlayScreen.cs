@@ -56,11 +56,11 @@ public sealed class HowToPlayScreen : Screen
         var now = listContainer.AnchoredPosition.Y;
         var target = now + Pressed(keys, Key.Down) * keyScrollStep - Pressed(keys, Key.Up) * keyScrollStep
             + (Pressed(keys, Key.PageDown) + Pressed(keys, Key.Space) - Pressed(keys, Key.PageUp)) * page;
-        if (keys.WasPressed(Key.Home))
+        if (Pressed(keys, Key.Home) > 0f)
         {
             target = 0f;
         }
-        else if (keys.WasPressed(Key.End))
+        else if (Pressed(keys, Key.End) > 0f)
         {
             target = end;
         }
@@ -104,7 +104,20 @@ public sealed class HowToPlayScreen : Screen
         }
     }
 
-    private static float Pressed(InputSnapshot keys, Key key) => keys.WasPressed(key) ? 1f : 0f;
+    /// <summary>1 when <paramref name="key"/> went down this frame and no earlier reader took it (Space that pressed a focused button scrolls nothing).</summary>
+    private static float Pressed(InputSnapshot keys, Key key)
+    {
+        var events = keys.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind == InputEventKind.KeyDown && events[i].Key == key && !keys.IsHandled(i))
+            {
+                return 1f;
+            }
+        }
+
+        return 0f;
+    }
 
     private bool IsCurrent() =>
         ScreenManager.Exists() && ScreenManager.Instance!.CurrentScreenId == id

@@ -333,4 +333,25 @@ public sealed class DesktopPlayTests : IDisposable
         game.Wait(0.4f);
         Assert.Null(TopPopup());
     }
+
+    [Fact]
+    public void Space_on_a_focused_how_to_play_entry_opens_it_and_scrolls_nothing()
+    {
+        Type(Key.H);
+        game.Wait(0.5f);
+        var screen = game.Scene.FindComponent<HowToPlayScreen>()!;
+        var focus = game.Scene.FindComponent<KeyboardFocus>()!;
+        for (var i = 0; i < 10 && focus.Focused?.SceneObject.Name != "header"; i++)
+        {
+            Type(Key.Tab);
+        }
+
+        Assert.Equal("header", focus.Focused?.SceneObject.Name);
+        var scrolled = screen.listContainer!.AnchoredPosition.Y;
+        Type(Key.Space);
+        game.Wait(0.5f);
+
+        Assert.True(screen.List!.ExpandedIndex >= 0, "the entry opened");
+        Assert.Equal(scrolled, screen.listContainer.AnchoredPosition.Y);
+    }
 }

@@ -39,6 +39,11 @@ public static class SceneBuilder
         var services = Inactive(scene, "services");
         ServicesBuilder.Build(services, sounds?.Result ?? GameAudio.CreateSoundInfos());
 
+        // The keys every screen shares are read first (the services update before the screens):
+        // the keys they take are not the screens' or the game's.
+        var focus = services.AddComponent<KeyboardFocus>();
+        services.AddComponent<AppKeyboardControls>();
+
         var canvasObject = Inactive(scene, "canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
@@ -69,6 +74,7 @@ public static class SceneBuilder
         // Over everything, popups included.
         var focusRing = OutlineBuilder.Build(kit, canvasObject, "focus_ring", ThemeColorIds.Accent, 6f);
         focusRing.SceneObject.SetActive(false);
+        focus.ring = focusRing;
 
         var managers = Inactive(scene, "managers");
         var gameManager = managers.AddComponent<GameManager>();
@@ -81,9 +87,6 @@ public static class SceneBuilder
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
         screenManager.screens = [main.Screen, game.Screen, stats, howToPlay];
-        // The keys every screen shares go first: the keys they take are not the game's.
-        managers.AddComponent<KeyboardFocus>().ring = focusRing;
-        managers.AddComponent<AppKeyboardControls>();
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;
