@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>
 /// Keeps the sound library's own error printing off the terminal. Without a sound card ALSA

@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>Quit ends the host's loop after the frame; URLs open in the desktop's browser.</summary>
 public sealed class DesktopApplicationHost : IApplicationHost

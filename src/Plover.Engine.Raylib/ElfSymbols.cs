@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>
 /// Reads the addresses of named functions from a 64-bit little-endian ELF shared library's symbol

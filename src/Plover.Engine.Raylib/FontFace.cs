@@ -2,7 +2,10 @@ using RaylibFont = Raylib_cs.Font;
 using Raylib_cs;
 using RaylibImage = Raylib_cs.Image;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// One font file and its atlases by pixel size. The atlases hold the printable Latin-1 range and

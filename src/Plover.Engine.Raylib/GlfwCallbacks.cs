@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Hears every key, character, button and wheel event as the window library delivers it, before

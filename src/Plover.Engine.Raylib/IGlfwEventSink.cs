@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>Takes the window library's input events in the order they come (codes as raylib numbers them).</summary>
 internal interface IGlfwEventSink

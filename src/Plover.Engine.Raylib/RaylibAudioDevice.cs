@@ -1,6 +1,9 @@
 using Raylib_cs;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays clips through raylib's audio device. Each voice keeps its own time, so "is playing"

@@ -1,7 +1,10 @@
 using RaylibFont = Raylib_cs.Font;
 using Raylib_cs;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Loads font atlases on demand, one per font and pixel size, so text is drawn at a 1:1

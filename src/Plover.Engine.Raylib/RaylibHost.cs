@@ -2,7 +2,10 @@ using Raylib_cs;
 using RaylibImage = Raylib_cs.Image;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Runs a scene in a desktop window and draws only when its picture changes. Each frame: read

@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>How the host opens its window.</summary>
 public sealed class RaylibHostOptions

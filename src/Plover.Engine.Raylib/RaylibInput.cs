@@ -2,7 +2,10 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Brings the mouse and keyboard into the engine's input. Where the window library's events can

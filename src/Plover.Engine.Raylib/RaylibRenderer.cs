@@ -3,7 +3,10 @@ using Raylib_cs;
 using RaylibImage = Raylib_cs.Image;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Executes a draw list, or the part of it over one area of the screen: each command under its

@@ -1,7 +1,10 @@
 using Raylib_cs;
 using RaylibImage = Raylib_cs.Image;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>The window's pixels as read back after drawing: rows from the top, RGBA.</summary>
 public sealed class ScreenCapture(int width, int height, byte[] pixels)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>
 /// Opens web addresses with the desktop's own opener. Only absolute http and https addresses are

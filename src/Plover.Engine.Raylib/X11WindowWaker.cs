@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Plover.Engine;
+namespace Plover.Engine.Raylib;
 
 /// <summary>
 /// Ends the host's wait for window events from any thread or at a set time, and tells it when the

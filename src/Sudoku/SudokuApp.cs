@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Plover.Engine;
+using Plover.Engine.Raylib;
 
 namespace Plover.Sudoku.App;
 

@@ -1,4 +1,5 @@
 using Plover.Engine;
+using Plover.Engine.Raylib;
 using Plover.TestSupport;
 
 namespace Plover.Sudoku.App.Tests;
