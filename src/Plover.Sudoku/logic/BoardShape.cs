@@ -96,7 +96,7 @@ public sealed class BoardShape
     /// <summary>The shape for boxes of <paramref name="boxRows"/> × <paramref name="boxCols"/>.</summary>
     public static BoardShape Of(int boxRows, int boxCols)
     {
-        if (boxRows < 1 || boxCols < 1 || boxRows * boxCols > MaxSize || boxRows * boxCols < 2)
+        if (!Supports(boxRows, boxCols))
         {
             throw new ArgumentOutOfRangeException(
                 nameof(boxRows), $"The logic engine reasons on boards of 2 to {MaxSize} cells a side, not boxes of {boxRows}x{boxCols}.");

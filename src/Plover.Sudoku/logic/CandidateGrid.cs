@@ -189,37 +189,6 @@ public sealed class CandidateGrid
         }
     }
 
-    /// <summary>
-    /// An empty cell with no candidate left, or a unit where a digit that is not placed has no
-    /// cell left: the position has no solution.
-    /// </summary>
-    public bool HasContradiction()
-    {
-        for (var cell = 0; cell < values.Length; cell++)
-        {
-            if (values[cell] == -1 && candidates[cell] == 0)
-            {
-                return true;
-            }
-        }
-
-        for (var unit = 0; unit < Shape.UnitCount; unit++)
-        {
-            var seen = 0u;
-            foreach (var cell in Shape.UnitCells[unit])
-            {
-                seen |= values[cell] >= 0 ? 1u << values[cell] : candidates[cell];
-            }
-
-            if (seen != Shape.AllDigits)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public CandidateGrid Clone()
     {
         var copy = new CandidateGrid(Shape);

@@ -61,19 +61,4 @@ public static class PuzzlePosition
 
         return grid;
     }
-
-    /// <summary>The solution as engine digits, for the solver's last resort.</summary>
-    public static int[] Solution(PuzzleData puzzle)
-    {
-        var solution = new int[puzzle.boardSize * puzzle.boardSize];
-        for (var row = 0; row < puzzle.boardSize; row++)
-        {
-            for (var col = 0; col < puzzle.boardSize; col++)
-            {
-                solution[row * puzzle.boardSize + col] = puzzle.GetCorrectNumber(row, col) - 1;
-            }
-        }
-
-        return solution;
-    }
 }
