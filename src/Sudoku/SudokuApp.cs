@@ -32,7 +32,7 @@ public sealed class SudokuApp : IDisposable
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
             DefaultFont = fonts.Regular,
         });
-        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts, null);
+        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
         // Ctrl+C, a closed terminal (SIGHUP) or a logout ends the game like closing its window: saves are written.

@@ -27,17 +27,20 @@ public static class SceneBuilder
     public const string SaveFailedPopupId = "save_failed";
 
     /// <summary>
-    /// The game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
-    /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>. The sounds are made here
-    /// unless <paramref name="sounds"/> brings them (the app makes them while its window opens).
+    /// The shipped game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
+    /// <paramref name="contentRoot"/> and text in <paramref name="fonts"/>.
     /// </summary>
-    public static Scene Build(Platform platform, string contentRoot, GameFonts fonts, Task<List<SoundInfo>>? sounds = null)
+    public static Scene Build(Platform platform, string contentRoot, GameFonts fonts) =>
+        Build(SceneSettings.ForContent(platform, contentRoot, fonts));
+
+    /// <summary>The game scene made of <paramref name="settings"/>.</summary>
+    public static Scene Build(SceneSettings settings)
     {
-        var scene = new Scene(platform);
-        var kit = new UiKit(scene, fonts);
+        var scene = new Scene(settings.Platform);
+        var kit = new UiKit(scene, settings.Fonts);
 
         var services = Inactive(scene, "services");
-        ServicesBuilder.Build(services, sounds?.Result ?? GameAudio.CreateSoundInfos());
+        ServicesBuilder.Build(services, settings);
 
         // The keys every screen shares are read first (the services update before the screens):
         // the keys they take are not the screens' or the game's.
@@ -78,8 +81,8 @@ public static class SceneBuilder
 
         var managers = Inactive(scene, "managers");
         var gameManager = managers.AddComponent<GameManager>();
-        gameManager.puzzleGroups = DifficultyCatalog.Load(contentRoot);
-        gameManager.hintsPerCompletedPuzzle = 1;
+        gameManager.puzzleGroups = settings.PuzzleGroups;
+        gameManager.hintsPerCompletedPuzzle = settings.HintsPerCompletedPuzzle;
         gameManager.puzzleBoard = game.Board;
         managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
         managers.AddComponent<SaveFailureNotice>().popupId = SaveFailedPopupId;

@@ -5,19 +5,17 @@ namespace Plover.Sudoku;
 /// <summary>The saving services: save manager, themes, sound and the hints currency.</summary>
 public static class ServicesBuilder
 {
-    public const int StartingHints = 3;
-
-    public static void Build(SceneObject services, List<SoundInfo> sounds)
+    public static void Build(SceneObject services, SceneSettings settings)
     {
         var save = services.AddComponent<SaveManager>();
-        save.saveInterval = 30f;
+        save.saveInterval = settings.SaveInterval;
 
         var themes = services.AddComponent<ThemeManager>();
         themes.themesEnabled = true;
         themes.itemIds = GameThemes.ItemIds();
-        themes.themes = GameThemes.Create();
+        themes.themes = settings.Themes;
 
-        services.AddComponent<SoundManager>().soundInfos = sounds;
+        services.AddComponent<SoundManager>().soundInfos = settings.Sounds;
 
         var currency = services.AddComponent<CurrencyManager>();
         currency.notEnoughPopupId = SceneBuilder.NotEnoughHintsPopupId;
@@ -26,7 +24,7 @@ public static class ServicesBuilder
             new CurrencyInfo
             {
                 id = GameManager.HintsCurrencyId,
-                startingAmount = StartingHints,
+                startingAmount = settings.StartingHints,
                 showNotEnoughPopup = true,
                 popupTitleText = "Out of hints",
                 popupMessageText = "Solve a puzzle to earn another hint.",
