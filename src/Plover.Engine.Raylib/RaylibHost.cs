@@ -149,6 +149,21 @@ public sealed class RaylibHost : IDisposable
         return !Application.QuitRequested;
     }
 
+    /// <summary>
+    /// Shows the window over the others: restored if it was minimised, then given the focus. Call
+    /// it on the thread that runs the frames.
+    /// </summary>
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        Raylib.SetWindowFocused();
+        mustDraw = true;
+    }
+
     public void Dispose()
     {
         if (disposed)

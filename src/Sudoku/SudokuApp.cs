@@ -16,6 +16,8 @@ public sealed class SudokuApp : IDisposable
 
     private readonly List<PosixSignalRegistration> signals = [];
     private readonly InstanceLock instanceLock;
+    private readonly ComeForwardChannel? comeForward;
+    private int comeForwardAsked;
     private bool firstFramePresented;
 
     public SudokuApp(AppOptions options)
@@ -34,6 +36,13 @@ public sealed class SudokuApp : IDisposable
         });
         Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
+
+        // A second start on these saves asks this window to come to the front; frames run on this thread.
+        comeForward = ComeForwardChannel.Open(options.DataFolder, () =>
+        {
+            Interlocked.Exchange(ref comeForwardAsked, 1);
+            Host.Application.RequestFrame();
+        });
 
         // Ctrl+C, a closed terminal (SIGHUP) or a logout ends the game like closing its window: saves are written.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
@@ -63,6 +72,12 @@ public sealed class SudokuApp : IDisposable
     /// <summary>One frame; false once the window should close. The first presented frame is logged with its time.</summary>
     public bool RunFrame()
     {
+        if (Interlocked.Exchange(ref comeForwardAsked, 0) == 1)
+        {
+            Host.BringToFront();
+            Log.Info("[SudokuApp] A second start on these saves brought this window to the front.");
+        }
+
         var running = Host.RunFrame(Scene);
         if (running && !firstFramePresented)
         {
@@ -87,6 +102,7 @@ public sealed class SudokuApp : IDisposable
         }
 
         Host.Dispose();
+        comeForward?.Dispose();
         instanceLock.Dispose();
     }
 }

@@ -18,7 +18,7 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_says_so_and_touches_nothing_and_a_killed_copy_leaves_no_lock()
+    public void A_second_copy_on_the_same_data_folder_brings_the_open_game_forward_says_so_and_touches_nothing()
     {
         fixture.RequireApp();
         PreparedGame.Save(dataFolder);
@@ -28,15 +28,45 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
         var before = Snapshot(saves);
 
         using var second = PreparedGame.StartApp(dataFolder);
+        second.WaitForLine("The notice is open");
+        first.WaitForLine("A second start on these saves brought this window to the front");
+        Assert.True(second.Logged("already open on '" + dataFolder + "'"), string.Join('\n', second.Lines));
+        Assert.True(second.Logged("The open game came to the front"), string.Join('\n', second.Lines));
+
+        // The notice is a window of its own, for a player who started the game from the desktop; Enter closes it.
+        var xdo = new Xdo();
+        var notice = xdo.WindowOf(second.Id);
+        xdo.Run("windowfocus", "--sync", notice.Id);
+        xdo.Key("Return", Hold);
         Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
-        Assert.Contains(second.Lines, line => line.Contains("already open on '" + dataFolder + "'", StringComparison.Ordinal));
-        Assert.DoesNotContain(second.Lines, line => line.Contains("First frame presented", StringComparison.Ordinal));
+        Assert.False(second.Logged("First frame presented"));
         Assert.False(first.HasExited);
         Assert.Equal(before, Snapshot(saves));
 
+        // Killed, the first copy leaves its lock and its socket behind; neither stops the next start.
         first.Signal(PosixSignalNumber.Kill);
+        Assert.True(File.Exists(Path.Combine(dataFolder, ComeForwardChannel.FileName)));
         using var third = PreparedGame.StartApp(dataFolder);
         third.WaitForLine("First frame presented");
+        Assert.False(third.Logged("cannot reach this game"), string.Join('\n', third.Lines));
+    }
+
+    [Fact]
+    public void A_second_copy_whose_open_game_does_not_answer_asks_the_player_to_switch_to_it()
+    {
+        fixture.RequireApp();
+        // The lock held here, as by a game that hangs: nobody listens on the socket.
+        using var held = InstanceLock.TryAcquire(dataFolder);
+        Assert.NotNull(held);
+
+        using var second = PreparedGame.StartApp(dataFolder);
+        second.WaitForLine("The notice is open");
+        Assert.True(second.Logged("The open game could not be brought to the front"), string.Join('\n', second.Lines));
+        var xdo = new Xdo();
+        var notice = xdo.WindowOf(second.Id);
+        xdo.Run("windowfocus", "--sync", notice.Id);
+        xdo.Key("Escape", Hold);
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
     }
 
     [Theory]

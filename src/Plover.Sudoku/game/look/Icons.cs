@@ -28,6 +28,7 @@ public static class Icons
     public const string Music = "\ue405";
     public const string Sound = "\ue050";
     public const string Help = "\ue8fd";
+    public const string Info = "\ue88e";
     public const string Mistake = "\ue001";
     public const string HideDone = "\ue8f5";
 }

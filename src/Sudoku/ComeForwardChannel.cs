@@ -1,0 +1,139 @@
+using System.Net.Sockets;
+using System.Text;
+using Plover.Engine;
+
+namespace Plover.Sudoku.App;
+
+/// <summary>
+/// How a second start reaches the game that is already open on the same saves: a Unix socket in
+/// the data folder, beside the instance lock. The open game listens on it; a second start asks it
+/// to come to the front and hears back whether it did. Only that one request is understood.
+/// </summary>
+public sealed class ComeForwardChannel : IDisposable
+{
+    public const string FileName = "instance.sock";
+
+    private const string Request = "come-forward\n";
+    private const string Answer = "ok\n";
+
+    private readonly Socket listener;
+    private readonly string path;
+    private readonly Action onRequest;
+
+    private ComeForwardChannel(Socket listener, string path, Action onRequest)
+    {
+        this.listener = listener;
+        this.path = path;
+        this.onRequest = onRequest;
+        new Thread(Listen) { IsBackground = true, Name = "come-forward" }.Start();
+    }
+
+    /// <summary>
+    /// Listens in <paramref name="dataFolder"/>, whose instance lock the caller holds (so a socket
+    /// file left there belongs to a game that has ended); <paramref name="onRequest"/> runs on the
+    /// listening thread. Null, with a log line, when the socket cannot be made.
+    /// </summary>
+    public static ComeForwardChannel? Open(string dataFolder, Action onRequest)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            File.Delete(path);
+            socket.Bind(new UnixDomainSocketEndPoint(path));
+            socket.Listen(4);
+            return new ComeForwardChannel(socket, path, onRequest);
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            socket.Dispose();
+            Log.Warning($"[ComeForwardChannel] Open : A second start cannot reach this game through '{path}' ({exception.Message}); it will only be told the game is open.");
+            return null;
+        }
+    }
+
+    /// <summary>Asks the game open on <paramref name="dataFolder"/> to come to the front; true once it says it has.</summary>
+    public static bool AskToComeForward(string dataFolder, TimeSpan timeout)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.SendTimeout = socket.ReceiveTimeout = (int)timeout.TotalMilliseconds;
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            socket.Send(Encoding.ASCII.GetBytes(Request));
+            return Receive(socket, Answer.Length) == Answer;
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or ArgumentException)
+        {
+            Log.Warning($"[ComeForwardChannel] AskToComeForward : The open game did not answer on '{path}' ({exception.Message}).");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        listener.Dispose();
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[ComeForwardChannel] Dispose : '{path}' stays behind ({exception.Message}); the next start replaces it.");
+        }
+    }
+
+    private void Listen()
+    {
+        while (true)
+        {
+            Socket caller;
+            try
+            {
+                caller = listener.Accept();
+            }
+            catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            using (caller)
+            {
+                Serve(caller);
+            }
+        }
+    }
+
+    private void Serve(Socket caller)
+    {
+        try
+        {
+            caller.ReceiveTimeout = caller.SendTimeout = 1000;
+            if (Receive(caller, Request.Length) != Request)
+            {
+                return;
+            }
+
+            onRequest();
+            caller.Send(Encoding.ASCII.GetBytes(Answer));
+        }
+        catch (SocketException exception)
+        {
+            Log.Warning($"[ComeForwardChannel] Listen : A caller went away mid-request ({exception.Message}).");
+        }
+    }
+
+    /// <summary>Up to <paramref name="length"/> bytes, fewer when the other side stops sending.</summary>
+    private static string Receive(Socket socket, int length)
+    {
+        var buffer = new byte[length];
+        var read = 0;
+        while (read < length && socket.Receive(buffer, read, length - read, SocketFlags.None) is > 0 and var count)
+        {
+            read += count;
+        }
+
+        return Encoding.ASCII.GetString(buffer, 0, read);
+    }
+}
