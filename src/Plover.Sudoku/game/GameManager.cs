@@ -251,7 +251,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
         else
         {
-            newBest = group.AddCompletedPuzzle(time);
+            newBest = group.AddCompletedPuzzle(time, puzzle.HintsUsed);
             changes++;
             (displayName, bestTime) = (group.displayName, group.MinTime);
         }

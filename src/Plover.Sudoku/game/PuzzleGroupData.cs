@@ -38,7 +38,19 @@ public sealed class PuzzleGroupData
     // Files that failed to parse this run: never drawn again, never saved.
     private readonly HashSet<int> unreadablePuzzles = [];
 
+    /// <summary>How many games <see cref="History"/> keeps, the newest.</summary>
+    public const int HistoryLength = 30;
+
+    // Oldest first.
+    private readonly List<CompletedGame> history = [];
+
     public int PuzzlesCompleted { get; set; }
+
+    /// <summary>Hints used in all completed games together.</summary>
+    public int HintsUsed { get; set; }
+
+    /// <summary>The last completed games, oldest first, at most <see cref="HistoryLength"/>.</summary>
+    public IReadOnlyList<CompletedGame> History => history;
 
     /// <summary>Best completion time in seconds; 0 means none yet.</summary>
     public float MinTime { get; set; }
@@ -97,11 +109,13 @@ public sealed class PuzzleGroupData
         }
     }
 
-    /// <summary>Counts a completed puzzle; true when <paramref name="seconds"/> is a new best time.</summary>
-    public bool AddCompletedPuzzle(float seconds)
+    /// <summary>Counts a completed puzzle and remembers it; true when <paramref name="seconds"/> is a new best time.</summary>
+    public bool AddCompletedPuzzle(float seconds, int hints = 0)
     {
         PuzzlesCompleted++;
         TotalTime += seconds;
+        HintsUsed += hints;
+        Remember(new CompletedGame(seconds, hints));
         if (MinTime == 0f || seconds < MinTime)
         {
             MinTime = seconds;
@@ -118,12 +132,15 @@ public sealed class PuzzleGroupData
         ["puzzles_completed"] = PuzzlesCompleted,
         ["min_time"] = MinTime,
         ["total_time"] = TotalTime,
+        ["hints_used"] = HintsUsed,
+        ["history"] = history.Select(game => game.Save()).ToList(),
     };
 
     /// <summary>
     /// Empties the played set, then reads the record; an absent record leaves the other fields as
     /// they are. Impossible values (a negative shift or count, a time below zero or not a number)
-    /// are replaced by their first-run values with a warning.
+    /// are replaced by their first-run values with a warning; impossible entries of the history are
+    /// dropped, with one warning for them all. A record from before the history was kept has none.
     /// </summary>
     public void Load(JSONNode? saveData)
     {
@@ -142,6 +159,8 @@ public sealed class PuzzleGroupData
         PuzzlesCompleted = SavedValue.Whole(saveData["puzzles_completed"], $"puzzles_completed of group {groupId}");
         MinTime = SavedValue.Seconds(saveData["min_time"], $"min_time of group {groupId}");
         TotalTime = SavedValue.Seconds(saveData["total_time"], $"total_time of group {groupId}");
+        HintsUsed = SavedValue.Whole(saveData["hints_used"], $"hints_used of group {groupId}");
+        LoadHistory(saveData["history"]);
     }
 
     /// <summary>Back to a first run: nothing played, no shift, no statistics.</summary>
@@ -152,6 +171,51 @@ public sealed class PuzzleGroupData
         PuzzlesCompleted = 0;
         MinTime = 0f;
         TotalTime = 0f;
+        HintsUsed = 0;
+        history.Clear();
+    }
+
+    private void Remember(CompletedGame game)
+    {
+        history.Add(game);
+        if (history.Count > HistoryLength)
+        {
+            history.RemoveRange(0, history.Count - HistoryLength);
+        }
+    }
+
+    private void LoadHistory(JSONNode saved)
+    {
+        history.Clear();
+        if (!saved.Exists)
+        {
+            return;
+        }
+
+        if (!saved.IsArray)
+        {
+            Log.Warning($"[PuzzleGroupData] Load() : The saved history of group {groupId} is not a list ({saved}); it starts empty.");
+            return;
+        }
+
+        var dropped = 0;
+        var firstDropped = "";
+        foreach (var entry in saved.Children)
+        {
+            if (CompletedGame.TryLoad(entry, out var game))
+            {
+                Remember(game);
+            }
+            else if (dropped++ == 0)
+            {
+                firstDropped = entry.ToString();
+            }
+        }
+
+        if (dropped > 0)
+        {
+            Log.Warning($"[PuzzleGroupData] Load() : {dropped} impossible game(s) in the saved history of group {groupId} are dropped (the first: {firstDropped}).");
+        }
     }
 
     private PuzzleData? TryBuild(int index)

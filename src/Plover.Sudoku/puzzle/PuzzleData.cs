@@ -146,6 +146,24 @@ public sealed partial class PuzzleData
         return cell.placedNumber == GetCorrectNumber(row, col) ? CellType.Placed : CellType.Incorrect;
     }
 
+    /// <summary>The cells a hint revealed: the hints this game has used (a restart gives them back, a step hint is none).</summary>
+    public int HintsUsed
+    {
+        get
+        {
+            var hints = 0;
+            for (var row = 0; row < boardSize; row++)
+            {
+                for (var col = 0; col < boardSize; col++)
+                {
+                    hints += GetCellType(row, col) == CellType.Hint ? 1 : 0;
+                }
+            }
+
+            return hints;
+        }
+    }
+
     /// <summary>The number the cell shows, -1 for a blank cell.</summary>
     public int GetNumber(int row, int col) => GetCellType(row, col) switch
     {

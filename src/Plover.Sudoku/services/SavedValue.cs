@@ -22,10 +22,9 @@ public static class SavedValue
             return firstRun;
         }
 
-        var value = node.AsLong;
-        if (value >= min && value <= max && IsWholeNumber(node))
+        if (IsWhole(node, min, max, out var value))
         {
-            return (int)value;
+            return value;
         }
 
         Log.Warning($"[SavedValue] The saved {what} {node} is impossible; using {firstRun.ToString(CultureInfo.InvariantCulture)}.");
@@ -40,23 +39,38 @@ public static class SavedValue
             return 0f;
         }
 
-        double value;
-        try
+        if (IsSeconds(node, out var value))
         {
-            value = node.AsDouble;
-        }
-        catch (InvalidDataException)
-        {
-            value = double.NaN;
-        }
-
-        if (value is >= 0d and <= MaxSeconds && IsNumber(node))
-        {
-            return (float)value;
+            return value;
         }
 
         Log.Warning($"[SavedValue] The saved {what} {node} is impossible; using 0.");
         return 0f;
+    }
+
+    /// <summary>True when <paramref name="node"/> holds a whole number from <paramref name="min"/> to <paramref name="max"/>; no warning.</summary>
+    public static bool IsWhole(JSONNode node, int min, int max, out int value)
+    {
+        var whole = node.AsLong;
+        value = (int)whole;
+        return node.Exists && whole >= min && whole <= max && IsWholeNumber(node);
+    }
+
+    /// <summary>True when <paramref name="node"/> holds a time from zero to <see cref="MaxSeconds"/>; no warning.</summary>
+    public static bool IsSeconds(JSONNode node, out float value)
+    {
+        double seconds;
+        try
+        {
+            seconds = node.AsDouble;
+        }
+        catch (InvalidDataException)
+        {
+            seconds = double.NaN;
+        }
+
+        value = (float)seconds;
+        return node.Exists && seconds is >= 0d and <= MaxSeconds && IsNumber(node);
     }
 
     private static bool IsNumber(JSONNode node) => !node.IsObject && !node.IsArray && !node.IsNull

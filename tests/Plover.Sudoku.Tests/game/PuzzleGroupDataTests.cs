@@ -117,17 +117,100 @@ public sealed class PuzzleGroupDataTests
         var group = Group(new ScriptedRandom(), File(1));
         group.playedPuzzles.UnionWith([3, 0, 7]);
         group.shiftAmount = 1;
-        group.PuzzlesCompleted = 4;
-        group.MinTime = 245.5f;
-        group.TotalTime = 980.25f;
+        group.AddCompletedPuzzle(300.25f, 2);
+        group.AddCompletedPuzzle(245.5f);
 
         var text = Utils.ConvertToJsonString(group.Save(), false);
         var loaded = Group(new ScriptedRandom(), File(1));
         loaded.Load(JSONNode.Parse(text));
 
-        Assert.Equal("""{"played":[3,0,7],"shift_amount":1,"puzzles_completed":4,"min_time":245.5,"total_time":980.25}""", text);
+        Assert.Equal(
+            """{"played":[3,0,7],"shift_amount":1,"puzzles_completed":2,"min_time":245.5,"total_time":545.75,"hints_used":2,"history":[{"time":300.25,"hints":2},{"time":245.5,"hints":0}]}""",
+            text);
         Assert.Equal([0, 3, 7], loaded.playedPuzzles.Order());
-        Assert.Equal((1, 4, 245.5f, 980.25f), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime));
+        Assert.Equal((1, 2, 245.5f, 545.75f, 2), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime, loaded.HintsUsed));
+        Assert.Equal([new CompletedGame(300.25f, 2), new CompletedGame(245.5f, 0)], loaded.History);
+    }
+
+    [Fact]
+    public void The_history_keeps_the_newest_games_up_to_its_length_when_played_and_when_loaded()
+    {
+        var group = Group(new ScriptedRandom(), File(1));
+        for (var game = 1; game <= PuzzleGroupData.HistoryLength + 3; game++)
+        {
+            group.AddCompletedPuzzle(game, game % 2);
+        }
+
+        var kept = Enumerable.Range(4, PuzzleGroupData.HistoryLength).Select(game => new CompletedGame(game, game % 2)).ToList();
+        Assert.Equal(kept, group.History);
+        Assert.Equal((33, 1f, 17), (group.PuzzlesCompleted, group.MinTime, group.HintsUsed));
+
+        // A record holding more than it should (written by hand) loads its newest games.
+        var entries = Enumerable.Range(1, 40).Select(game => $$"""{"time":{{game}},"hints":0}""");
+        group.Load(JSONNode.Parse($$"""{"history":[{{string.Join(",", entries)}}]}"""));
+        Assert.Equal(Enumerable.Range(11, PuzzleGroupData.HistoryLength).Select(game => (float)game), group.History.Select(game => game.Seconds));
+    }
+
+    [Fact]
+    public void A_record_from_before_the_history_loads_with_none_and_keeps_its_totals()
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(), File(1));
+        group.AddCompletedPuzzle(50f, 1);
+
+        group.Load(JSONNode.Parse("""{"played":[0],"shift_amount":0,"puzzles_completed":4,"min_time":60,"total_time":300}"""));
+
+        Assert.Empty(group.History);
+        Assert.Equal((4, 60f, 300f, 0), (group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed));
+        Assert.Empty(log.Warnings);
+    }
+
+    /// <summary>Entries the game could never have written, each between two good ones.</summary>
+    public static TheoryData<string> ImpossibleHistoryEntries =>
+    [
+        """{"time":-5,"hints":0}""",
+        """{"time":"NaN","hints":0}""",
+        """{"time":1e400,"hints":0}""",
+        """{"time":true,"hints":0}""",
+        """{"time":[60],"hints":0}""",
+        """{"hints":0}""",
+        """{"time":60,"hints":-1}""",
+        """{"time":60,"hints":1.5}""",
+        """{"time":60,"hints":"x"}""",
+        """{"time":60}""",
+        "60",
+        "null",
+        "[60,0]",
+    ];
+
+    [Theory]
+    [MemberData(nameof(ImpossibleHistoryEntries))]
+    public void An_impossible_game_in_the_history_is_dropped_with_one_warning(string entry)
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(), File(1));
+
+        group.Load(JSONNode.Parse($$"""{"history":[{"time":70,"hints":1},{{entry}},{{entry}},{"time":80.5,"hints":0}]}"""));
+
+        Assert.Equal([new CompletedGame(70f, 1), new CompletedGame(80.5f, 0)], group.History);
+        var warning = Assert.Single(log.Warnings).Message;
+        Assert.Contains("2 impossible game(s) in the saved history of group easy", warning);
+    }
+
+    [Theory]
+    [InlineData("\"x\"")]
+    [InlineData("{\"time\":60,\"hints\":0}")]
+    [InlineData("12")]
+    public void A_history_that_is_not_a_list_starts_empty_with_one_warning(string history)
+    {
+        using var log = Log.Capture();
+        var group = Group(new ScriptedRandom(), File(1));
+        group.AddCompletedPuzzle(50f, 1);
+
+        group.Load(JSONNode.Parse($$"""{"history":{{history}}}"""));
+
+        Assert.Empty(group.History);
+        Assert.Contains("history of group easy is not a list", Assert.Single(log.Warnings).Message);
     }
 
     /// <summary>Clashing clues, a broken solution, several solutions, a board of another size.</summary>
@@ -181,23 +264,25 @@ public sealed class PuzzleGroupDataTests
     [InlineData("min_time", "1e400")]
     [InlineData("total_time", "\"-Infinity\"")]
     [InlineData("total_time", "1e30")]
+    [InlineData("hints_used", "-2")]
+    [InlineData("hints_used", "\"many\"")]
     public void An_impossible_saved_value_is_its_first_run_value_with_one_warning(string key, string value)
     {
         using var log = Log.Capture();
         var record = new Dictionary<string, string>
         {
-            ["played"] = "[]", ["shift_amount"] = "2", ["puzzles_completed"] = "3", ["min_time"] = "60", ["total_time"] = "200",
+            ["played"] = "[]", ["shift_amount"] = "2", ["puzzles_completed"] = "3", ["min_time"] = "60", ["total_time"] = "200", ["hints_used"] = "4",
         };
         record[key] = value;
         var group = Group(new ScriptedRandom(0), File(1));
 
         group.Load(JSONNode.Parse("{" + string.Join(",", record.Select(pair => $"\"{pair.Key}\":{pair.Value}")) + "}"));
 
-        var expected = new Dictionary<string, float> { ["shift_amount"] = 2, ["puzzles_completed"] = 3, ["min_time"] = 60, ["total_time"] = 200 };
+        var expected = new Dictionary<string, float> { ["shift_amount"] = 2, ["puzzles_completed"] = 3, ["min_time"] = 60, ["total_time"] = 200, ["hints_used"] = 4 };
         expected[key] = 0;
         Assert.Equal(
-            (expected["shift_amount"], expected["puzzles_completed"], expected["min_time"], expected["total_time"]),
-            (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime));
+            (expected["shift_amount"], expected["puzzles_completed"], expected["min_time"], expected["total_time"], expected["hints_used"]),
+            (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed));
         Assert.Contains(key, Assert.Single(log.Warnings).Message);
         // A game dealt after it plays: the shift is one the board can take.
         Assert.NotNull(group.GetPuzzle());
