@@ -6,32 +6,43 @@ namespace Plover.Sudoku.Tests;
 /// <summary>
 /// The whole game scene, built headless by the app's own scene builder over a data folder of the
 /// test's own, played through the engine's input as a player would: the pointer goes to an
-/// element's drawn centre, presses and lets go, and frames run in between.
+/// element's drawn centre, presses and lets go, and frames run in between. It plays the shipped
+/// puzzles and sounds unless <c>settings</c> brings others (<see cref="TestGame.Settings"/>).
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
     private readonly bool ownsFolder;
+    private int soundsSeen;
 
-    public GameDriver(string? dataFolder = null)
+    public GameDriver(string? dataFolder = null, Func<Platform, SceneSettings>? settings = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? PersistentDataFolder.CreateTemporary("sudoku-game-");
-        Scene = SceneBuilder.Build(new Platform { PersistentDataPath = DataFolder }, ContentRoot, GameFonts.InFolder(Path.Combine(ContentRoot, "fonts")));
-        Pointer = new PointerRig(InputSystem.Of(Scene), () => Frames(1));
+        var platform = new Platform { PersistentDataPath = DataFolder };
+        Scene = SceneBuilder.Build(settings?.Invoke(platform) ?? SceneSettings.ForContent(platform, ContentRoot, Fonts));
+        Input = InputSystem.Of(Scene);
+        Pointer = new PointerRig(Input, () => Frames(1));
         Frames(2);
     }
 
     /// <summary>The repository's assets folder (puzzles and fonts), found above the test binaries.</summary>
     public static string ContentRoot { get; } = FindContentRoot();
 
+    /// <summary>The shipped fonts; headless, only their names and metrics are used.</summary>
+    public static GameFonts Fonts { get; } = GameFonts.InFolder(Path.Combine(ContentRoot, "fonts"));
+
     public string DataFolder { get; }
 
     public Scene Scene { get; }
 
+    public InputSystem Input { get; }
+
     /// <summary>The pointer, one frame after each change.</summary>
     public PointerRig Pointer { get; }
+
+    public HeadlessAudioDevice Audio => (HeadlessAudioDevice)Scene.Platform.Audio;
 
     public PuzzleBoard Board => Scene.FindComponent<PuzzleBoard>()!;
 
@@ -40,6 +51,11 @@ public sealed class GameDriver : IDisposable
     public GameManager Game => Scene.FindComponent<GameManager>()!;
 
     public string CurrentScreen => Scene.FindComponent<ScreenManager>()!.CurrentScreenId;
+
+    /// <summary>The one <typeparamref name="T"/> of the scene, shown or not.</summary>
+    public T Get<T>() where T : class => Scene.FindComponent<T>(includeInactive: true)!;
+
+    public PuzzleBoardCell Cell(int row, int col) => Board.boardCells[row][col];
 
     public void Frames(int count)
     {
@@ -50,6 +66,30 @@ public sealed class GameDriver : IDisposable
     }
 
     public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Presses and releases <paramref name="key"/> within one frame, with Control held around it if asked.</summary>
+    public void TapKey(Key key, bool withControl = false)
+    {
+        if (withControl)
+        {
+            Input.Next.SetKey(Key.Control, true);
+        }
+
+        Input.Next.TapKey(key);
+        Frames(1);
+        if (withControl)
+        {
+            Input.Next.SetKey(Key.Control, false);
+        }
+    }
+
+    /// <summary>Names of the clips started since the last call, oldest first.</summary>
+    public List<string> TakeSounds()
+    {
+        var sounds = Audio.StartedClips.Skip(soundsSeen).ToList();
+        soundsSeen = Audio.StartedClips.Count;
+        return sounds;
+    }
 
     /// <summary>Presses and releases the pointer at the drawn centre of <paramref name="element"/>.</summary>
     public void Tap(UIRect element) => TapAt(element, 0.5f);

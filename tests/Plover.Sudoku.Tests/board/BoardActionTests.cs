@@ -1,11 +1,14 @@
 using Plover.Engine;
-using static Plover.Sudoku.Tests.GameTestScene;
 
 namespace Plover.Sudoku.Tests;
 
 public sealed class BoardActionTests : IDisposable
 {
-    private readonly GameTestScene game = new();
+    private static readonly Color PlacedText = TestGame.FirstRunColor(ThemeColorIds.PlacedText);
+    private static readonly Color HintText = TestGame.FirstRunColor(ThemeColorIds.HintText);
+    private static readonly Color IncorrectText = TestGame.FirstRunColor(ThemeColorIds.IncorrectText);
+
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform));
 
     public void Dispose() => game.Dispose();
 
@@ -134,12 +137,12 @@ public sealed class BoardActionTests : IDisposable
         PlayNineWithNotesOfFour();
 
         Board.ToggleNotes();
-        Assert.Equal(("ON", Board.noteOnColor), (game.NotesLabel.Text, game.NotesBackground.Color));
+        Assert.Equal(("ON", Board.noteOnColor), (Board.noteOnOffText!.Text, Board.noteOnOffBkgImage!.Color));
         game.Game.PlayNewGame("hard");
         Assert.True(Board.isNotesOn);
 
         Board.ToggleNotes();
-        Assert.Equal(("OFF", Board.noteOffColor), (game.NotesLabel.Text, game.NotesBackground.Color));
+        Assert.Equal(("OFF", Board.noteOffColor), (Board.noteOnOffText!.Text, Board.noteOnOffBkgImage!.Color));
     }
 
     [Fact]
@@ -244,7 +247,7 @@ public sealed class BoardActionTests : IDisposable
         Assert.Equal(["puzzle-complete", "hint-placed"], game.TakeSounds());
         Assert.Null(game.Game.ActivePuzzleData);
         Assert.Equal(1, game.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted);
-        Assert.Equal(PopupState.Showing, game.CompletePopup.State);
+        Assert.Equal(PopupState.Showing, game.Get<PuzzleCompletePopup>().State);
     }
 
     [Fact]
@@ -255,16 +258,16 @@ public sealed class BoardActionTests : IDisposable
         Board.SetNumber(2);
         Board.SetCellsSelected(3, 3);
         Board.SetNumber(3);
-        var hints = game.Currency.GetAmount("hints");
+        var hints = game.Get<CurrencyManager>().GetAmount("hints");
         game.TakeSounds();
 
         game.Game.SetGameSetting("numbers", false);
-        game.Themes.SetActiveTheme(1);
+        game.Get<ThemeManager>().SetActiveTheme(1);
 
         Assert.Empty(game.TakeSounds());
         Assert.Equal(1, game.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted);
-        Assert.Equal(hints, game.Currency.GetAmount("hints"));
-        Assert.Single(game.Popups.ActivePopups);
+        Assert.Equal(hints, game.Get<CurrencyManager>().GetAmount("hints"));
+        Assert.Single(game.Get<PopupManager>().ActivePopups);
         Assert.Same(Puzzle, Board.puzzleData);   // the finished board is still shown under the popup
     }
 

@@ -1,11 +1,15 @@
 using Plover.Engine;
-using static Plover.Sudoku.Tests.GameTestScene;
 
 namespace Plover.Sudoku.Tests;
 
 public sealed class BoardSelectionTests : IDisposable
 {
-    private readonly GameTestScene game = new();
+    private static readonly Color CellDefault = TestGame.FirstRunColor(ThemeColorIds.CellDefault);
+    private static readonly Color CellPrimary = TestGame.FirstRunColor(ThemeColorIds.CellSelectedPrimary);
+    private static readonly Color CellSecondary = TestGame.FirstRunColor(ThemeColorIds.CellSelectedSecondary);
+    private static readonly Color CellHighlight = TestGame.FirstRunColor(ThemeColorIds.CellHighlighted);
+
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform));
 
     public void Dispose() => game.Dispose();
 
@@ -81,10 +85,10 @@ public sealed class BoardSelectionTests : IDisposable
     public void A_click_on_a_cell_and_then_on_a_number_button_places_the_number()
     {
         PlayNine();
-        game.Step(2);   // the layout places the cells
+        game.Frames(2);   // the layout places the cells
 
-        game.Click(game.Cell(5, 7).RectT!);
-        game.Click(game.Board.numberButtons[Correct(5, 7) - 1].RectT!);
+        game.Tap(game.Cell(5, 7).RectT!);
+        game.Tap(game.Board.numberButtons[Correct(5, 7) - 1].RectT!);
 
         Assert.Equal((5, 7), (game.Board.selectedRow, game.Board.selectedCol));
         Assert.Equal(Correct(5, 7).ToString(), game.Cell(5, 7).numberText!.Text);
@@ -117,15 +121,17 @@ public sealed class BoardSelectionTests : IDisposable
     public void Cells_are_laid_out_row_by_row_and_scaled_to_the_grid()
     {
         PlayNine();
-        game.Step(2);
+        game.Frames(2);
 
         var first = game.Cell(0, 0).RectT!.ScreenBounds;
         var right = game.Cell(0, 1).RectT!.ScreenBounds;
         var below = game.Cell(1, 0).RectT!.ScreenBounds;
 
-        Assert.Equal(60f, first.Width, 3);   // a 540-wide grid of nine; the template is 100 wide
-        Assert.Equal(60f, right.X - first.X, 3);
-        Assert.Equal(-60f, below.Y - first.Y, 3);
+        // A ninth of the grid each; the template is a little smaller.
+        var side = game.Board.puzzleBoardCellContainer!.RectT.ScreenBounds.Width / 9f;
+        Assert.Equal(side, first.Width, 3);
+        Assert.Equal(side, right.X - first.X, 3);
+        Assert.Equal(-side, below.Y - first.Y, 3);
     }
 
     [Fact]
@@ -152,11 +158,11 @@ public sealed class BoardSelectionTests : IDisposable
         var before = CountObjects(game.Scene);
 
         game.Board.Setup(puzzle);
-        game.Themes.SetActiveTheme(1);
+        game.Get<ThemeManager>().SetActiveTheme(1);
         game.Game.SetGameSetting("notes", false);
 
         Assert.Equal(before, CountObjects(game.Scene));
-        Assert.Equal(DarkCellDefault, Background(8, 8));
+        Assert.Equal(GameThemes.ColorOf(ThemeColorIds.CellDefault, 1), Background(8, 8));
     }
 
     [Fact]
@@ -181,7 +187,7 @@ public sealed class BoardSelectionTests : IDisposable
     public void Number_buttons_stand_in_one_row_up_to_nine_and_wrap_onto_two_above(int boxRows, int boxCols, int columns, int rows)
     {
         game.Game.PlayGame(TestPuzzles.Create(boxRows, boxCols));
-        game.Step(2);
+        game.Frames(2);
 
         var grid = game.Board.numberButtonContainer!.SceneObject.GetComponent<GridLayout>()!;
         var buttons = game.Board.numberButtons;

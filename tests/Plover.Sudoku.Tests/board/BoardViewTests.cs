@@ -4,7 +4,7 @@ namespace Plover.Sudoku.Tests;
 
 public sealed class BoardViewTests : IDisposable
 {
-    private readonly GameTestScene game = new();
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform));
 
     public void Dispose() => game.Dispose();
 
@@ -48,8 +48,11 @@ public sealed class BoardViewTests : IDisposable
 
         cell.SetupNotesContainer(2, 3);
 
-        // The template's notes container fills the 100-unit cell with a padding of 4 on every side.
-        Assert.Equal(new System.Numerics.Vector2(92f / 3f, 46f), cell.notesContainer!.CellSize);
+        // Three columns across and two rows down what the container's padding leaves.
+        var notes = cell.notesContainer!;
+        var inside = notes.RectT.Rect.Size - new System.Numerics.Vector2(notes.Padding.Horizontal, notes.Padding.Vertical);
+        Assert.True(notes.Padding.Horizontal > 0 && inside.X > 0f);
+        Assert.Equal(new System.Numerics.Vector2(inside.X / 3f, inside.Y / 2f), notes.CellSize);
         Assert.Equal(6, cell.noteSlots.Count(slot => slot.ActiveSelf));
         Assert.All(cell.noteSlots, slot => Assert.Equal("text_obj", slot.Name));
     }
@@ -74,16 +77,16 @@ public sealed class BoardViewTests : IDisposable
     public void A_hidden_number_button_takes_no_presses_and_shows_again_fully()
     {
         game.Game.PlayGame(TestPuzzles.Nine());
-        game.Step(2);
+        game.Frames(2);
         var button = game.Board.numberButtons[4];
         game.Board.SetCellsSelected(4, 4);
 
         button.SetVisible(false);
-        game.Click(button.RectT!);
+        game.Tap(button.RectT!);
         Assert.Equal(PuzzleData.CellType.Blank, game.Board.puzzleData!.GetCellType(4, 4));
 
         button.SetVisible(true);
-        game.Click(button.RectT!);
+        game.Tap(button.RectT!);
         Assert.Equal(5, game.Board.puzzleData!.GetNumber(4, 4));
         Assert.Equal(1f, button.CG.Alpha);
     }

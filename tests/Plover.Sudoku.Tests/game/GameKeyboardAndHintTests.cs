@@ -4,7 +4,7 @@ namespace Plover.Sudoku.Tests;
 
 public sealed class GameKeyboardAndHintTests : IDisposable
 {
-    private readonly GameTestScene game = new(startingHints: 1);
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform, startingHints: 1));
 
     public void Dispose() => game.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class GameKeyboardAndHintTests : IDisposable
     private void PlayHard()
     {
         game.Game.PlayNewGame("hard");
-        game.Step();
+        game.Frames(1);
     }
 
     [Theory]
@@ -98,13 +98,13 @@ public sealed class GameKeyboardAndHintTests : IDisposable
         PlayHard();
         Board.SetCellsSelected(4, 4);
 
-        game.Popups.Show("game_settings");
+        game.Get<PopupManager>().Show("game_settings");
         game.TapKey(Key.D5);
         game.TapKey(Key.Right);
         Assert.Equal((-1, 4), (Puzzle.GetNumber(4, 4), Board.selectedCol));
 
         game.TapKey(Key.Escape);   // closes the popup
-        game.Screens.Show("main");
+        game.Get<ScreenManager>().Show("main");
         game.TapKey(Key.D5);
         Assert.Equal(-1, Puzzle.GetNumber(4, 4));
     }
@@ -117,15 +117,15 @@ public sealed class GameKeyboardAndHintTests : IDisposable
 
         game.TapKey(Key.H);
         Assert.Equal(PuzzleData.CellType.Hint, Puzzle.GetCellType(4, 4));
-        Assert.Equal(0, game.Currency.GetAmount("hints"));
+        Assert.Equal(0, game.Get<CurrencyManager>().GetAmount("hints"));
 
         Board.SetCellsSelected(4, 5);
-        game.HintButton.GetComponent<Button>()!.Press();
+        game.Get<HintButton>().GetComponent<Button>()!.Press();
 
         Assert.Equal(PuzzleData.CellType.Blank, Puzzle.GetCellType(4, 5));
-        Assert.Equal(0, game.Currency.GetAmount("hints"));
-        Assert.Equal([game.NotEnoughPopup], game.Popups.ActivePopups);
-        Assert.Equal(("No hints", "Solve a puzzle to earn more."), (game.NotEnoughPopup.titleText!.Text, game.NotEnoughPopup.messageText!.Text));
+        Assert.Equal(0, game.Get<CurrencyManager>().GetAmount("hints"));
+        Assert.Equal([game.Get<NotEnoughCurrencyPopup>()], game.Get<PopupManager>().ActivePopups);
+        Assert.Equal(("Out of hints", "Solve a puzzle to earn another hint."), (game.Get<NotEnoughCurrencyPopup>().titleText!.Text, game.Get<NotEnoughCurrencyPopup>().messageText!.Text));
     }
 
     [Theory]
@@ -138,9 +138,9 @@ public sealed class GameKeyboardAndHintTests : IDisposable
         Board.Hint();
         Board.SetCellsSelected(row, col);
 
-        game.HintButton.TakeHint();
+        game.Get<HintButton>().TakeHint();
 
-        Assert.Equal(1, game.Currency.GetAmount("hints"));
-        Assert.Empty(game.Popups.ActivePopups);
+        Assert.Equal(1, game.Get<CurrencyManager>().GetAmount("hints"));
+        Assert.Empty(game.Get<PopupManager>().ActivePopups);
     }
 }

@@ -5,7 +5,7 @@ namespace Plover.Sudoku.Tests;
 public sealed class GameManagerSaveTests : IDisposable
 {
     private readonly string dataPath = PersistentDataFolder.CreateTemporary("plover-game-");
-    private readonly List<GameTestScene> runs = [];
+    private readonly List<GameDriver> runs = [];
 
     public void Dispose()
     {
@@ -14,18 +14,18 @@ public sealed class GameManagerSaveTests : IDisposable
             run.Dispose();
         }
 
-        GameTestScene.DeleteData(dataPath);
+        Directory.Delete(dataPath, recursive: true);
     }
 
     /// <summary>A run of the game over the test's data folder; the previous run ends first, saving as the game does at exit.</summary>
-    private GameTestScene Run()
+    private GameDriver Run()
     {
         if (runs.Count > 0 && !runs[^1].Scene.IsShutDown)
         {
             runs[^1].Scene.Shutdown();
         }
 
-        var run = new GameTestScene(dataPath);
+        var run = new GameDriver(dataPath, platform => TestGame.Settings(platform));
         runs.Add(run);
         return run;
     }
@@ -44,7 +44,7 @@ public sealed class GameManagerSaveTests : IDisposable
         first.Game.PlayNewGame("hard");
         first.Game.SetGameSetting("numbers", false);
 
-        first.SaveManager.Save();
+        first.Get<SaveManager>().Save();
 
         var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
         Assert.Equal(
@@ -71,7 +71,7 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var second = Run();
         var puzzle = second.Game.ActivePuzzleData!;
-        second.Step(4);
+        second.Frames(4);
 
         Assert.Equal((9, 75.5f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
         Assert.Equal([2], puzzle.GetNotes(4, 5));
@@ -79,13 +79,13 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal(4, second.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted);
         Assert.False(second.Game.ShowIncorrectNumbers);
         Assert.Equal(1, second.Game.NumLevelsTillAdd);
-        Assert.True(second.MainScreen.continueButton!.ActiveSelf);
-        Assert.Equal(("Difficulty: Hard", "Time: 01:15"), (second.MainScreen.continueDifficultyText!.Text, second.MainScreen.continueTimeText!.Text));
+        Assert.True(second.Get<MainScreen>().continueButton!.ActiveSelf);
+        Assert.Equal(("Difficulty: Hard", "Time: 01:15"), (second.Get<MainScreen>().continueDifficultyText!.Text, second.Get<MainScreen>().continueTimeText!.Text));
 
         second.Game.ContinueActiveGame();
-        second.Step(4);
+        second.Frames(30);
 
-        Assert.Equal(76f, puzzle.elapsedTime);
+        Assert.Equal(76f, puzzle.elapsedTime, 0.001f);
         Assert.Same(puzzle, second.Board.puzzleData);
         Assert.Equal("9", second.Cell(4, 4).numberText!.Text);
         Assert.Equal(2, second.Game.NumLevelsTillAdd);   // continuing counts as a game started
@@ -97,7 +97,7 @@ public sealed class GameManagerSaveTests : IDisposable
         var first = Run();
 
         Assert.Null(first.Game.ActivePuzzleData);
-        Assert.False(first.MainScreen.continueButton!.ActiveSelf);
+        Assert.False(first.Get<MainScreen>().continueButton!.ActiveSelf);
         Assert.True(first.Game.ShowIncorrectNumbers && first.Game.RemoveNumbersFromNotes && first.Game.HideAllPlacedNumbers);
     }
 
@@ -129,7 +129,7 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Single(log.Errors);
         Assert.StartsWith("[GameManager] LoadSaveData : The saved game cannot be loaded", log.Errors.Single().Message);
         Assert.Null(run.Game.ActivePuzzleData);
-        Assert.False(run.MainScreen.continueButton!.ActiveSelf);
+        Assert.False(run.Get<MainScreen>().continueButton!.ActiveSelf);
         Assert.Equal((4, 61.5f, 2), (easy.PuzzlesCompleted, easy.MinTime, easy.shiftAmount));
         Assert.Equal(0, hard.PuzzlesCompleted);   // no entry: first-run state; the entry of a retired group is skipped
         Assert.Equal((false, 7), (run.Game.ShowIncorrectNumbers, run.Game.NumLevelsTillAdd));
@@ -163,7 +163,7 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal((9, 0f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
         Assert.Contains("elapsedTime", Assert.Single(log.Warnings).Message);
         Assert.Empty(log.Errors);
-        second.SaveManager.Save();
+        second.Get<SaveManager>().Save();
         Assert.Empty(log.Errors);
         Assert.Equal(0f, JSONNode.Parse(File.ReadAllText(path))["activePuzzle"]["elapsedTime"].AsFloat);
     }
@@ -176,7 +176,7 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var run = Run();
         run.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted = 5;
-        run.SaveManager.Save();
+        run.Get<SaveManager>().Save();
         run.Scene.Shutdown();
 
         var groups = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];

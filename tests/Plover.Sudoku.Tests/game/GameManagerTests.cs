@@ -4,7 +4,7 @@ namespace Plover.Sudoku.Tests;
 
 public sealed class GameManagerTests : IDisposable
 {
-    private readonly GameTestScene game = new();
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform));
 
     public void Dispose() => game.Dispose();
 
@@ -24,17 +24,19 @@ public sealed class GameManagerTests : IDisposable
         }
     }
 
+    private PuzzleCompletePopup CompletePopup => game.Get<PuzzleCompletePopup>();
+
     private (string Name, string Time, string Best, bool NewBest, string Hints) CompleteTexts() => (
-        game.CompletePopup.difficultyNameText!.Text,
-        game.CompletePopup.puzzleTimeText!.Text,
-        game.CompletePopup.bestTimeText!.Text,
-        game.NewBestIndicator.ActiveSelf,
-        game.AwardedHintsText.Text);
+        CompletePopup.difficultyNameText!.Text,
+        CompletePopup.puzzleTimeText!.Text,
+        CompletePopup.bestTimeText!.Text,
+        CompletePopup.newBestIndicator!.ActiveSelf,
+        CompletePopup.awardedHintsText!.Text);
 
     private void CloseCompletePopupAndWait()
     {
-        game.CompletePopup.HideWithAction("next");
-        game.Step(3);
+        CompletePopup.HideWithAction("next");
+        game.Wait(CompletePopup.animDuration);
     }
 
     [Fact]
@@ -44,9 +46,9 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Same(Manager.ActivePuzzleData, game.Board.puzzleData);
         Assert.Equal("easy", Manager.ActivePuzzleData!.groupId);
-        Assert.Equal("game", game.Screens.CurrentScreenId);
+        Assert.Equal("game", game.Get<ScreenManager>().CurrentScreenId);
         Assert.Equal(1, Manager.NumLevelsTillAdd);
-        Assert.Equal("Easy", game.DifficultyText.Text);
+        Assert.Equal("Easy", game.Get<GameScreen>().difficultyText!.Text);
         Assert.Equal("Easy", Manager.ActivePuzzleDifficultyStr);
     }
 
@@ -85,7 +87,7 @@ public sealed class GameManagerTests : IDisposable
     {
         Manager.puzzleGroups.Add(new PuzzleGroupData { groupId = "empty", displayName = "Empty" });
         Manager.PlayNewGame("hard");
-        game.Screens.Show("main");
+        game.Get<ScreenManager>().Show("main");
         var playing = Manager.ActivePuzzleData;
         using var log = Log.Capture();
 
@@ -94,7 +96,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal([message], log.Errors.Select(entry => entry.Message));
         Assert.True(playing == Manager.ActivePuzzleData, name);
         Assert.Same(playing, game.Board.puzzleData);
-        Assert.Equal(("main", 1), (game.Screens.CurrentScreenId, Manager.NumLevelsTillAdd));
+        Assert.Equal(("main", 1), (game.Get<ScreenManager>().CurrentScreenId, Manager.NumLevelsTillAdd));
     }
 
     [Fact]
@@ -105,7 +107,7 @@ public sealed class GameManagerTests : IDisposable
         Manager.ContinueActiveGame();
 
         Assert.Equal(["[GameManager] ContinueActiveGame() : There is no game in progress to continue."], log.Errors.Select(entry => entry.Message));
-        Assert.Equal(("main", 0), (game.Screens.CurrentScreenId, Manager.NumLevelsTillAdd));
+        Assert.Equal(("main", 0), (game.Get<ScreenManager>().CurrentScreenId, Manager.NumLevelsTillAdd));
         Assert.Null(game.Board.puzzleData);
     }
 
@@ -115,34 +117,35 @@ public sealed class GameManagerTests : IDisposable
         Manager.PlayNewGame("hard");
         var puzzle = Manager.ActivePuzzleData!;
 
-        game.Step(4);
-        Assert.Equal(0.5f, puzzle.elapsedTime);
+        game.Frames(30);
+        Assert.Equal(0.5f, puzzle.elapsedTime, 0.001f);
 
-        game.Screens.Show("main");
-        game.Step(4);
+        game.Get<ScreenManager>().Show("main");
+        game.Frames(30);
         Manager.ContinueActiveGame();
         Manager.IsPaused = true;
-        game.Step(4);
-        Assert.Equal(0.5f, puzzle.elapsedTime);
+        game.Frames(30);
+        Assert.Equal(0.5f, puzzle.elapsedTime, 0.001f);
 
         Manager.IsPaused = false;
-        game.Popups.Show("game_settings");
-        game.Step(4);
-        Assert.Equal(1f, puzzle.elapsedTime);
-        Assert.Equal("00:01", game.TimeText.Text);
+        game.Get<PopupManager>().Show("game_settings");
+        game.Frames(30);
+        Assert.Equal(1f, puzzle.elapsedTime, 0.001f);
+        game.Frames(1);   // past the second, whichever way the sixtieths rounded
+        Assert.Equal("00:01", game.Get<GameScreen>().timeText!.Text);
     }
 
     [Fact]
     public void A_first_completion_counts_the_time_as_the_best_awards_hints_and_shows_the_result()
     {
         Manager.PlayNewGame("easy");
-        var hints = game.Currency.GetAmount("hints");
+        var hints = game.Get<CurrencyManager>().GetAmount("hints");
 
         SolveEasy(245.5f);
 
         Assert.Null(Manager.ActivePuzzleData);
         Assert.Equal((1, 245.5f, 245.5f), (Easy.PuzzlesCompleted, Easy.TotalTime, Easy.MinTime));
-        Assert.Equal(hints + 2, game.Currency.GetAmount("hints"));
+        Assert.Equal(hints + 2, game.Get<CurrencyManager>().GetAmount("hints"));
         Assert.Equal(("Easy", "04:05", "04:05", true, "+2"), CompleteTexts());
     }
 
@@ -171,26 +174,26 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal("easy", Manager.ActivePuzzleData!.groupId);
         Assert.Equal(1, Manager.ActivePuzzleData.shiftAmount);   // its one file comes back relabelled
         Assert.Same(Manager.ActivePuzzleData, game.Board.puzzleData);
-        Assert.Equal("game", game.Screens.CurrentScreenId);
+        Assert.Equal("game", game.Get<ScreenManager>().CurrentScreenId);
     }
 
     [Fact]
     public void Closing_the_result_with_the_back_key_goes_back_a_screen()
     {
-        game.Screens.Show("stats");
+        game.Get<ScreenManager>().Show("stats");
         Manager.PlayNewGame("easy");
         SolveEasy(10f);
 
         game.TapKey(Key.Escape);
 
         Assert.Null(Manager.ActivePuzzleData);
-        Assert.Equal("stats", game.Screens.CurrentScreenId);
+        Assert.Equal("stats", game.Get<ScreenManager>().CurrentScreenId);
     }
 
     [Fact]
     public void A_completion_of_a_difficulty_no_longer_in_the_game_still_shows_the_result_and_goes_back()
     {
-        var puzzle = new PuzzleData(TextResource.FromText("old", GameTestScene.AlmostSolved4x4), 0, "retired");
+        var puzzle = new PuzzleData(TextResource.FromText("old", TestGame.AlmostSolved4x4), 0, "retired");
         Manager.PlayGame(puzzle);
         using var log = Log.Capture();
 
@@ -199,7 +202,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Single(log.Warnings);
         Assert.Equal(("", "01:01", "01:01", false, "+2"), CompleteTexts());
-        Assert.Equal("main", game.Screens.CurrentScreenId);
+        Assert.Equal("main", game.Get<ScreenManager>().CurrentScreenId);
     }
 
     [Theory]

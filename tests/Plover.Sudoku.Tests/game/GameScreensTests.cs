@@ -4,12 +4,12 @@ namespace Plover.Sudoku.Tests;
 
 public sealed class GameScreensTests : IDisposable
 {
-    private readonly GameTestScene game = new();
+    private readonly GameDriver game = new(settings: platform => TestGame.Settings(platform));
 
     public void Dispose() => game.Dispose();
 
     private List<(string Name, string Completed, string Best, string Average)> StatsRows() =>
-        [.. game.StatsScreen.statsListContainer!.SceneObject.Children
+        [.. game.Get<StatsScreen>().statsListContainer!.SceneObject.Children
             .Where(row => row.ActiveSelf)
             .Select(row => row.GetComponent<StatsListItem>()!)
             .Select(row => (row.groupNameText!.Text, row.puzzleCompletedText!.Text, row.bestTimeText!.Text, row.averageTimeText!.Text))];
@@ -19,12 +19,13 @@ public sealed class GameScreensTests : IDisposable
     {
         game.Game.PlayNewGame("hard");
         game.Game.ActivePuzzleCompleted();
-        game.Popups.GetPopupById("puzzle_complete")!.Hide(true);
-        game.Step(3);
+        var result = game.Get<PopupManager>().GetPopupById("puzzle_complete")!;
+        result.Hide(true);
+        game.Wait(result.animDuration);
 
-        game.Screens.Show("game");
+        game.Get<ScreenManager>().Show("game");
 
-        Assert.Equal("Hard", game.DifficultyText.Text);
+        Assert.Equal("Hard", game.Get<GameScreen>().difficultyText!.Text);
     }
 
     [Fact]
@@ -33,7 +34,7 @@ public sealed class GameScreensTests : IDisposable
         var easy = game.Game.GetPuzzleGroup("easy")!;
         easy.AddCompletedPuzzle(100f);
         easy.AddCompletedPuzzle(151f);
-        game.Screens.Show("stats");
+        game.Get<ScreenManager>().Show("stats");
 
         Assert.Equal([("Easy", "2", "01:40", "02:05"), ("Hard", "0", "\u2013", "\u2013")], StatsRows());
 
@@ -41,8 +42,8 @@ public sealed class GameScreensTests : IDisposable
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "master", displayName = "Master" });
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "legend", displayName = "Legend" });
         easy.AddCompletedPuzzle(10f);
-        game.Screens.Show("main");
-        game.Screens.Show("stats");
+        game.Get<ScreenManager>().Show("main");
+        game.Get<ScreenManager>().Show("stats");
 
         Assert.Equal(["Easy", "Hard", "Expert", "Master", "Legend"], StatsRows().Select(row => row.Name));
         Assert.Equal(("3", "00:10", "01:27"), (StatsRows()[0].Completed, StatsRows()[0].Best, StatsRows()[0].Average));
@@ -54,10 +55,10 @@ public sealed class GameScreensTests : IDisposable
         game.Game.SetGameSetting("notes", false);
         var changes = new List<string>();
         game.Game.OnGameSettingChanged += changes.Add;
-        var popup = game.SettingsPopup;
+        var popup = game.Get<GameSettingsPopup>();
 
-        game.Popups.Show("game_settings");
-        game.Step();
+        game.Get<PopupManager>().Show("game_settings");
+        game.Frames(1);
 
         Assert.Equal((true, false, true), (popup.mistakesToggle!.IsOn, popup.notesToggle!.IsOn, popup.numbersToggle!.IsOn));
         Assert.Empty(changes);
@@ -75,7 +76,7 @@ public sealed class GameScreensTests : IDisposable
     {
         using var log = Log.Capture();
 
-        game.Popups.Show("puzzle_complete", ["Easy", 10f]);
+        game.Get<PopupManager>().Show("puzzle_complete", ["Easy", 10f]);
 
         Assert.Single(log.Errors);
     }

@@ -12,14 +12,14 @@ public sealed class CurrencyTests : IDisposable
     {
         if (withPopup)
         {
-            var popup = GameTestScene.Build<NotEnoughCurrencyPopup>(save.Scene.CreateObject("not enough"));
+            var popup = UIScene.Build<NotEnoughCurrencyPopup>(save.Scene.CreateObject("not enough"));
             popup.titleText = save.Scene.CreateObject("title").AddComponent<Label>();
             popup.messageText = save.Scene.CreateObject("message").AddComponent<Label>();
-            GameTestScene.Build<PopupManager>(save.Scene.CreateObject("PopupManager"), popups =>
+            UIScene.Build<PopupManager>(save.Scene.CreateObject("PopupManager"), popups =>
                 popups.popupInfos = [new PopupInfo { popupId = "not_enough", popup = popup }]);
         }
 
-        return GameTestScene.Build<CurrencyManager>(save.Scene.CreateObject("CurrencyManager"), manager =>
+        return UIScene.Build<CurrencyManager>(save.Scene.CreateObject("CurrencyManager"), manager =>
         {
             manager.notEnoughPopupId = "not_enough";
             manager.currencyInfos =
@@ -34,7 +34,7 @@ public sealed class CurrencyTests : IDisposable
     {
         var holder = save.Scene.CreateObject("amount " + id);
         holder.AddComponent<Label>();
-        return GameTestScene.Build<CurrencyText>(holder, text =>
+        return UIScene.Build<CurrencyText>(holder, text =>
         {
             text.currencyId = id;
             text.displayZeroString = displayZeroString;

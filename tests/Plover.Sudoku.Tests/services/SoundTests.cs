@@ -11,7 +11,7 @@ public sealed class SoundTests : IDisposable
 
     private HeadlessAudioDevice Audio => (HeadlessAudioDevice)save.Scene.Platform.Audio;
 
-    private SoundManager Manager() => GameTestScene.Build<SoundManager>(save.Scene.CreateObject("SoundManager"), manager =>
+    private SoundManager Manager() => UIScene.Build<SoundManager>(save.Scene.CreateObject("SoundManager"), manager =>
         manager.soundInfos =
         [
             new SoundInfo { id = "erased", audioClip = AudioClip.Silence("erased", 0.25f), clipVolume = 0.5f },
@@ -115,7 +115,7 @@ public sealed class SoundTests : IDisposable
         save.Scene.Shutdown();
 
         using var second = new SaveScene(save.DataPath);
-        var restored = GameTestScene.Build<SoundManager>(second.Scene.CreateObject("SoundManager"));
+        var restored = UIScene.Build<SoundManager>(second.Scene.CreateObject("SoundManager"));
         Assert.Equal((true, false), (restored.IsMusicOn, restored.IsSoundEffectsOn));
     }
 
@@ -125,7 +125,7 @@ public sealed class SoundTests : IDisposable
         var manager = Manager();
         var holder = save.Scene.CreateObject("button");
         var button = holder.AddComponent<Button>();
-        GameTestScene.Build<ButtonSound>(holder, sound => sound.soundId = "erased");
+        UIScene.Build<ButtonSound>(holder, sound => sound.soundId = "erased");
 
         button.Press();
 
@@ -137,8 +137,8 @@ public sealed class SoundTests : IDisposable
     {
         var manager = Manager();
         manager.SetSoundTypeOnOff(SoundType.Music, false);
-        ToggleSlider Toggle(string name) => GameTestScene.Build<ToggleSlider>(save.Scene.CreateObject(name), toggle => toggle.defaultIsOn = false);
-        var popup = GameTestScene.Build<SettingsPopup>(save.Scene.CreateObject("settings"), p =>
+        ToggleSlider Toggle(string name) => UIScene.Build<ToggleSlider>(save.Scene.CreateObject(name), toggle => toggle.defaultIsOn = false);
+        var popup = UIScene.Build<SettingsPopup>(save.Scene.CreateObject("settings"), p =>
         {
             p.musicToggle = Toggle("music");
             p.soundToggle = Toggle("sound");
