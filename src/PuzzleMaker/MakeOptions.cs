@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker;
 
 /// <summary>What one run of the maker makes, after the command line has been checked.</summary>

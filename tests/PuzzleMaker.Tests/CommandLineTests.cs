@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker.Tests;
 
 public sealed class CommandLineTests

@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker.Tests;
 
 public sealed class GradeCommandTests
@@ -28,7 +30,7 @@ public sealed class GradeCommandTests
         Assert.Equal(lines[0].Replace("<stdin>:1", "<stdin>:6"), lines[3]);
         var errors = result.Errors.TrimEnd().Split('\n');
         Assert.Equal(2, errors.Length);
-        Assert.StartsWith("<stdin>:4: error: a grid line has N*N characters", errors[0]);
+        Assert.StartsWith("<stdin>:4: error: a grid has N*N cells", errors[0]);
         Assert.StartsWith("<stdin>:7: error: the seed is 'not'", errors[1]);
     }
 
@@ -39,7 +41,7 @@ public sealed class GradeCommandTests
     [InlineData("42,2,2,t0,1,2", "error: a 4x4 puzzle has 16 cells but the line has 3")]
     [InlineData("42,2,2,t0,1,2,t4,2,t3,0,1,1,0,t3,2,t3,2,1,0", "error: cell 0,3 holds 4, outside 0 to 3")]
     [InlineData("42,0,2", "error: boxes of 0x2 make no board")]
-    [InlineData("1.3.....2...4.....", "error: a grid line has N*N characters")]
+    [InlineData("1.3.....2...4.....", "error: a grid has N*N cells")]
     [InlineData("1.3.....2...4..G", "error: character 16 'G' is not a number of a 4x4 board")]
     [InlineData("1.3.....2...4..\u0007", "error: character 16 '\\x07' is not a number of a 4x4 board")]
     [InlineData("1.3.....2...4..4", "solutions=")]

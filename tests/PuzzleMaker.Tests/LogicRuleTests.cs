@@ -1,3 +1,4 @@
+using Plover.Sudoku;
 using Plover.Sudoku.Logic;
 
 namespace PuzzleMaker.Tests;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plover.Sudoku;
 
 namespace PuzzleMaker.Tests;
 

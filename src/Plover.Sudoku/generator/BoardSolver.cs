@@ -60,6 +60,9 @@ public sealed class BoardSolver
     private int solutionDepth;
     private bool aborted;
 
+    // While a search keeps the solutions it finds: solution k goes into keptSolutions[k].
+    private int[][]? keptSolutions;
+
     /// <param name="isStopping">Read at every search step; true ends the search with <see cref="SolveResult.FailAll"/>.</param>
     /// <param name="isTimedOut">Read at every step of a search that checks its bound.</param>
     public BoardSolver(SudokuBoard board, SeededRandom random, Func<bool> isStopping, Func<bool> isTimedOut)
@@ -172,6 +175,24 @@ public sealed class BoardSolver
         return SolveResult.Success;
     }
 
+    /// <summary>
+    /// A uniqueness check (see <see cref="SolveBoard"/>) that also writes what it found, cell by cell:
+    /// the first solution into <paramref name="first"/> and, when there are more, a second into
+    /// <paramref name="second"/>, so the cells where two solutions differ can be shown.
+    /// </summary>
+    public SolveResult FindTwoSolutions(bool checkTimeout, int[] first, int[] second)
+    {
+        keptSolutions = [first, second];
+        try
+        {
+            return SolveBoard(checkTimeout, checkUnique: true);
+        }
+        finally
+        {
+            keptSolutions = null;
+        }
+    }
+
     /// <summary>Depth 0 from the board's numbers; false when two numbers clash or a cell has no room.</summary>
     private bool Load()
     {
@@ -246,6 +267,14 @@ public sealed class BoardSolver
 
         if (decided[depth] == cellCount)
         {
+            if (keptSolutions is { } kept && solutions < kept.Length)
+            {
+                for (var cell = 0; cell < cellCount; cell++)
+                {
+                    kept[solutions][cell] = BitOperations.TrailingZeroCount(masks[row + cell]);
+                }
+            }
+
             if (solutions++ == 0)
             {
                 solutionDepth = depth;

@@ -49,6 +49,9 @@ public static class DifficultyCatalog
     public static int BoardSizeOf(string groupId) =>
         int.TryParse(SizeOf(groupId).Split('×')[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var side) ? side : 0;
 
+    /// <summary>The name shown for a difficulty id ("Hard" for "hard"); the id itself for an unknown one.</summary>
+    public static string NameOf(string groupId) => Array.Find(Entries, entry => entry.Id == groupId) is { Id: not null } entry ? entry.Name : groupId;
+
     /// <summary>The board size label of a group id ("9×9"), empty for an unknown id.</summary>
     public static string SizeOf(string groupId)
     {

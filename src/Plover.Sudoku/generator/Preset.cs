@@ -1,9 +1,8 @@
-using Plover.Sudoku;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>Generator settings for one difficulty, with the reason for each choice.</summary>
-internal sealed record Preset(
+public sealed record Preset(
     string Name,
     int BoxRows,
     int BoxCols,

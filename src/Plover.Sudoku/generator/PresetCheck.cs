@@ -1,13 +1,13 @@
 using Plover.Sudoku.Logic;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>
 /// Checks one solved puzzle against presets: a preset accepts it when the generator's grader passes
 /// it with the preset's technique lists and the logic engine's solve meets the preset's
 /// <see cref="Preset.Logic"/>. The logic solve is made once, when first needed.
 /// </summary>
-internal sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
+public sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
 {
     private SolveReport? logic;
     private bool logicDone;

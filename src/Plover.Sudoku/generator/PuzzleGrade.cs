@@ -1,10 +1,9 @@
-using Plover.Sudoku;
 using Plover.Sudoku.Logic;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>What grading found: 0, 1 or 2 (meaning more) solutions; for a unique puzzle, its solution, counts and preset.</summary>
-internal sealed record PuzzleGrade(int Solutions, int[]? Solution, GradeCounts? Counts, Preset? Preset)
+public sealed record PuzzleGrade(int Solutions, int[]? Solution, GradeCounts? Counts, Preset? Preset)
 {
     /// <summary>The logic engine's solve; null when not graded or for a board larger than the engine reasons on.</summary>
     public SolveReport? Logic { get; init; }

@@ -1,6 +1,6 @@
 using Plover.Sudoku.Logic;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>
 /// What the logic engine's solve of a puzzle must show for a preset, on top of the generator's own
@@ -8,7 +8,7 @@ namespace PuzzleMaker;
 /// required family (when any is named) and none of a rejected family. With no guess the game can
 /// explain every next step of a shipped puzzle.
 /// </summary>
-internal sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rejected)
+public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rejected)
 {
     public static readonly LogicRule NoGuess = new([], []);
 

@@ -1,9 +1,9 @@
 using Plover.Sudoku.Logic;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>Which family each logic technique belongs to.</summary>
-internal static class TechniqueFamilies
+public static class TechniqueFamilies
 {
     public static TechniqueFamily Of(Technique technique) => technique switch
     {

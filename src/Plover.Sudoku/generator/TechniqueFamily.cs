@@ -1,7 +1,7 @@
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>The groups of logic techniques the presets' logic rules speak of, easiest first.</summary>
-internal enum TechniqueFamily
+public enum TechniqueFamily
 {
     Singles,
     Intersections,

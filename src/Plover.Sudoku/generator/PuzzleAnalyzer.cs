@@ -1,14 +1,13 @@
-using Plover.Sudoku;
 using Plover.Sudoku.Logic;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>
 /// Counts the solutions of a puzzle, grades it with the generator's own solver and grader, solves it
 /// with the logic engine and finds the easiest preset whose rules accept it. Each thread keeps one
 /// board (with its solver) per board shape and reuses it for every puzzle and grade.
 /// </summary>
-internal static class PuzzleAnalyzer
+public static class PuzzleAnalyzer
 {
     private static readonly bool[] NoFlags = new bool[GradeCounts.StrategyCount];
 
@@ -72,7 +71,7 @@ internal static class PuzzleAnalyzer
 
     /// <summary>Whether the generator's grader accepts the puzzle with these technique lists.</summary>
     /// <param name="counts">What the grader used; null when it was stopped.</param>
-    internal static bool Grade(PuzzleInput input, int[] solution, bool[] rejected, bool[] required, CancellationToken cancel, out GradeCounts? counts)
+    public static bool Grade(PuzzleInput input, int[] solution, bool[] rejected, bool[] required, CancellationToken cancel, out GradeCounts? counts)
     {
         var techniques = Load(input) ?? throw new InvalidOperationException("A solved puzzle has conflicting clues.");
         var board = techniques.Board;
@@ -88,7 +87,7 @@ internal static class PuzzleAnalyzer
     /// The logic engine's solve of the puzzle, guesses taken from <paramref name="solution"/>; null for
     /// a board larger than the engine reasons on.
     /// </summary>
-    internal static SolveReport? SolveLogically(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
+    public static SolveReport? SolveLogically(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
     {
         if (!BoardShape.Supports(input.BoxRows, input.BoxCols))
         {

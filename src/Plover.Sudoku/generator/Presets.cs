@@ -1,6 +1,5 @@
-using Plover.Sudoku;
 
-namespace PuzzleMaker;
+namespace Plover.Sudoku;
 
 /// <summary>
 /// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
@@ -8,10 +7,10 @@ namespace PuzzleMaker;
 /// rejects; expert and master are told apart by the logic engine's solve (their <see cref="Preset.Logic"/>).
 /// No preset takes a puzzle the logic engine cannot finish without a guess. Because the grader's path
 /// depends on what is allowed, the maker also keeps only results that pass no easier preset of
-/// their board shape (see <see cref="MakeRun"/>), so a puzzle's preset is the easiest whose rules accept it.
+/// their board shape (PuzzleMaker's make run does), so a puzzle's preset is the easiest whose rules accept it.
 /// The 9x9 puzzles keep their clues in rotational symmetry, as printed puzzles do.
 /// </summary>
-internal static class Presets
+public static class Presets
 {
     public static readonly Preset[] All =
     [

@@ -1,0 +1,191 @@
+using System.Globalization;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// Reads a puzzle from text: either a puzzle file line (comma-separated: seed, box rows, box
+/// columns, then the N² solution numbers with "t" before clues), or a grid of N² characters as
+/// other generators and web pages print them: "." or "0" for an empty cell, "1"–"9" for 1 to 9, then "A"–"W"
+/// (either case) for 10 to 32, on one line or several, with or without blanks and the "|", "-" and
+/// "+" of drawn box borders. Cells set apart by blanks may write 10 and above as numbers. A 16x16 grid may also be written "0"–"F" for 1 to 16 with "." for
+/// empty cells: a line with a "0" and no "G" is read so, and one with a "0" but neither "G" nor "."
+/// is refused, since either reading could be meant. The box shape of a grid comes from N: square
+/// boards have square boxes, others the most square split with fewer rows than columns (6 → 2x3, 12 → 3x4).
+/// </summary>
+public static class PuzzleInputReader
+{
+    public const string Alphabet = "123456789ABCDEFGHIJKLMNOPQRSTUVW";
+
+    private const string HexAlphabet = "0123456789ABCDEF";
+
+    /// <summary>The puzzle on the line; a <see cref="FormatException"/> says what is wrong with it.</summary>
+    public static PuzzleInput Parse(string text)
+    {
+        var line = text.Trim();
+        return line.Contains(',') ? ParsePuzzleFile(line) : ParseGrid(text);
+    }
+
+    private static PuzzleInput ParsePuzzleFile(string line)
+    {
+        var fields = line.Split(',');
+        if (fields.Length < 3)
+        {
+            throw new FormatException("a puzzle file line starts with seed, box rows and box columns");
+        }
+
+        var seed = Number(fields[0], "the seed");
+        var boxRows = Number(fields[1], "box rows");
+        var boxCols = Number(fields[2], "box columns");
+        if (boxRows < 1 || boxCols < 1 || (long)boxRows * boxCols > SudokuBoard.MaxSize)
+        {
+            throw new FormatException($"boxes of {boxRows}x{boxCols} make no board this game can hold");
+        }
+
+        var n = boxRows * boxCols;
+        if (fields.Length < 3 + n * n)
+        {
+            throw new FormatException($"a {n}x{n} puzzle has {n * n} cells but the line has {fields.Length - 3}");
+        }
+
+        var clues = new int[n * n];
+        var solution = new int[n * n];
+        for (var i = 0; i < n * n; i++)
+        {
+            var field = fields[3 + i];
+            var isClue = field.StartsWith('t');
+            var value = Number(isClue ? field[1..] : field, $"cell {i / n},{i % n}");
+            if (value < 0 || value >= n)
+            {
+                throw new FormatException($"cell {i / n},{i % n} holds {value}, outside 0 to {n - 1}");
+            }
+
+            solution[i] = value;
+            clues[i] = isClue ? value : -1;
+        }
+
+        return new PuzzleInput(seed, boxRows, boxCols, clues, solution);
+    }
+
+    private static PuzzleInput ParseGrid(string text)
+    {
+        var cells = GridCells(text);
+        var n = (int)Math.Round(Math.Sqrt(cells.Count));
+        if (n * n != cells.Count || n < 2 || n > SudokuBoard.MaxSize)
+        {
+            throw new FormatException($"a grid has N*N cells (36 for 6x6, 81 for 9x9, 256 for 16x16); this one has {cells.Count}");
+        }
+
+        var (boxRows, boxCols) = BoxShape(n);
+        var fromZero = n == 16 && CountsFromZero(cells);
+        var alphabet = fromZero ? HexAlphabet : Alphabet;
+        var clues = new int[n * n];
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var (symbol, position) = cells[i];
+            if (symbol is "." || (symbol is "0" && !fromZero))
+            {
+                clues[i] = -1;
+                continue;
+            }
+
+            var value = symbol.Length == 1 ? alphabet.IndexOf(char.ToUpperInvariant(symbol[0])) : int.Parse(symbol, CultureInfo.InvariantCulture) - 1;
+            if (value < 0 || value >= n)
+            {
+                throw new FormatException(fromZero
+                    ? $"character {position + 1} '{symbol}' is not a number of a 16x16 board written 0-F"
+                    : $"character {position + 1} '{symbol}' is not a number of a {n}x{n} board");
+            }
+
+            clues[i] = value;
+        }
+
+        return new PuzzleInput(0, boxRows, boxCols, clues, null);
+    }
+
+    /// <summary>
+    /// The cells of a grid with where each starts in <paramref name="text"/>: one character each,
+    /// blanks, line breaks and drawn box borders left out. A grid whose cells are set apart by blanks
+    /// may write 10 and above as numbers ("10 . 16"); it is read so when it has N² such cells.
+    /// </summary>
+    private static List<(string Symbol, int Position)> GridCells(string text)
+    {
+        var tokens = new List<(string Symbol, int Position)>();
+        for (var i = 0; i < text.Length;)
+        {
+            if (IsSpacing(text[i]))
+            {
+                i++;
+                continue;
+            }
+
+            var start = i;
+            while (i < text.Length && !IsSpacing(text[i]))
+            {
+                i++;
+            }
+
+            tokens.Add((text[start..i], start));
+        }
+
+        var side = (int)Math.Round(Math.Sqrt(tokens.Count));
+        if (side >= 10 && side * side == tokens.Count && tokens.Any(token => token.Symbol.Length > 1) && tokens.All(token => IsNumberCell(token.Symbol, side)))
+        {
+            return tokens;
+        }
+
+        var cells = new List<(string Symbol, int Position)>(text.Length);
+        foreach (var (symbol, position) in tokens)
+        {
+            for (var k = 0; k < symbol.Length; k++)
+            {
+                cells.Add((symbol[k].ToString(), position + k));
+            }
+        }
+
+        return cells;
+    }
+
+    /// <summary>Blanks, line breaks and the characters printed grids draw their box borders with.</summary>
+    private static bool IsSpacing(char character) => char.IsWhiteSpace(character) || character is '|' or '-' or '+';
+
+    /// <summary>"." or "0" for an empty cell, or a number 1 to <paramref name="side"/> in digits.</summary>
+    private static bool IsNumberCell(string token, int side) =>
+        token is "." or "0"
+        || (token.Length <= 2 && token.All(char.IsAsciiDigit) && int.Parse(token, CultureInfo.InvariantCulture) is var number && number >= 1 && number <= side);
+
+    /// <summary>A 16x16 grid with a "0" and no "G" counts its digits from 0; without a "." as well, it could be either.</summary>
+    private static bool CountsFromZero(List<(string Symbol, int Position)> cells)
+    {
+        if (!cells.Any(cell => cell.Symbol is "0") || cells.Any(cell => cell.Symbol is "G" or "g" || cell.Symbol.Length > 1))
+        {
+            return false;
+        }
+
+        if (!cells.Any(cell => cell.Symbol is "."))
+        {
+            throw new FormatException(
+                "this 16x16 line has a '0' but no 'G' and no '.', so it could be digits 0-F or 1-G with '0' for empty cells; "
+                + "write empty cells as '.' (with 0-F) or use G for 16");
+        }
+
+        return true;
+    }
+
+    private static (int Rows, int Cols) BoxShape(int n)
+    {
+        for (var rows = (int)Math.Sqrt(n); rows > 1; rows--)
+        {
+            if (n % rows == 0)
+            {
+                return (rows, n / rows);
+            }
+        }
+
+        throw new FormatException($"a {n}x{n} board does not split into boxes");
+    }
+
+    private static int Number(string text, string what) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new FormatException($"{what} is '{text}', not a whole number");
+}
