@@ -117,6 +117,8 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
         var easyRow = window.Scene.FindComponents<StatsListItem>().Single(row => row.groupNameText!.Text == "Easy");
         Assert.Equal("1", easyRow.puzzleCompletedText!.Text);
         Assert.True(Pixels.CountNear(stats, window.WindowRect(easyRow.puzzleCompletedText.RectT), Light(ThemeColorIds.TextPrimary)) > 10, "the count is drawn");
+        // The one game's bar is the best one, in the best colour.
+        Assert.True(Pixels.CountNear(stats, window.WindowRect(easyRow.timesChart!.RectT), Light(ThemeColorIds.ChartBest)) > 30, "the chart's best bar is drawn");
     }
 
     private static Color Light(string id) => GameThemes.ColorOf(id, GameThemes.DefaultIndex);

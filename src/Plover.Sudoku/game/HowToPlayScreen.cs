@@ -45,32 +45,12 @@ public sealed class HowToPlayScreen : Screen
 
     protected override void Update()
     {
-        if (list is null || listContainer is null || scrollView is null || list.IsExpandingOrCollapsing || !IsCurrent())
+        if (list is null || listContainer is null || scrollView is null || list.IsExpandingOrCollapsing || !IsShownAlone())
         {
             return;
         }
 
-        var keys = InputSystem.Of(Scene).Current;
-        var page = scrollView.ViewRect.Height * 0.9f;
-        var end = Math.Max(0f, listContainer.Height - scrollView.ViewRect.Height);
-        var now = listContainer.AnchoredPosition.Y;
-        var target = now + Pressed(keys, Key.Down) * keyScrollStep - Pressed(keys, Key.Up) * keyScrollStep
-            + (Pressed(keys, Key.PageDown) + Pressed(keys, Key.Space) - Pressed(keys, Key.PageUp)) * page;
-        if (Pressed(keys, Key.Home) > 0f)
-        {
-            target = 0f;
-        }
-        else if (Pressed(keys, Key.End) > 0f)
-        {
-            target = end;
-        }
-
-        target = Math.Clamp(target, 0f, end);
-        if (target != now)
-        {
-            scrollView.StopMovement();
-            listContainer.AnchoredPosition = listContainer.AnchoredPosition with { Y = target };
-        }
+        ScrollKeys.Apply(InputSystem.Of(Scene).Current, scrollView, listContainer, keyScrollStep);
     }
 
     public override void Show(bool back, bool immediate)
@@ -103,23 +83,4 @@ public sealed class HowToPlayScreen : Screen
             item.Toggle();
         }
     }
-
-    /// <summary>1 when <paramref name="key"/> went down this frame and no earlier reader took it (Space that pressed a focused button scrolls nothing).</summary>
-    private static float Pressed(InputSnapshot keys, Key key)
-    {
-        var events = keys.Events;
-        for (var i = 0; i < events.Count; i++)
-        {
-            if (events[i].Kind == InputEventKind.KeyDown && events[i].Key == key && !keys.IsHandled(i))
-            {
-                return 1f;
-            }
-        }
-
-        return 0f;
-    }
-
-    private bool IsCurrent() =>
-        ScreenManager.Exists() && ScreenManager.Instance!.CurrentScreenId == id
-        && !(PopupManager.Exists() && PopupManager.Instance!.ActivePopups.Count > 0);
 }

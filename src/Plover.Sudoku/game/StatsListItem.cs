@@ -3,10 +3,18 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>One row of the statistics screen: a difficulty's completed count, best and average time.</summary>
+/// <summary>
+/// One row of the statistics screen: a difficulty's completed count, best and average time and hints
+/// used, over a chart of the times of its last games with the best one highlighted and their
+/// average marked. A difficulty with no remembered games shows a calm line in place of the chart.
+/// </summary>
 public sealed class StatsListItem : Component
 {
     public const string NoTime = "\u2013";
+    public const string NoGamesYet = "No games yet";
+
+    /// <summary>For completions counted before their times were remembered.</summary>
+    public const string NoTimesYet = "Times of your next games show here";
 
     public Label? groupNameText;
 
@@ -16,14 +24,66 @@ public sealed class StatsListItem : Component
 
     public Label? averageTimeText;
 
+    public Label? hintsUsedText;
+
+    /// <summary>What the chart shows: "Last 12 games", and how many of them took hints.</summary>
+    public Label? recentGamesText;
+
+    public BarChart? timesChart;
+
+    /// <summary>Shown in the chart's place when there is nothing to chart.</summary>
+    public Label? emptyChartText;
+
     public void Setup(PuzzleGroupData group)
     {
         Set(groupNameText, group.displayName);
         Set(puzzleCompletedText, group.PuzzlesCompleted.ToString(CultureInfo.InvariantCulture));
         // A level never completed has no best or average time to show, not a time of zero.
         var completed = group.PuzzlesCompleted != 0;
-        Set(bestTimeText, completed ? Utils.FormatTimer(group.MinTime) : NoTime);
-        Set(averageTimeText, completed ? Utils.FormatTimer(group.TotalTime / group.PuzzlesCompleted) : NoTime);
+        Set(bestTimeText, completed ? Utils.FormatShortTime(group.MinTime) : NoTime);
+        Set(averageTimeText, completed ? Utils.FormatShortTime(group.TotalTime / group.PuzzlesCompleted) : NoTime);
+        Set(hintsUsedText, group.HintsUsed.ToString(CultureInfo.InvariantCulture));
+        ShowHistory(group.History, completed);
+    }
+
+    private void ShowHistory(IReadOnlyList<CompletedGame> games, bool completed)
+    {
+        var any = games.Count > 0;
+        timesChart?.SceneObject.SetActive(any);
+        emptyChartText?.SceneObject.SetActive(!any);
+        Set(emptyChartText, completed ? NoTimesYet : NoGamesYet);
+        Set(recentGamesText, any ? RecentGames(games) : "");
+        if (!any || timesChart is null)
+        {
+            return;
+        }
+
+        var best = 0;
+        var total = 0f;
+        for (var i = 0; i < games.Count; i++)
+        {
+            total += games[i].Seconds;
+            best = games[i].Seconds < games[best].Seconds ? i : best;
+        }
+
+        var average = total / games.Count;
+        timesChart.SetValues(games.Select(game => game.Seconds));
+        timesChart.HighlightIndex = best;
+        timesChart.HighlightLabel = "best " + Utils.FormatShortTime(games[best].Seconds);
+        timesChart.MarkValue = average;
+        timesChart.MarkLabel = "avg " + Utils.FormatShortTime(average);
+    }
+
+    private static string RecentGames(IReadOnlyList<CompletedGame> games)
+    {
+        var hinted = games.Count(game => game.Hints > 0);
+        if (games.Count == 1)
+        {
+            return hinted == 0 ? "Last game" : "Last game, with hints";
+        }
+
+        var text = $"Last {games.Count.ToString(CultureInfo.InvariantCulture)} games";
+        return hinted == 0 ? text : $"{text}, {hinted.ToString(CultureInfo.InvariantCulture)} with hints";
     }
 
     private static void Set(Label? label, string text)

@@ -2,16 +2,25 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The statistics page: one row per difficulty, rebuilt on every show so it is always current.</summary>
+/// <summary>
+/// The statistics page: one row per difficulty, rebuilt on every show so it is always current. It
+/// opens at the top; besides the wheel and dragging, the arrow keys, Page Up, Page Down, Space,
+/// Home and End scroll it.
+/// </summary>
 public sealed class StatsScreen : Screen
 {
     public StatsListItem? statsListItemTemplate;
 
-    /// <summary>Holds the rows in difficulty order.</summary>
+    /// <summary>Holds the rows in difficulty order; the scroll view's content.</summary>
     public UIRect? statsListContainer;
+
+    public ScrollView? scrollView;
 
     /// <summary>Rows made up front; the pool grows when there are more difficulties.</summary>
     public int initialRowCount = 4;
+
+    /// <summary>UI units an arrow key scrolls.</summary>
+    public float keyScrollStep = 160f;
 
     [NotCloned]
     public ObjectPool? statsItemPool;
@@ -49,6 +58,20 @@ public sealed class StatsScreen : Screen
             // Keep the rows in the order they were taken, which is the groups' order.
             row.SceneObject.SetAsLastSibling();
             row.Setup(group);
+        }
+
+        scrollView?.StopMovement();
+        if (statsListContainer is not null)
+        {
+            statsListContainer.AnchoredPosition = statsListContainer.AnchoredPosition with { Y = 0f };
+        }
+    }
+
+    protected override void Update()
+    {
+        if (scrollView is not null && statsListContainer is not null && IsShownAlone())
+        {
+            ScrollKeys.Apply(InputSystem.Of(Scene).Current, scrollView, statsListContainer, keyScrollStep);
         }
     }
 }

@@ -36,6 +36,13 @@ public static partial class Utils
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", hours, minutes, rest);
     }
 
+    /// <summary>As <see cref="FormatTimer"/> without the leading zero of the minutes, for statistics: 75.9 gives "1:15", 9 gives "0:09".</summary>
+    public static string FormatShortTime(float seconds)
+    {
+        var text = FormatTimer(seconds);
+        return text.Length == 5 && text[0] == '0' ? text[1..] : text;
+    }
+
     // Every timer text of the first hour, made together the first time one is asked for: the
     // running clock then shows each new second without making a string (about 130 KB).
     private static string[]? timerTexts;

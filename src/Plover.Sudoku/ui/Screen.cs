@@ -44,6 +44,11 @@ public class Screen : AdjustRectForSafeArea
         OnHiding();
     }
 
+    /// <summary>True while this is the current screen and no popup covers it: the keys are its own.</summary>
+    protected bool IsShownAlone() =>
+        ScreenManager.Exists() && ScreenManager.Instance!.CurrentScreenId == id
+        && !(PopupManager.Exists() && PopupManager.Instance!.ActivePopups.Count > 0);
+
     /// <summary>Visible screens are opaque and take input; hidden ones are clear and let it through.</summary>
     public void SetVisibility(bool visible)
     {

@@ -28,12 +28,12 @@ public sealed class GameThemesTests
         {
             foreach (var text in texts)
             {
-                var ratio = Contrast(GameThemes.ColorOf(text, theme), GameThemes.ColorOf(background, theme));
+                var ratio = Contrast.Ratio(GameThemes.ColorOf(text, theme), GameThemes.ColorOf(background, theme));
                 Assert.True(ratio >= 3f, $"{text} on {background}: {ratio:F2}");
             }
         }
 
-        var label = Contrast(GameThemes.ColorOf(ThemeColorIds.TextPrimary, theme), GameThemes.ColorOf(ThemeColorIds.Background, theme));
+        var label = Contrast.Ratio(GameThemes.ColorOf(ThemeColorIds.TextPrimary, theme), GameThemes.ColorOf(ThemeColorIds.Background, theme));
         Assert.True(label >= 7f, $"text on background: {label:F2}");
     }
 
@@ -51,19 +51,5 @@ public sealed class GameThemesTests
                 Assert.True(distance > 0.05f, $"{states[a]} and {states[b]} look alike");
             }
         }
-    }
-
-    // The usual relative-luminance contrast ratio, 1 (none) to 21 (black on white).
-    private static float Contrast(Color a, Color b)
-    {
-        var la = Luminance(a);
-        var lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
-    }
-
-    private static float Luminance(Color color)
-    {
-        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Channel(color.R) + 0.7152f * Channel(color.G) + 0.0722f * Channel(color.B);
     }
 }

@@ -3,19 +3,20 @@ namespace Plover.Sudoku.Tests;
 public sealed class UtilsTests
 {
     [Theory]
-    [InlineData(0f, "00:00")]
-    [InlineData(0.99f, "00:00")]
-    [InlineData(59.99f, "00:59")]
-    [InlineData(60f, "01:00")]
-    [InlineData(75.9f, "01:15")]
-    [InlineData(245.5f, "04:05")]
-    [InlineData(3599.5f, "59:59")]
-    [InlineData(3600f, "1:00:00")]
-    [InlineData(6000f, "1:40:00")]
-    [InlineData(36061.5f, "10:01:01")]
-    public void FormatTimer_writes_minutes_and_seconds_and_hours_past_an_hour(float seconds, string expected)
+    [InlineData(0f, "00:00", "0:00")]
+    [InlineData(0.99f, "00:00", "0:00")]
+    [InlineData(59.99f, "00:59", "0:59")]
+    [InlineData(60f, "01:00", "1:00")]
+    [InlineData(75.9f, "01:15", "1:15")]
+    [InlineData(245.5f, "04:05", "4:05")]
+    [InlineData(3599.5f, "59:59", "59:59")]
+    [InlineData(3600f, "1:00:00", "1:00:00")]
+    [InlineData(6000f, "1:40:00", "1:40:00")]
+    [InlineData(36061.5f, "10:01:01", "10:01:01")]
+    public void Times_are_written_as_minutes_and_seconds_with_hours_past_an_hour(float seconds, string timer, string statistics)
     {
-        Assert.Equal(expected, Utils.FormatTimer(seconds));
+        Assert.Equal(timer, Utils.FormatTimer(seconds));
+        Assert.Equal(statistics, Utils.FormatShortTime(seconds));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public static class GameThemes
         (ThemeColorIds.Background, "#F3F5F9", "#11141B", "#F4EEE3"),
         (ThemeColorIds.Surface, "#FFFFFF", "#1B2029", "#FFFBF4"),
         (ThemeColorIds.TextPrimary, "#1D2433", "#E7EAF1", "#3A2E24"),
-        (ThemeColorIds.TextSecondary, "#6A7385", "#929AAB", "#8A7965"),
+        (ThemeColorIds.TextSecondary, "#6A7385", "#929AAB", "#7A6955"),
         (ThemeColorIds.Accent, "#3B68F0", "#6F93FF", "#BF6E35"),
         (ThemeColorIds.AccentText, "#FFFFFF", "#0D1120", "#FFFFFF"),
         (ThemeColorIds.AccentSoft, "#E7EDFE", "#232C44", "#F6E6D6"),
@@ -40,6 +40,8 @@ public static class GameThemes
         (ThemeColorIds.BoxLine, "#363E50", "#8A93A6", "#5A4535"),
         (ThemeColorIds.GridLine, "#D6DBE4", "#2E3543", "#E6D8C6"),
         (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B"),
+        (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80"),
+        (ThemeColorIds.ChartBest, "#2F5BE0", "#8FAAFF", "#9C4F1A"),
     ];
 
     /// <summary>Every item id, in the order of the themes' colour lists.</summary>
@@ -61,6 +63,10 @@ public static class GameThemes
 
         return themes;
     }
+
+    /// <summary>The active theme's colour of <paramref name="id"/>; the default theme's without a theme manager.</summary>
+    public static Color ActiveColorOf(string id) =>
+        ThemeManager.Exists() && ThemeManager.Instance!.GetItemColor(id, out var color) ? color : ColorOf(id, DefaultIndex);
 
     /// <summary>The colour of <paramref name="id"/> in the theme at <paramref name="themeIndex"/>, without a scene.</summary>
     public static Color ColorOf(string id, int themeIndex)

@@ -28,4 +28,10 @@ public static class ThemeColorIds
     public const string BoxLine = "box_line";
     public const string GridLine = "grid_line";
     public const string Gold = "gold";
+
+    /// <summary>The bars of a statistics chart.</summary>
+    public const string ChartBar = "chart_bar";
+
+    /// <summary>The best game's bar in a statistics chart, and its label.</summary>
+    public const string ChartBest = "chart_best";
 }

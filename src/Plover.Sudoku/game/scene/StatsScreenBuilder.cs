@@ -3,10 +3,15 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The statistics page: a card per difficulty with puzzles completed, best and average time.</summary>
+/// <summary>
+/// The statistics page: a scrolling list of cards, one per difficulty, with its puzzles completed,
+/// best and average time and hints used over a chart of its last games' times.
+/// </summary>
 public static class StatsScreenBuilder
 {
-    private const float RowHeight = 200f;
+    public const float RowHeight = 390f;
+    private const float ListTop = 320f;
+    private const float ContentInset = 50f;
 
     public static StatsScreen Build(UiKit kit, SceneObject parent)
     {
@@ -15,17 +20,29 @@ public static class StatsScreenBuilder
         var title = kit.Text("title", page, "Statistics", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
 
-        var list = kit.Node("rows", page);
-        UiKit.TopStrip(list, 320f, 1560f, ScreenFrame.SideMargin);
+        var viewport = kit.Node("stats_view", page);
+        UiKit.Stretch(viewport, top: ListTop);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        scroll.ScrollSensitivity = 150f;
+        // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+
+        var list = kit.Scene.CreateObject("rows", viewport.SceneObject).AddComponent<UIRect>();
+        UiKit.TopStrip(list, 0f, 0f, ScreenFrame.SideMargin);
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
         layout.Spacing = 18f;
         layout.StretchChildren = true;
+        layout.FitToContent = true;
         layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.Padding = new Padding(0, 0, 0, 60);
+        scroll.Content = list;
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);
         screen.statsListItemTemplate = BuildRow(kit, templates);
         screen.statsListContainer = list;
+        screen.scrollView = scroll;
         screen.initialRowCount = DifficultyCatalog.Entries.Length;
         return screen;
     }
@@ -39,27 +56,56 @@ public static class StatsScreenBuilder
         var row = card.SceneObject.AddComponent<StatsListItem>();
 
         var name = kit.Text("name", card.SceneObject, "", fonts.SemiBold, 48f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(name.RectT, 22f, 60f, 50f);
+        UiKit.TopStrip(name.RectT, 24f, 60f, ContentInset);
         row.groupNameText = name;
+        var recent = kit.Text("recent", card.SceneObject, "", fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+        UiKit.TopStrip(recent.RectT, 24f, 60f, ContentInset);
+        row.recentGamesText = recent;
+
         row.puzzleCompletedText = Column(kit, card.SceneObject, "Completed", 0);
         row.bestTimeText = Column(kit, card.SceneObject, "Best", 1);
         row.averageTimeText = Column(kit, card.SceneObject, "Average", 2);
+        row.hintsUsedText = Column(kit, card.SceneObject, "Hints", 3);
+
+        var chartArea = kit.Node("chart_area", card.SceneObject);
+        chartArea.AnchorMin = Vector2.Zero;
+        chartArea.AnchorMax = new Vector2(1f, 0f);
+        chartArea.Pivot = new Vector2(0.5f, 0f);
+        chartArea.SizeDelta = new Vector2(-2f * ContentInset + 10f, 160f);
+        chartArea.AnchoredPosition = new Vector2(5f, 30f);
+
+        var chartRect = kit.Node("times_chart", chartArea.SceneObject);
+        var chart = chartRect.SceneObject.AddComponent<BarChart>();
+        chart.RaycastTarget = false;
+        chart.LabelFont = fonts.SemiBold;
+        chart.LabelSize = 30f;
+        chart.LabelStripWidth = 190f;
+        chart.MaxSlotWidth = 44f;
+        chart.Spacing = 0.3f;
+        chart.LineThickness = 3f;
+        chart.DashLength = 12f;
+        chart.DashGap = 9f;
+        chartRect.SceneObject.AddComponent<BarChartTheme>();
+        row.timesChart = chart;
+
+        var empty = kit.Text("no_games", chartArea.SceneObject, "", fonts.Regular, 36f, ThemeColorIds.TextSecondary);
+        row.emptyChartText = empty;
         return row;
     }
 
-    /// <summary>A caption over a value, in the third <paramref name="index"/> of the card's width; returns the value.</summary>
+    /// <summary>A caption over a value, in the quarter <paramref name="index"/> of the card's width; returns the value.</summary>
     private static Label Column(UiKit kit, SceneObject card, string caption, int index)
     {
         var column = kit.Node("column_" + caption.ToLowerInvariant(), card);
-        column.AnchorMin = new Vector2(index / 3f, 0f);
-        column.AnchorMax = new Vector2((index + 1) / 3f, 0f);
-        column.Pivot = new Vector2(0.5f, 0f);
-        column.SizeDelta = new Vector2(0f, 100f);
-        column.AnchoredPosition = new Vector2(0f, 18f);
-        var label = kit.Text("caption", column.SceneObject, caption, kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
-        UiKit.Stretch(label.RectT, left: 50f, bottom: 54f);
+        column.AnchorMin = new Vector2(index / 4f, 1f);
+        column.AnchorMax = new Vector2((index + 1) / 4f, 1f);
+        column.Pivot = new Vector2(0.5f, 1f);
+        column.SizeDelta = new Vector2(0f, 96f);
+        column.AnchoredPosition = new Vector2(0f, -96f);
+        var label = kit.Text("caption", column.SceneObject, caption, kit.Fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
+        UiKit.Stretch(label.RectT, left: ContentInset, bottom: 56f);
         var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.LowerLeft);
-        UiKit.Stretch(value.RectT, left: 50f, top: 44f);
+        UiKit.Stretch(value.RectT, left: ContentInset, top: 40f);
         return value;
     }
 }
