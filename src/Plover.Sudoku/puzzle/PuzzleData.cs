@@ -146,7 +146,7 @@ public sealed partial class PuzzleData
         return cell.placedNumber == GetCorrectNumber(row, col) ? CellType.Placed : CellType.Incorrect;
     }
 
-    /// <summary>The cells a hint revealed: the hints this game has used (a restart gives them back, a step hint is none).</summary>
+    /// <summary>The cells a hint revealed: the hints this game has used since it started or was restarted (a step hint is none).</summary>
     public int HintsUsed
     {
         get

@@ -51,7 +51,7 @@ public sealed class StatisticsHistoryTests : IDisposable
         Assert.True(game.Seconds > firstTime, $"time {game.Seconds}");
         Assert.Equal(mini.MinTime, game.Seconds);
 
-        // The next puzzle: a hint taken, then the puzzle restarted, which gives it back.
+        // The next puzzle: a hint taken, then the puzzle restarted, which clears the hint as it starts the clock again.
         first.Tap("next_button");
         first.Wait(0.5f);
         TakeHint(first);

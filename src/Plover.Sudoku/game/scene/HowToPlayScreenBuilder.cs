@@ -20,26 +20,7 @@ public static class HowToPlayScreenBuilder
         var title = kit.Text("title", page, "How to play", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 180f, 120f, ScreenFrame.SideMargin);
 
-        var viewport = kit.Node("list_view", page);
-        UiKit.Stretch(viewport, top: ListTop);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
-        // About one card per wheel notch: the list is long and its units are small on screen.
-        scroll.ScrollSensitivity = 150f;
-        // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
-
-        var content = kit.Scene.CreateObject("list_content", viewport.SceneObject).AddComponent<UIRect>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(-2f * ScreenFrame.SideMargin, 0f);
-        var layout = content.SceneObject.AddComponent<VerticalLayout>();
-        layout.Spacing = CardSpacing;
-        layout.StretchChildren = true;
-        layout.FitToContent = true;
-        layout.Padding = new Padding(0, 0, 0, 60);
-        scroll.Content = content;
+        var (scroll, content) = ScreenFrame.ScrollingList(kit, page, ListTop, CardSpacing);
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);

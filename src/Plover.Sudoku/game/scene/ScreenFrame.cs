@@ -1,8 +1,9 @@
+using System.Numerics;
 using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>What every screen shares: a full-size page that fades in and out.</summary>
+/// <summary>What the screens share: a full-size page that fades in and out, and a scrolling list of cards.</summary>
 public static class ScreenFrame
 {
     /// <summary>Height of the top bar that sits over every screen.</summary>
@@ -18,6 +19,35 @@ public static class ScreenFrame
         screen.showTransition = Fade(0.22f);
         screen.hideTransition = Fade(0.18f);
         return screen;
+    }
+
+    /// <summary>
+    /// A list that fills the page below <paramref name="top"/> and scrolls by drag and wheel: its
+    /// content stacks cards <paramref name="spacing"/> apart within the side margins, as tall as they are.
+    /// </summary>
+    public static (ScrollView Scroll, UIRect Content) ScrollingList(UiKit kit, SceneObject page, float top, float spacing)
+    {
+        var viewport = kit.Node("list_view", page);
+        UiKit.Stretch(viewport, top: top);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        // About one card per wheel notch: the units are small on screen.
+        scroll.ScrollSensitivity = 150f;
+        // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+
+        var content = kit.Scene.CreateObject("list_content", viewport.SceneObject).AddComponent<UIRect>();
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(-2f * SideMargin, 0f);
+        var layout = content.SceneObject.AddComponent<VerticalLayout>();
+        layout.Spacing = spacing;
+        layout.StretchChildren = true;
+        layout.FitToContent = true;
+        layout.Padding = new Padding(0, 0, 0, 60);
+        scroll.Content = content;
+        return (scroll, content);
     }
 
     private static TransitionInfo Fade(float seconds) => new()

@@ -20,23 +20,7 @@ public static class StatsScreenBuilder
         var title = kit.Text("title", page, "Statistics", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
 
-        var viewport = kit.Node("stats_view", page);
-        UiKit.Stretch(viewport, top: ListTop);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
-        scroll.ScrollSensitivity = 150f;
-        // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
-
-        var list = kit.Scene.CreateObject("rows", viewport.SceneObject).AddComponent<UIRect>();
-        UiKit.TopStrip(list, 0f, 0f, ScreenFrame.SideMargin);
-        var layout = list.SceneObject.AddComponent<VerticalLayout>();
-        layout.Spacing = 18f;
-        layout.StretchChildren = true;
-        layout.FitToContent = true;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Padding = new Padding(0, 0, 0, 60);
-        scroll.Content = list;
+        var (scroll, list) = ScreenFrame.ScrollingList(kit, page, ListTop, 18f);
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);
