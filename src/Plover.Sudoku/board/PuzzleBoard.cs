@@ -299,6 +299,12 @@ public sealed partial class PuzzleBoard : Component
         }
     }
 
+    /// <summary>
+    /// Shares the number buttons' container among them: as few rows as <see cref="maxNumberButtonsPerRow"/>
+    /// allows, the buttons spread evenly over them (16 at 9 a row make two rows of 8, 9 at 4 a row three of 3).
+    /// </summary>
+    public void LayOutNumberButtons() => LayOutNumberButtons(Size);
+
     private void LayOutNumberButtons(int size)
     {
         var grid = numberButtonContainer?.SceneObject.GetComponent<GridLayout>();
@@ -307,8 +313,9 @@ public sealed partial class PuzzleBoard : Component
             return;
         }
 
-        var columns = size > maxNumberButtonsPerRow ? (size + 1) / 2 : size;
-        var rows = (size + columns - 1) / columns;
+        var perRow = Math.Max(1, maxNumberButtonsPerRow);
+        var rows = (size + perRow - 1) / perRow;
+        var columns = (size + rows - 1) / rows;
         var area = grid.RectT.Rect;
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;

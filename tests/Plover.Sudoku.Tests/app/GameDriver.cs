@@ -20,7 +20,7 @@ public sealed class GameDriver : IDisposable
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? PersistentDataFolder.CreateTemporary("sudoku-game-");
-        var platform = new Platform { PersistentDataPath = DataFolder };
+        var platform = new Platform { PersistentDataPath = DataFolder, Display = Display };
         Scene = SceneBuilder.Build(settings?.Invoke(platform) ?? SceneSettings.ForContent(platform, ContentRoot, Fonts));
         Input = InputSystem.Of(Scene);
         Pointer = new PointerRig(Input, () => Frames(1));
@@ -34,6 +34,9 @@ public sealed class GameDriver : IDisposable
     public static GameFonts Fonts { get; } = GameFonts.InFolder(Path.Combine(ContentRoot, "fonts"));
 
     public string DataFolder { get; }
+
+    /// <summary>The window; a test resizes it by setting its size.</summary>
+    public HeadlessDisplay Display { get; } = new();
 
     public Scene Scene { get; }
 

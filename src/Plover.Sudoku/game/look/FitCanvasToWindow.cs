@@ -1,19 +1,37 @@
+using System.Numerics;
 using Plover.Engine;
 
 namespace Plover.Sudoku;
 
 /// <summary>
-/// Scales the canvas so the whole reference resolution fits the window: by the width on windows
-/// narrower than the design, by the height on wider ones. The extra space goes to the margins.
+/// Lays the game out for the window's shape and scales it to fit: a window wider than tall gets the
+/// wide design (<see cref="wideResolution"/>), any other the tall one. The whole design fits the
+/// window, scaled by the width on windows narrower than it and by the height on wider ones; the
+/// extra space goes to the margins. When the shape flips, the canvas's <see cref="Arrangement"/>
+/// moves everything to its other placement.
 /// </summary>
 public sealed class FitCanvasToWindow : Component
 {
+    public Vector2 tallResolution = new(1080f, 1920f);
+
+    public Vector2 wideResolution = new(1920f, 1080f);
+
     [NotCloned]
     private Canvas? canvas;
+
+    [NotCloned]
+    private Arrangement? arrangement;
+
+    [NotCloned]
+    private LayoutOrientation orientation = LayoutOrientation.Tall;
+
+    /// <summary>The orientation the window was last laid out in.</summary>
+    public LayoutOrientation Orientation => orientation;
 
     protected override void Awake()
     {
         canvas = GetComponent<Canvas>();
+        arrangement = GetComponent<Arrangement>();
         Fit();
     }
 
@@ -27,8 +45,16 @@ public sealed class FitCanvasToWindow : Component
         }
 
         var screen = Scene.Platform.Display.ScreenSize;
-        var reference = canvas.ReferenceResolution;
+        // A minimised window may report no size at all: it keeps the layout it had.
+        if (screen.X > 0f && screen.Y > 0f)
+        {
+            orientation = screen.X > screen.Y ? LayoutOrientation.Wide : LayoutOrientation.Tall;
+        }
+
+        var reference = orientation == LayoutOrientation.Wide ? wideResolution : tallResolution;
+        canvas.ReferenceResolution = reference;
         var wider = screen.Y > 0f && screen.X / screen.Y > reference.X / reference.Y;
         canvas.MatchWidthOrHeight = wider ? 1f : 0f;
+        arrangement?.Apply(orientation);
     }
 }

@@ -6,13 +6,20 @@ namespace Plover.Sudoku;
 /// <summary>
 /// Small helpers that make the scene's UI objects: placed rectangles, themed boxes, texts, icons
 /// and buttons. Every themed graphic starts in the default theme's colour and follows the theme
-/// through a <see cref="ThemeGraphicBehaviour"/>. Positions are in canvas units, y up.
+/// through a <see cref="ThemeGraphicBehaviour"/>. Positions are in canvas units, y up. Elements
+/// placed differently in wide windows declare that placement through <see cref="Wide"/>.
 /// </summary>
-public sealed class UiKit(Scene scene, GameFonts fonts)
+public sealed class UiKit(Scene scene, GameFonts fonts, Arrangement arrangement)
 {
     public Scene Scene { get; } = scene;
 
     public GameFonts Fonts { get; } = fonts;
+
+    /// <summary>The scene's tall and wide arrangements; see <see cref="Wide"/>.</summary>
+    public Arrangement Arrangement { get; } = arrangement;
+
+    /// <summary>Declares how <paramref name="rect"/> is placed in wide windows; its placement now is the tall one.</summary>
+    public void Wide(UIRect rect, Action<UIRect> placeWide) => Arrangement.Wide(rect, placeWide);
 
     /// <summary>A new object with a rectangle that fills its parent.</summary>
     public UIRect Node(string name, SceneObject? parent)
@@ -39,6 +46,25 @@ public sealed class UiKit(Scene scene, GameFonts fonts)
         rect.Pivot = pivot ?? anchor;
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
+    }
+
+    /// <summary>
+    /// Fixed size with its top-left corner <paramref name="left"/> right of and <paramref name="top"/>
+    /// below the parent's top-left corner: a wide layout written as coordinates on its design.
+    /// </summary>
+    public static void At(UIRect rect, float left, float top, float width, float height) =>
+        Place(rect, new Vector2(0f, 1f), new Vector2(width, height), new Vector2(left, -top));
+
+    /// <summary>Fills the parent while drawn at <paramref name="scale"/>: the rect spans 1 / scale of it and is scaled about its centre.</summary>
+    public static void StretchScaled(UIRect rect, float scale)
+    {
+        var reach = 0.5f / scale;
+        rect.AnchorMin = new Vector2(0.5f - reach);
+        rect.AnchorMax = new Vector2(0.5f + reach);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.LocalScale = new Vector2(scale);
     }
 
     /// <summary>A full-width strip <paramref name="height"/> tall whose top is <paramref name="top"/> below the parent's top.</summary>

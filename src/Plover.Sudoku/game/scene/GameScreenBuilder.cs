@@ -3,13 +3,33 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The game page: difficulty and clock, the board, the four actions and the number buttons.</summary>
+/// <summary>
+/// The game page: difficulty and clock, the board, the actions and the number buttons. Tall, they
+/// stack in a column; wide, the board fills the height on the left and the rest is grouped in a
+/// column on its right (coordinates on the wide design, from its top-left corner).
+/// </summary>
 public static class GameScreenBuilder
 {
     private const float HeaderTop = 170f;
     private const float BoardTop = 290f;
     private const float ActionsTop = 1350f;
     private const float NumbersTop = 1555f;
+
+    /// <summary>Wide: the board's frame, right of the top bar's back arrow, centred in the height.</summary>
+    private const float WideBoardLeft = 140f;
+    private const float WideBoardTop = 36f;
+    private const float WideFrameSize = BoardBuilder.BoardSize + 8f;
+    private const float WideBoardCentre = WideBoardLeft + (WideFrameSize / 2f);
+
+    /// <summary>Wide: the column right of the board, below the top bar's settings gear.</summary>
+    private const float WideColumnLeft = WideBoardLeft + WideFrameSize + 60f;
+    private const float WideColumnWidth = 800f;
+    private const float WideHeaderTop = 150f;
+    private const float WideActionsTop = 280f;
+    private const float WideActionWidth = 128f;
+    private const float WideNumbersTop = 490f;
+    private const float WideNumbersHeight = 460f;
+    private const float WideNotesTop = 965f;
 
     /// <summary>Room right of the clock text for the pause and settings buttons.</summary>
     private const float TimeRight = 220f;
@@ -20,18 +40,28 @@ public static class GameScreenBuilder
     {
         var screen = ScreenFrame.Create<GameScreen>(kit, parent, SceneBuilder.GameScreenId);
         var page = screen.SceneObject;
-        BuildHeader(kit, screen);
+        var header = BuildHeader(kit, screen);
 
         var numberArea = kit.Node("numbers", page);
         UiKit.Place(numberArea, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 200f), new Vector2(0f, -NumbersTop));
+        kit.Wide(numberArea, rect => UiKit.At(rect, WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         var boardObject = kit.Node("board", page).SceneObject;
         var board = BoardBuilder.Build(kit, boardObject, BoardTop, numberArea);
+        kit.Wide(board.puzzleBoardCellContainer!.SceneObject.Parent!.GetComponent<UIRect>()!,
+            rect => UiKit.At(rect, WideBoardLeft, WideBoardTop, WideFrameSize, WideFrameSize));
+        // Wide, the number buttons make a keypad: three rows of three (four of four on the 16×16 board).
+        kit.Arrangement.OnChange(orientation =>
+        {
+            board.maxNumberButtonsPerRow = orientation == LayoutOrientation.Wide ? 4 : 9;
+            board.LayOutNumberButtons();
+        });
 
         var actions = kit.Node("actions", page);
         UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
+        kit.Wide(actions, rect => UiKit.At(rect, WideColumnLeft, WideActionsTop, WideColumnWidth, 170f));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 16f;
+        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
 
         ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, "Undo").OnClick.AddListener(board.Undo);
         ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, "Redo").OnClick.AddListener(board.Redo);
@@ -46,16 +76,31 @@ public static class GameScreenBuilder
 
         var strip = kit.Text("selected_notes", page, "", kit.Fonts.SemiBold, 46f, ThemeColorIds.NoteText);
         UiKit.TopStrip(strip.RectT, NumbersTop + 220f, 90f, 40f);
+        kit.Wide(strip.RectT, rect => UiKit.At(rect, WideColumnLeft, WideNotesTop, WideColumnWidth, 80f));
         var notesStrip = strip.SceneObject.AddComponent<SelectedNotesStrip>();
         notesStrip.puzzleBoard = board;
         notesStrip.notesText = strip;
         HintBadge(kit, hint.SceneObject);
-        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop);
+        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop));
         ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
 
         var pause = page.AddComponent<GamePause>();
         pause.pausedCard = BuildPausedCard(kit, page, pause);
         screen.gamePause = pause;
+        // Wide, the paused card covers the whole page, so the header with the clock and the pause
+        // button comes after it and stays on top.
+        var headerIndex = header.SiblingIndex;
+        kit.Arrangement.OnChange(orientation =>
+        {
+            if (orientation == LayoutOrientation.Wide)
+            {
+                header.SetAsLastSibling();
+            }
+            else
+            {
+                header.SiblingIndex = headerIndex;
+            }
+        });
         var pauseButton = kit.IconButton("pause_button", screen.timeText!.SceneObject.Parent!, Icons.Pause, 96f, ThemeColorIds.TextSecondary);
         UiKit.Place(pauseButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(96f, 96f), new Vector2(-106f, 0f), new Vector2(1f, 0.5f));
         pauseButton.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
@@ -64,11 +109,12 @@ public static class GameScreenBuilder
         return new Parts(screen, board, hintButton, pause, stepHint);
     }
 
-    private static void BuildHeader(UiKit kit, GameScreen screen)
+    private static SceneObject BuildHeader(UiKit kit, GameScreen screen)
     {
         var fonts = kit.Fonts;
         var header = kit.Node("header", screen.SceneObject);
         UiKit.TopStrip(header, HeaderTop, 90f, 40f);
+        kit.Wide(header, rect => UiKit.At(rect, WideColumnLeft, WideHeaderTop, WideColumnWidth, 90f));
 
         var difficulty = kit.Text("difficulty", header.SceneObject, "", fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(difficulty.RectT, left: 4f, right: 500f);
@@ -94,6 +140,7 @@ public static class GameScreenBuilder
         screen.timeText = time;
         screen.clockIcon = clock.RectT;
         screen.timeRight = TimeRight;
+        return header.SceneObject;
     }
 
     /// <summary>A dark pill over the bottom of the board for short messages.</summary>
@@ -101,6 +148,7 @@ public static class GameScreenBuilder
     {
         var pill = kit.Box("toast", page, ThemeColorIds.TextPrimary, 44f);
         UiKit.Place(pill.RectT, new Vector2(0.5f, 1f), new Vector2(760f, 96f), new Vector2(0f, -(ActionsTop - 150f)));
+        kit.Wide(pill.RectT, rect => OverBoard(rect, WideBoardTop + WideFrameSize - 150f));
         pill.RaycastTarget = false;
         var text = kit.Text("message", pill.SceneObject, "", kit.Fonts.SemiBold, 40f, ThemeColorIds.Background);
         var toast = pill.SceneObject.AddComponent<Toast>();
@@ -116,18 +164,30 @@ public static class GameScreenBuilder
         card.PressedTint = Color.White;
         var rect = card.GetComponent<UIRect>()!;
         UiKit.Stretch(rect, top: BoardTop - 20f);
+        kit.Wide(rect, wide => UiKit.Stretch(wide));
         card.OnClick.AddListener(pause.Resume);
 
+        // Wide, the card's message sits where the board was.
         var halo = kit.Box("halo", card.SceneObject, ThemeColorIds.AccentSoft, 110f);
         UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -360f));
+        kit.Wide(halo.RectT, wide => OverBoard(wide, 300f));
         halo.RaycastTarget = false;
         var play = kit.Icon("icon", halo.SceneObject, Icons.Play, 140f, ThemeColorIds.Accent);
         UiKit.Stretch(play.RectT);
         var title = kit.Text("title", card.SceneObject, "Paused", kit.Fonts.Bold, 96f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 640f, 130f);
+        kit.Wide(title.RectT, wide => OverBoard(wide, 570f, 130f));
         var hint = kit.Text("message", card.SceneObject, "Press any key or click to resume", kit.Fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(hint.RectT, 790f, 70f);
+        kit.Wide(hint.RectT, wide => OverBoard(wide, 720f, 70f));
         return card.SceneObject;
+    }
+
+    /// <summary>Wide: centred over the board, <paramref name="top"/> below the page's top; keeps the rect's size unless given a height (then the board's width).</summary>
+    private static void OverBoard(UIRect rect, float top, float? height = null)
+    {
+        var size = height is { } h ? new Vector2(BoardBuilder.BoardSize, h) : rect.SizeDelta;
+        UiKit.Place(rect, new Vector2(0f, 1f), size, new Vector2(WideBoardCentre, -top), new Vector2(0.5f, 1f));
     }
 
     /// <summary>An icon over a caption; the whole of it takes the press.</summary>
@@ -135,6 +195,7 @@ public static class GameScreenBuilder
     {
         var button = kit.Button(name, row, null, 30f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(150f, 170f));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideActionWidth, 170f));
         var icon = kit.Icon("icon", button.SceneObject, glyph, 68f, ThemeColorIds.TextSecondary);
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
@@ -147,6 +208,8 @@ public static class GameScreenBuilder
     {
         var badge = kit.Box("notes_badge", notes, null, 20f);
         UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(58f, -10f));
+        // The narrower wide button keeps the badge over its own icon.
+        kit.Wide(badge.RectT, rect => rect.AnchoredPosition = new Vector2(40f, -10f));
         badge.RaycastTarget = false;
         var text = kit.Text("state", badge.SceneObject, "OFF", kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
         board.noteOnOffBkgImage = badge;

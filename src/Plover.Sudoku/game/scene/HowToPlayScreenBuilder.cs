@@ -6,12 +6,14 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The "How to play" page: a title over a scrolling list of cards, one per entry, each opening to
 /// its text and example board. The cards are clones of one template kept under an inactive object.
+/// Wide, the list is a column of readable width in the middle of the page.
 /// </summary>
 public static class HowToPlayScreenBuilder
 {
     public const float HeaderHeight = 150f;
     private const float ListTop = 330f;
     private const float CardSpacing = 24f;
+    private const float WideListWidth = 1400f;
 
     public static HowToPlayScreen Build(UiKit kit, SceneObject parent)
     {
@@ -19,8 +21,11 @@ public static class HowToPlayScreenBuilder
         var page = screen.SceneObject;
         var title = kit.Text("title", page, "How to play", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 180f, 120f, ScreenFrame.SideMargin);
+        ScreenFrame.WideTitle(kit, title);
 
         var (scroll, content) = ScreenFrame.ScrollingList(kit, page, ListTop, CardSpacing);
+        // Wide, a column of readable width in the middle rather than lines across the whole window.
+        ScreenFrame.WideList(kit, scroll, content, WideListWidth);
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);

@@ -3,12 +3,24 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The home screen: the title, the continue card, one button per difficulty and the statistics link.</summary>
+/// <summary>
+/// The home screen: the title, the continue card, one button per difficulty and the statistics
+/// link. Wide, the title block with the two links sits on the left and the list on the right.
+/// </summary>
 public static class MainScreenBuilder
 {
     private const float ListTop = 520f;
     private const float RowHeight = 120f;
     private const float RowSpacing = 20f;
+
+    /// <summary>Wide: the title block's left edge and width, the list's, and the rows' heights.</summary>
+    private const float WideTitleLeft = 80f;
+    private const float WideTitleWidth = 900f;
+    private const float WideListLeft = 1088f;
+    private const float WideListWidth = 800f;
+    private const float WideRowHeight = 100f;
+    private const float WideContinueHeight = 150f;
+    private const float WideRowSpacing = 16f;
 
     public sealed record Parts(MainScreen Screen, SceneObject DifficultyList);
 
@@ -20,20 +32,29 @@ public static class MainScreenBuilder
 
         var title = kit.Text("title", page, "Sudoku", fonts.Bold, 132f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 230f, 170f);
+        kit.Wide(title.RectT, rect => UiKit.At(rect, WideTitleLeft, 300f, WideTitleWidth, 170f));
         var subtitle = kit.Text("subtitle", page, "Choose a difficulty to start", fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(subtitle.RectT, 400f, 60f);
+        kit.Wide(subtitle.RectT, rect => UiKit.At(rect, WideTitleLeft, 480f, WideTitleWidth, 60f));
 
         // The continue card heads the list, so without a game the difficulties move up into its place.
         var list = kit.Node("difficulties", page);
         UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 1) * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
+        // Wide, the list has the height to itself and sits in the middle of it, card or none.
+        kit.Wide(list, rect => UiKit.At(rect, WideListLeft, 40f, WideListWidth, 1000f));
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
-        layout.Spacing = RowSpacing;
         layout.StretchChildren = true;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
+        kit.Arrangement.OnChange(orientation =>
+        {
+            var wide = orientation == LayoutOrientation.Wide;
+            layout.Spacing = wide ? WideRowSpacing : RowSpacing;
+            layout.ChildAlignment = wide ? TextAnchor.MiddleCenter : TextAnchor.UpperCenter;
+        });
         BuildContinueCard(kit, screen, list.SceneObject);
 
         var stats = kit.Button("stats_button", page, ThemeColorIds.AccentSoft, 50f);
         UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(-240f, 110f));
+        kit.Wide(stats.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideTitleLeft + 0.5f * WideTitleWidth - 460f, 640f, 440f, 100f));
         stats.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         stats.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.StatsScreenId));
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
@@ -43,6 +64,7 @@ public static class MainScreenBuilder
 
         var howTo = kit.Button("howto_button", page, ThemeColorIds.AccentSoft, 50f);
         UiKit.Place(howTo.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(240f, 110f));
+        kit.Wide(howTo.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideTitleLeft + 0.5f * WideTitleWidth + 20f, 640f, 440f, 100f));
         howTo.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         howTo.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.HowToPlayScreenId));
         var howToIcon = kit.Icon("icon", howTo.SceneObject, Icons.Help, 50f, ThemeColorIds.Accent);
@@ -61,6 +83,7 @@ public static class MainScreenBuilder
         {
             var button = kit.Button("difficulty_" + group.groupId, main.DifficultyList, ThemeColorIds.Surface, 36f);
             UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
+            kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = rect.SizeDelta with { Y = WideRowHeight });
             button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
             var chosen = group;
             button.OnClick.AddListener(() => GameManager.Instance?.RequestNewGame(chosen));
@@ -79,6 +102,7 @@ public static class MainScreenBuilder
         var fonts = kit.Fonts;
         var button = kit.Button("continue_button", list, ThemeColorIds.Accent, 44f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, 160f));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = rect.SizeDelta with { Y = WideContinueHeight });
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         button.OnClick.AddListener(() => GameManager.Instance?.ContinueActiveGame());
 

@@ -8,6 +8,9 @@ public static class PopupFrame
 {
     public const float PanelWidth = 900f;
 
+    /// <summary>The tallest card that shows at its own size in wide windows.</summary>
+    private const float WideFitHeight = 1000f;
+
     /// <summary>A slight overshoot: the card grows a little past its size and settles.</summary>
     private static readonly Curve ZoomCurve = new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.04f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
@@ -15,7 +18,11 @@ public static class PopupFrame
 
     public static Parts<T> Create<T>(UiKit kit, SceneObject parent, string name, float panelHeight) where T : Popup, new()
     {
-        var root = kit.Node("popup_" + name, parent).SceneObject;
+        var rootRect = kit.Node("popup_" + name, parent);
+        // The wide design is shorter than the tall one: a card taller than it is drawn smaller, shade and all.
+        var wideScale = Math.Min(1f, WideFitHeight / panelHeight);
+        kit.Wide(rootRect, rect => UiKit.StretchScaled(rect, wideScale));
+        var root = rootRect.SceneObject;
         root.AddComponent<UIGroup>();
         // The shade takes every press, so nothing behind the popup can be touched.
         kit.Box("shade", root, ThemeColorIds.Shade);

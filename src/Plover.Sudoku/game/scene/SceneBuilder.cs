@@ -11,8 +11,11 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>The size the layout is designed at; the canvas scales it to fit the window.</summary>
+    /// <summary>The size the tall layout is designed at; the canvas scales it to fit the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>The size the side-by-side layout of windows wider than tall is designed at.</summary>
+    public static readonly Vector2 WideReferenceResolution = new(2048f, 1080f);
 
     public const string MainScreenId = "main";
     public const string GameScreenId = GameManager.GameScreenId;
@@ -37,7 +40,6 @@ public static class SceneBuilder
     public static Scene Build(SceneSettings settings)
     {
         var scene = new Scene(settings.Platform);
-        var kit = new UiKit(scene, settings.Fonts);
 
         var services = Inactive(scene, "services");
         ServicesBuilder.Build(services, settings);
@@ -50,11 +52,15 @@ public static class SceneBuilder
         var canvasObject = Inactive(scene, "canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
-        canvasObject.AddComponent<FitCanvasToWindow>();
+        var kit = new UiKit(scene, settings.Fonts, canvasObject.AddComponent<Arrangement>());
+        var fit = canvasObject.AddComponent<FitCanvasToWindow>();
+        fit.tallResolution = ReferenceResolution;
+        fit.wideResolution = WideReferenceResolution;
         kit.Box("background", canvasObject, ThemeColorIds.Background);
 
         var stage = kit.Node("stage", canvasObject);
         UiKit.Place(stage, new Vector2(0.5f), ReferenceResolution);
+        kit.Wide(stage, rect => UiKit.Place(rect, new Vector2(0.5f), WideReferenceResolution));
         var screens = kit.Node("screens", stage.SceneObject).SceneObject;
         var main = MainScreenBuilder.Build(kit, screens);
         var game = GameScreenBuilder.Build(kit, screens);

@@ -11,6 +11,10 @@ public static class ScreenFrame
 
     public const float SideMargin = 60f;
 
+    /// <summary>Wide: where a page's title starts (right of the back arrow) and where its list starts.</summary>
+    private const float WideTitleLeft = 160f;
+    private const float WideListTop = 150f;
+
     public static T Create<T>(UiKit kit, SceneObject parent, string id) where T : Screen, new()
     {
         var rect = kit.Node("screen_" + id, parent);
@@ -48,6 +52,23 @@ public static class ScreenFrame
         layout.Padding = new Padding(0, 0, 0, 60);
         scroll.Content = content;
         return (scroll, content);
+    }
+
+    /// <summary>Wide: a page's title beside the top bar's back arrow, in the bar's row.</summary>
+    public static void WideTitle(UiKit kit, Label title) =>
+        kit.Wide(title.RectT, rect => UiKit.At(rect, WideTitleLeft, 20f, 1200f, 110f));
+
+    /// <summary>
+    /// Wide: the list fills the page below the top bar, its cards <paramref name="width"/> wide in
+    /// the middle. The content's width alone changes, so the list keeps its scroll position.
+    /// </summary>
+    public static void WideList(UiKit kit, ScrollView scroll, UIRect content, float width)
+    {
+        kit.Wide(scroll.GetComponent<UIRect>()!, rect => UiKit.Stretch(rect, top: WideListTop));
+        kit.Arrangement.OnChange(orientation => content.SizeDelta = content.SizeDelta with
+        {
+            X = orientation == LayoutOrientation.Wide ? width - SceneBuilder.WideReferenceResolution.X : -2f * SideMargin,
+        });
     }
 
     private static TransitionInfo Fade(float seconds) => new()

@@ -5,13 +5,16 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The statistics page: a scrolling list of cards, one per difficulty, with its puzzles completed,
-/// best and average time and hints used over a chart of its last games' times.
+/// best and average time and hints used over a chart of its last games' times. Wide, the cards
+/// stand in two columns.
 /// </summary>
 public static class StatsScreenBuilder
 {
     public const float RowHeight = 390f;
     private const float ListTop = 320f;
     private const float ContentInset = 50f;
+    private const float RowSpacing = 18f;
+    private const float WideColumnSpacing = 36f;
 
     public static StatsScreen Build(UiKit kit, SceneObject parent)
     {
@@ -19,16 +22,41 @@ public static class StatsScreenBuilder
         var page = screen.SceneObject;
         var title = kit.Text("title", page, "Statistics", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
+        ScreenFrame.WideTitle(kit, title);
 
-        var (scroll, list) = ScreenFrame.ScrollingList(kit, page, ListTop, 18f);
+        var (scroll, list) = ScreenFrame.ScrollingList(kit, page, ListTop, RowSpacing);
+        ScreenFrame.WideList(kit, scroll, list, SceneBuilder.WideReferenceResolution.X - (2f * ScreenFrame.SideMargin));
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);
         screen.statsListItemTemplate = BuildRow(kit, templates);
+        TwoColumnsWhenWide(kit, list, screen.statsListItemTemplate.GetComponent<UIRect>()!);
         screen.statsListContainer = list;
         screen.scrollView = scroll;
         screen.initialRowCount = DifficultyCatalog.Entries.Length;
         return screen;
+    }
+
+    /// <summary>Wide, a grid of two columns of cards as tall as the template's takes over from the list's column.</summary>
+    private static void TwoColumnsWhenWide(UiKit kit, UIRect list, UIRect rowTemplate)
+    {
+        var column = list.SceneObject.GetComponent<VerticalLayout>()!;
+        var columns = list.SceneObject.AddComponent<GridLayout>();
+        columns.Constraint = GridConstraint.FixedColumnCount;
+        columns.ConstraintCount = 2;
+        columns.Spacing = new Vector2(WideColumnSpacing, RowSpacing);
+        columns.StartCorner = GridCorner.UpperLeft;
+        columns.StartAxis = GridAxis.Horizontal;
+        columns.Padding = column.Padding;
+        columns.FitToContent = true;
+        kit.Arrangement.OnChange(orientation =>
+        {
+            var wide = orientation == LayoutOrientation.Wide;
+            column.Enabled = !wide;
+            columns.Enabled = wide;
+            var width = SceneBuilder.WideReferenceResolution.X - (2f * ScreenFrame.SideMargin);
+            columns.CellSize = new Vector2((width - WideColumnSpacing) / 2f, rowTemplate.SizeDelta.Y);
+        });
     }
 
     private static StatsListItem BuildRow(UiKit kit, SceneObject parent)

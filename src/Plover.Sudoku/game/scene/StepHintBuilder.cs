@@ -8,8 +8,12 @@ public static class StepHintBuilder
 {
     private const float CardHeight = 430f;
 
+    /// <summary>The card's three buttons share a narrower row in wide windows.</summary>
+    private const float WideButtonWidth = 230f;
+
     /// <param name="cardTop">Where the card's top sits, below the page top.</param>
-    public static StepHintPanel Build(UiKit kit, SceneObject page, PuzzleBoard board, float cardTop)
+    /// <param name="wideArea">Where the card sits in wide windows, from the page's top-left corner (y down).</param>
+    public static StepHintPanel Build(UiKit kit, SceneObject page, PuzzleBoard board, float cardTop, Rect wideArea)
     {
         var frame = board.puzzleBoardCellContainer!.SceneObject.Parent!;
         var overlayRect = kit.Node("step_hint_overlay", frame);
@@ -21,6 +25,7 @@ public static class StepHintBuilder
 
         var card = kit.Box("step_hint_card", page, ThemeColorIds.Surface, 28f);
         UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, CardHeight), new Vector2(0f, -cardTop));
+        kit.Wide(card.RectT, rect => UiKit.At(rect, wideArea.X, wideArea.Y, wideArea.Width, wideArea.Height));
         var edge = kit.Box("edge", card.SceneObject, ThemeColorIds.Accent, 28f);
         UiKit.Stretch(edge.RectT);
         edge.RaycastTarget = false;
@@ -33,6 +38,7 @@ public static class StepHintBuilder
 
         var buttons = kit.Node("step_hint_buttons", card.SceneObject);
         UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(BoardBuilder.BoardSize - 60f, 96f), new Vector2(0f, 26f), new Vector2(0.5f, 0f));
+        kit.Wide(buttons, rect => rect.SizeDelta = new Vector2(wideArea.Width - 60f, 96f));
 
         var panel = page.AddComponent<StepHintPanel>();
         panel.puzzleBoard = board;
@@ -59,6 +65,7 @@ public static class StepHintBuilder
     {
         var button = kit.Button(name, row, fillId, 24f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(across, 0.5f), new Vector2(290f, 96f), Vector2.Zero, new Vector2(across, 0.5f));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideButtonWidth, 96f));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 36f, textId);
         UiKit.Stretch(label.RectT);

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Plover.Engine;
+
+namespace Plover.Sudoku.Tests;
+
+/// <summary>
+/// The tall column and the side-by-side layout of wide windows: each screen inside the window with
+/// nothing overlapping at sizes from tiny to large, a live switch that loses nothing of the game in
+/// play, and a tall window that looks exactly as before after a spell in a wide one.
+/// </summary>
+public sealed class WideLayoutTests
+{
+    private static readonly (int Width, int Height)[] WindowSizes =
+    [
+        (360, 360), (360, 640), (640, 360), (800, 600), (1024, 768), (1200, 640), (1280, 800),
+        (1366, 768), (1920, 1080), (1080, 1920), (2560, 1440), (600, 1000),
+    ];
+
+    /// <summary>How to reach each screen checked, from a fresh start on the home screen.</summary>
+    private static readonly Dictionary<string, Action<GameDriver>> Screens = new()
+    {
+        ["home"] = _ => { },
+        ["home with a game to continue"] = game =>
+        {
+            Start(game, "easy");
+            Show(game, SceneBuilder.MainScreenId);
+        },
+        ["game 9x9"] = game => Start(game, "easy"),
+        ["game 16x16"] = game =>
+        {
+            Start(game, "giant");
+            // A blank cell with notes, so the strip under the numbers has something to show.
+            var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
+            game.Board.SetCellsSelected(row, col);
+            game.Board.ToggleNotes();
+            game.TapNumber(1);
+            game.TapNumber(16);
+            game.Frames(2);
+        },
+        ["statistics"] = game => Show(game, SceneBuilder.StatsScreenId),
+        ["how to play"] = game => Show(game, SceneBuilder.HowToPlayScreenId),
+        ["how to play, an entry open"] = game =>
+        {
+            Show(game, SceneBuilder.HowToPlayScreenId);
+            ((HowToPlayListItem)game.Scene.FindComponent<HowToPlayScreen>()!.List!.ViewAt(3)!).Toggle();
+            game.Wait(0.6f);
+        },
+    };
+
+    public static TheoryData<string, int, int> ScreensAtSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in Screens.Keys)
+        {
+            foreach (var (width, height) in WindowSizes)
+            {
+                data.Add(screen, width, height);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAtSizes))]
+    public void Every_screen_is_laid_out_for_the_window_inside_it_with_nothing_overlapping(string screen, int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Screens[screen](game);
+
+        var layout = ScreenLayout.Read(game.Scene);
+
+        Assert.Equal(width > height ? LayoutOrientation.Wide : LayoutOrientation.Tall, game.Scene.FindComponent<Arrangement>()!.Orientation);
+        Assert.NotEmpty(layout.Buttons);
+        Assert.Empty(layout.Problems());
+    }
+
+    [Fact]
+    public void Crossing_the_ratio_keeps_the_selection_the_notes_mode_an_open_popup_and_a_step_hint()
+    {
+        using var game = new GameDriver();
+        Start(game, "easy");
+        var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.TapCell(row, col);
+        game.Tap("notes_button");
+        game.Tap("game_settings_button");
+        game.Wait(0.5f);
+        var settings = game.Scene.FindComponent<PopupManager>()!.GetPopupById(SceneBuilder.GameSettingsPopupId)!;
+
+        foreach (var (width, height) in new[] { (1280, 720), (600, 1000), (1366, 768) })
+        {
+            Resize(game, width, height);
+            Assert.Equal((row, col), (game.Board.selectedRow, game.Board.selectedCol));
+            Assert.True(game.Board.isNotesOn);
+            Assert.Equal(PopupState.Shown, settings.State);
+            AssertFits(game, settings.animContainer!);
+        }
+
+        game.Tap(settings.defaultButton!);
+        game.Wait(0.5f);
+        game.Tap("step_hint_button");
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        var stage = panel.Hinter.Stage;
+        var message = panel.messageText!.Text;
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1200), (1200, 640) })
+        {
+            Resize(game, width, height);
+            Assert.Equal(stage, panel.Hinter.Stage);
+            Assert.Equal(message, panel.messageText.Text);
+            AssertFits(game, panel.card!.GetComponent<UIRect>()!);
+        }
+
+        // The wide layout takes taps where it draws: a number goes into the cell tapped there.
+        game.Tap("step_hint_close");
+        game.Tap("notes_button");
+        var (otherRow, otherCol) = game.CellsOf(PuzzleData.CellType.Blank).Last();
+        game.TapCell(otherRow, otherCol);
+        var answer = game.Puzzle.GetBoardNumber(game.Puzzle.solvedState[otherRow][otherCol]);
+        game.TapNumber(answer);
+        Assert.Equal(answer, game.Puzzle.GetNumber(otherRow, otherCol));
+    }
+
+    [Theory]
+    [InlineData(SceneBuilder.MainScreenId)]
+    [InlineData(SceneBuilder.GameScreenId)]
+    [InlineData(SceneBuilder.StatsScreenId)]
+    [InlineData(SceneBuilder.HowToPlayScreenId)]
+    public void A_tall_window_draws_exactly_as_before_after_a_spell_wide(string screenId)
+    {
+        using var game = new GameDriver();
+        if (screenId == SceneBuilder.GameScreenId)
+        {
+            Start(game, "giant");
+            game.Game.IsPaused = true;
+        }
+        else
+        {
+            Show(game, screenId);
+        }
+
+        var before = new DrawList();
+        before.CopyFrom(new DrawListBuilder().Build(game.Scene));
+        Resize(game, 1600, 900);
+        Resize(game, 600, 1000);
+
+        Assert.True(new DrawListBuilder().Build(game.Scene).SameAs(before));
+    }
+
+    [Theory]
+    [InlineData(SceneBuilder.KeysPopupId, 1280, 720)]
+    [InlineData(SceneBuilder.KeysPopupId, 640, 360)]
+    [InlineData(SceneBuilder.PuzzleCompletePopupId, 1024, 768)]
+    [InlineData(SceneBuilder.SettingsPopupId, 1920, 1080)]
+    public void A_popup_in_a_wide_window_is_centred_and_fits_it(string popupId, int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        var popup = game.Scene.FindComponent<PopupManager>()!.GetPopupById(popupId)!;
+        game.Scene.FindComponent<PopupManager>()!.Show(popupId);
+        game.Wait(0.6f);
+
+        var panel = popup.animContainer!.ScreenBounds;
+        Assert.Equal(width / 2f, panel.Center.X, 1f);
+        Assert.Equal(height / 2f, panel.Center.Y, 1f);
+        AssertFits(game, popup.animContainer);
+    }
+
+    /// <summary>The element, and every text and button drawn on it, inside the window with nothing overlapping.</summary>
+    private static void AssertFits(GameDriver game, UIRect element)
+    {
+        var bounds = element.ScreenBounds;
+        var window = game.Display.ScreenSize;
+        Assert.True(bounds.X >= 0f && bounds.Y >= 0f && bounds.XMax <= window.X && bounds.YMax <= window.Y, $"{element.Name} at {bounds} is outside the window");
+        Assert.Empty(ScreenLayout.Read(game.Scene).On(element).Problems());
+    }
+
+    private static void Resize(GameDriver game, int width, int height)
+    {
+        game.Display.ScreenSize = new Vector2(width, height);
+        game.Frames(2);
+    }
+
+    private static void Start(GameDriver game, string groupId)
+    {
+        game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == groupId));
+        game.Wait(0.6f);
+    }
+
+    private static void Show(GameDriver game, string screenId)
+    {
+        game.Scene.FindComponent<ScreenManager>()!.Show(screenId);
+        game.Wait(0.6f);
+    }
+}
