@@ -12,12 +12,15 @@ public static class AlreadyOpenNoticeBuilder
     public static Scene Build(Platform platform, GameFonts fonts, bool broughtForward)
     {
         var scene = new Scene(platform);
-        var kit = new UiKit(scene, fonts);
         var root = scene.CreateObject("notice");
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = WindowSize * 2f;
-        root.AddComponent<FitCanvasToWindow>();
+        // One design for the notice's one shape.
+        var kit = new UiKit(scene, fonts, root.AddComponent<Arrangement>());
+        var fit = root.AddComponent<FitCanvasToWindow>();
+        fit.tallResolution = canvas.ReferenceResolution;
+        fit.wideResolution = canvas.ReferenceResolution;
         var notice = root.AddComponent<AlreadyOpenNotice>();
         kit.Box("background", root, ThemeColorIds.Background);
         var stage = kit.Node("stage", root);
