@@ -15,8 +15,6 @@ public sealed class BarChart : Graphic
 
     private float largest;
 
-    public IReadOnlyList<float> Values => values;
-
     /// <summary>The bar drawn in <see cref="HighlightColor"/> with <see cref="HighlightLabel"/>; -1 for none.</summary>
     public int HighlightIndex { get; set; } = -1;
 
@@ -38,7 +36,7 @@ public sealed class BarChart : Graphic
 
     public float LabelSize { get; set; } = 28f;
 
-    /// <summary>Width of the strip at the right that holds the labels.</summary>
+    /// <summary>Width of the strip at the right that holds the labels; it widens for a label that needs more.</summary>
     public float LabelStripWidth { get; set; } = 160f;
 
     /// <summary>The widest a bar and the gap after it may be together, so a few bars do not become slabs.</summary>
@@ -46,6 +44,9 @@ public sealed class BarChart : Graphic
 
     /// <summary>The part of each slot left empty between bars, 0 to 1.</summary>
     public float Spacing { get; set; } = 0.3f;
+
+    /// <summary>The least height of a bar above zero, so a value far below the largest still shows.</summary>
+    public float MinBarHeight { get; set; } = 4f;
 
     public float LineThickness { get; set; } = 3f;
 
@@ -66,15 +67,18 @@ public sealed class BarChart : Graphic
     }
 
     /// <summary>The plot in the element's own space (y up): the rectangle less the label strip and room for half a label above and below.</summary>
-    private Rect PlotArea(Rect elementRect, float lineHeight)
+    private static Rect PlotArea(Rect elementRect, float lineHeight, float stripWidth)
     {
         var half = lineHeight * 0.5f;
-        var width = Math.Max(0f, elementRect.Width - LabelStripWidth);
+        var width = Math.Max(0f, elementRect.Width - stripWidth);
         return new Rect(elementRect.X, elementRect.Y + half, width, Math.Max(0f, elementRect.Height - 2f * half));
     }
 
     /// <summary>The height in the plot of <paramref name="value"/>, from the plot's bottom.</summary>
     private float HeightOf(float value, Rect plot) => largest > 0f ? Math.Clamp(value / largest, 0f, 1f) * plot.Height : 0f;
+
+    /// <summary>The height of a value's bar: in proportion, but never so low that it disappears.</summary>
+    private float BarHeight(float value, Rect plot) => value > 0f ? Math.Min(Math.Max(HeightOf(value, plot), MinBarHeight), plot.Height) : 0f;
 
     protected internal override void Draw(DrawWriter writer)
     {
@@ -86,7 +90,9 @@ public sealed class BarChart : Graphic
 
         var measurer = writer.TextMeasurer;
         var lineHeight = measurer.LineHeight(LabelFont, LabelSize);
-        var plot = PlotArea(writer.ElementRect, lineHeight);
+        var gap = LabelSize * 0.5f;
+        var widestLabel = Math.Max(LabelWidth(measurer, HighlightLabel), LabelWidth(measurer, MarkLabel));
+        var plot = PlotArea(writer.ElementRect, lineHeight, Math.Max(LabelStripWidth, widestLabel + gap));
         var slot = Math.Min(plot.Width / values.Count, MaxSlotWidth);
         var barWidth = slot * (1f - Math.Clamp(Spacing, 0f, 0.9f));
         if (BaselineColor.A > 0f)
@@ -97,7 +103,7 @@ public sealed class BarChart : Graphic
         var radius = Math.Min(barWidth * 0.25f, 6f);
         for (var i = 0; i < values.Count; i++)
         {
-            var height = HeightOf(values[i], plot);
+            var height = BarHeight(values[i], plot);
             if (height > 0f)
             {
                 DrawBar(writer, new Rect(plot.X + i * slot + (slot - barWidth) * 0.5f, plot.Y, barWidth, height), i == HighlightIndex ? HighlightColor : color, radius);
@@ -110,9 +116,10 @@ public sealed class BarChart : Graphic
             DrawDashes(writer, plot.X, plot.XMax, markY);
         }
 
-        var highlightY = HighlightIndex >= 0 && HighlightIndex < values.Count ? plot.Y + HeightOf(values[HighlightIndex], plot) : float.NaN;
-        PlaceLabels(writer.ElementRect, lineHeight, ref highlightY, ref markY);
-        var labelX = plot.XMax + LabelSize * 0.5f;
+        var highlightY = HighlightIndex >= 0 && HighlightIndex < values.Count ? plot.Y + BarHeight(values[HighlightIndex], plot) : float.NaN;
+        var highlightBelow = float.IsNaN(highlightY) || MarkValue is not { } level || values[HighlightIndex] <= level;
+        PlaceLabels(writer.ElementRect, lineHeight, highlightBelow, ref highlightY, ref markY);
+        var labelX = plot.XMax + gap;
         DrawLabel(writer, labelX, highlightY, HighlightLabel, HighlightColor, lineHeight);
         DrawLabel(writer, labelX, markY, MarkLabel, MarkColor, lineHeight);
     }
@@ -147,20 +154,23 @@ public sealed class BarChart : Graphic
         }
     }
 
-    /// <summary>Moves the two label centres apart when they are closer than a line, keeping both inside the chart.</summary>
-    private static void PlaceLabels(Rect area, float lineHeight, ref float low, ref float high)
+    /// <summary>
+    /// Moves the two label centres apart when they are closer than a line, keeping both inside the
+    /// chart; the label of the smaller value goes below (the highlight's, when they are equal).
+    /// </summary>
+    private static void PlaceLabels(Rect area, float lineHeight, bool highlightBelow, ref float highlight, ref float mark)
     {
-        if (float.IsNaN(low) || float.IsNaN(high) || MathF.Abs(high - low) >= lineHeight)
+        if (float.IsNaN(highlight) || float.IsNaN(mark) || MathF.Abs(highlight - mark) >= lineHeight)
         {
             return;
         }
 
-        // The highlight is the lower of the two when they meet; an equal pair puts it below.
-        var middle = (low + high) * 0.5f;
+        var middle = Math.Max(area.Y + lineHeight, Math.Min((highlight + mark) * 0.5f, area.YMax - lineHeight));
         var half = lineHeight * 0.5f;
-        middle = Math.Max(area.Y + lineHeight, Math.Min(middle, area.YMax - lineHeight));
-        (low, high) = low <= high ? (middle - half, middle + half) : (middle + half, middle - half);
+        (highlight, mark) = highlightBelow ? (middle - half, middle + half) : (middle + half, middle - half);
     }
+
+    private float LabelWidth(ITextMeasurer measurer, string text) => text.Length == 0 ? 0f : measurer.MeasureWidth(LabelFont, LabelSize, text);
 
     private void DrawLabel(DrawWriter writer, float x, float centerY, string text, Color color, float lineHeight)
     {

@@ -95,18 +95,33 @@ public sealed class BarChartTests
     }
 
     [Fact]
-    public void FewBarsKeepTheirWidthAndEmptyOrImpossibleValuesDrawNoBar()
+    public void ALabelTooLongForItsStripWidensItAndStaysInTheChart()
     {
-        var (ui, chart) = Chart([60f, float.NaN, -5f, 30f], highlight: -1, mark: null);
-        chart.MaxSlotWidth = 40f;
+        var (ui, chart) = Chart([60f, 30f], highlight: 1, mark: 45f);
+        chart.MarkLabel = "average 1:40:00 h";
 
         var drawn = Drawn(ui);
 
-        // Slots of 40 from the left edge: the impossible values keep their place but show nothing.
+        var label = drawn.Single(command => command.Text == chart.MarkLabel).Box;
+        var dashes = drawn.Where(command => command.Kind == DrawCommandKind.Line).ToList();
+        Assert.True(label.XMax <= 500f, $"label at {label}");
+        Assert.True(dashes[^1].Box.XMax < label.X, "the dashes run under the label");
+    }
+
+    [Fact]
+    public void FewBarsKeepTheirWidthATinyValueStillShowsAndEmptyOrImpossibleValuesDrawNoBar()
+    {
+        var (ui, chart) = Chart([60f, float.NaN, -5f, 30f, 0.01f, 0f], highlight: -1, mark: null);
+        chart.MaxSlotWidth = 40f;
+        chart.MinBarHeight = 4f;
+
+        var drawn = Drawn(ui);
+
+        // Slots of 40 from the left edge: the impossible values and 0 keep their place but show nothing.
         var bars = drawn.Where(command => command.Kind == DrawCommandKind.RoundedRect).Select(command => command.Box).ToList();
-        Assert.Equal(2, bars.Count);
-        Assert.Equal([106f, 226f], bars.Select(bar => MathF.Round(bar.X, 3)));
+        Assert.Equal([106f, 226f, 266f], bars.Select(bar => MathF.Round(bar.X, 3)));
         Assert.Equal(28f, bars[0].Width, 3);
+        Assert.Equal(4f, bars[2].Height, 3);
         Assert.DoesNotContain(drawn, command => command.Kind is DrawCommandKind.Line or DrawCommandKind.Text);
 
         chart.SetValues([]);
