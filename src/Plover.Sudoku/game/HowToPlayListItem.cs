@@ -72,6 +72,16 @@ public sealed class HowToPlayListItem : ExpandableListItem<HowToPlayEntry>
 
     public override void Collapsed() => body?.SetActive(false);
 
+    /// <summary>Lays an open row out again for its width now: the text wraps anew and the row takes the height it needs.</summary>
+    public void Relayout()
+    {
+        LayoutBody();
+        if (IsExpanded)
+        {
+            ExpandableListHandler?.ResizeExpanded(ExtraHeight);
+        }
+    }
+
     public override void Removed() => body?.SetActive(false);
 
     /// <summary>Opens a closed row and closes an open one.</summary>

@@ -43,6 +43,22 @@ public sealed class HowToPlayScreen : Screen
         list.Setup();
     }
 
+    /// <summary>
+    /// After the list changed width (the window turned wide or tall): the open row, if any, wraps its
+    /// text to the new width and takes the height that needs.
+    /// </summary>
+    public void RelayoutOpenRow()
+    {
+        if (list?.ViewAt(list.ExpandedIndex) is not HowToPlayListItem open || list.IsExpandingOrCollapsing)
+        {
+            return;
+        }
+
+        // The rows take the list's new width in the layout pass; the text is measured at that width.
+        LayoutSystem.Of(Scene).RebuildDirty();
+        open.Relayout();
+    }
+
     protected override void Update()
     {
         if (list is null || listContainer is null || scrollView is null || list.IsExpandingOrCollapsing || !IsShownAlone())

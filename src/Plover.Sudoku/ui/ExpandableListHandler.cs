@@ -188,6 +188,24 @@ public sealed class ExpandableListHandler<T>
     }
 
     /// <summary>
+    /// Gives the expanded item <paramref name="extraHeight"/> over the normal height at once, for
+    /// content laid out anew (at a new width). Nothing happens while an animation runs or when no
+    /// item is expanded.
+    /// </summary>
+    public void ResizeExpanded(float extraHeight)
+    {
+        if (IsExpandingOrCollapsing || expandedIndex < 0)
+        {
+            return;
+        }
+
+        expandedHeight = ListItemSize.Y + extraHeight;
+        SetHeight(placeholders[expandedIndex], expandedHeight);
+        LayoutSystem.MarkForRebuild(listContainer);
+        UpdateList(false);
+    }
+
+    /// <summary>
     /// Collapses the expanded item <paramref name="index"/>; any other index, or a request while an
     /// animation runs, is ignored. <paramref name="partOfExpand"/>: an expand of another item follows
     /// and takes care of the scrolling and the scroll view.

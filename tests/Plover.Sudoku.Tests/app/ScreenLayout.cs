@@ -5,14 +5,18 @@ namespace Plover.Sudoku.Tests;
 
 /// <summary>
 /// What a frame shows a player, in window pixels (y down): every text run of the draw list and
-/// every button that takes a press, each cut to the clip it is drawn in. A text run counts as its
-/// em box (the line box less its leading), so lines stacked tightly but legibly do not clash. The
+/// every button that takes a press, each cut to the clip it is drawn in. A text run counts as the
+/// middle of its line box, as tall as its capitals and digits, so lines (and a cell's pencil notes)
+/// stacked tightly but legibly do not clash. The
 /// draw list leaves out what lies wholly outside the window, so the scene's shown labels and
 /// buttons outside a scrolling list are checked against the window too.
 /// </summary>
 public sealed class ScreenLayout
 {
     private const float Tolerance = 1f;
+
+    /// <summary>The part of a line's height a run is counted as: about its capitals and digits, less the leading.</summary>
+    private const float InkHeight = 0.8f;
 
     private readonly List<Rect> drawn;
 
@@ -58,8 +62,8 @@ public sealed class ScreenLayout
                     clips.Pop();
                     break;
                 case DrawCommandKind.Text when command.FinalColor.A > 0f && !string.IsNullOrWhiteSpace(command.Text):
-                    var leading = (command.Bounds.Height - command.FontSize) * 0.5f;
-                    var em = new Rect(command.Bounds.X, command.Bounds.Y + leading, command.Bounds.Width, command.FontSize);
+                    var ink = command.FontSize * InkHeight;
+                    var em = new Rect(command.Bounds.X, command.Bounds.Y + ((command.Bounds.Height - ink) * 0.5f), command.Bounds.Width, ink);
                     var shown = ToScreen(em, command.Transform).Intersect(clips.Peek());
                     if (!shown.IsEmpty)
                     {

@@ -122,6 +122,26 @@ public sealed class WideLayoutTests
     }
 
     [Theory]
+    [InlineData(1600, 900, 600, 1000)]
+    [InlineData(600, 1000, 1600, 900)]
+    public void An_open_how_to_play_entry_wraps_its_text_anew_when_the_window_turns(int width, int height, int newWidth, int newHeight)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Show(game, SceneBuilder.HowToPlayScreenId);
+        var list = game.Scene.FindComponent<HowToPlayScreen>()!.List!;
+        var row = (HowToPlayListItem)list.ViewAt(4)!;
+        row.Toggle();
+        game.Wait(0.6f);
+
+        Resize(game, newWidth, newHeight);
+
+        Assert.Equal(4, list.ExpandedIndex);
+        Assert.Equal(row.headerHeight + row.ExtraHeight, row.RectT!.Rect.Height, 0.5f);
+        Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+    }
+
+    [Theory]
     [InlineData(SceneBuilder.MainScreenId)]
     [InlineData(SceneBuilder.GameScreenId)]
     [InlineData(SceneBuilder.StatsScreenId)]

@@ -26,6 +26,7 @@ public static class HowToPlayScreenBuilder
         var (scroll, content) = ScreenFrame.ScrollingList(kit, page, ListTop, CardSpacing);
         // Wide, a column of readable width in the middle rather than lines across the whole window.
         ScreenFrame.WideList(kit, scroll, content, WideListWidth);
+        kit.Arrangement.OnChange(_ => screen.RelayoutOpenRow());
 
         var templates = kit.Node("templates", page).SceneObject;
         templates.SetActive(false);
