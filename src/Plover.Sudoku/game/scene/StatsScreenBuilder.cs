@@ -77,7 +77,7 @@ public static class StatsScreenBuilder
         row.puzzleCompletedText = Column(kit, card.SceneObject, "Completed", 0);
         row.bestTimeText = Column(kit, card.SceneObject, "Best", 1);
         row.averageTimeText = Column(kit, card.SceneObject, "Average", 2);
-        row.hintsUsedText = Column(kit, card.SceneObject, "Hints", 3);
+        row.hintsUsedText = Column(kit, card.SceneObject, "Hints used", 3);
 
         var chartArea = kit.Node("chart_area", card.SceneObject);
         chartArea.AnchorMin = Vector2.Zero;
@@ -108,7 +108,7 @@ public static class StatsScreenBuilder
     /// <summary>A caption over a value, in the quarter <paramref name="index"/> of the card's width; returns the value.</summary>
     private static Label Column(UiKit kit, SceneObject card, string caption, int index)
     {
-        var column = kit.Node("column_" + caption.ToLowerInvariant(), card);
+        var column = kit.Node("column_" + caption.ToLowerInvariant().Replace(' ', '_'), card);
         column.AnchorMin = new Vector2(index / 4f, 1f);
         column.AnchorMax = new Vector2((index + 1) / 4f, 1f);
         column.Pivot = new Vector2(0.5f, 1f);
