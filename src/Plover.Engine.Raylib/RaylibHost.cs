@@ -101,6 +101,7 @@ public sealed class RaylibHost : IDisposable
         Display = Display,
         TextMeasurer = fonts,
         Audio = audio,
+        Clipboard = new RaylibClipboard(),
     };
 
     /// <summary>Runs frames until the window closes or the game quits, then shuts the scene down.</summary>

@@ -15,6 +15,8 @@ public sealed class Platform
 
     public IAudioDevice Audio { get; init; } = new HeadlessAudioDevice();
 
+    public IClipboard Clipboard { get; init; } = new HeadlessClipboard();
+
     /// <summary>A platform over a new temporary data folder.</summary>
     public static Platform Headless() => new() { PersistentDataPath = PersistentDataFolder.CreateTemporary() };
 }

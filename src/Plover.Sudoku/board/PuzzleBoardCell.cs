@@ -83,6 +83,13 @@ public sealed class PuzzleBoardCell : ClickableListItem
         ShowOutline(true);
     }
 
+    /// <summary>The selected cell when it is one of the cells a message is about: the conflict background inside the selection outline.</summary>
+    public void SetSelectedConflict()
+    {
+        SetBackgroundColor(conflictColor);
+        ShowOutline(true);
+    }
+
     public void SetSelectedSecondary() => SetBackgroundColor(selectedSecondaryColor);
 
     public void SetHighlighted() => SetBackgroundColor(highlightedColor);

@@ -5,7 +5,7 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The keyboard beside the pointer on the game screen: digits (and A-G for 10-16) place numbers,
 /// arrows move the selection, N switches notes, F (or Shift+F) fills the notes, Backspace or Delete
-/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, H takes a paid hint, Shift+H or '?' a free
+/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, Ctrl+C copies the puzzle, H takes a paid hint, Shift+H or '?' a free
 /// step hint, and P pauses (any key resumes). Listens only while the game screen is current and no
 /// popup is open, and leaves keys that another reader took first.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class GameKeyboardControls : Component
 
     /// <summary>Pressed by '?' and Shift+H.</summary>
     public StepHintPanel? stepHint;
+
+    /// <summary>Says "Puzzle copied" after Ctrl+C.</summary>
+    public Toast? toast;
 
     public string gameScreenId = GameManager.GameScreenId;
 
@@ -92,6 +95,12 @@ public sealed class GameKeyboardControls : Component
             return;
         }
 
+        if (key.IsKeyDown(Key.C, KeyModifiers.Control))
+        {
+            CopyPuzzle(board.puzzleData!);
+            return;
+        }
+
         if (key.Modifiers != KeyModifiers.None && key.Modifiers != KeyModifiers.Shift)
         {
             return;
@@ -154,6 +163,23 @@ public sealed class GameKeyboardControls : Component
                 hintButton?.TakeHint();
                 break;
         }
+    }
+
+    /// <summary>The givens, as they show, go on the clipboard as one line: "." for an empty cell, A-G for 10-16.</summary>
+    private void CopyPuzzle(PuzzleData puzzle)
+    {
+        var givens = new int[puzzle.boardSize * puzzle.boardSize];
+        for (var row = 0; row < puzzle.boardSize; row++)
+        {
+            for (var col = 0; col < puzzle.boardSize; col++)
+            {
+                var clue = puzzle.defaultState[row][col];
+                givens[row * puzzle.boardSize + col] = clue < 0 ? -1 : puzzle.GetBoardNumber(clue) - 1;
+            }
+        }
+
+        Scene.Platform.Clipboard.SetText(PuzzleGridLine.Of(givens));
+        toast?.Show("Puzzle copied");
     }
 
     private bool IsListening()

@@ -131,25 +131,10 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// Starts a new game of <paramref name="group"/> as the player asked for it: at once when no game
     /// is in progress, otherwise only once the player confirms that the game in progress may go.
     /// </summary>
-    public void RequestNewGame(PuzzleGroupData group)
-    {
-        if (ActivePuzzleData is null || !PopupManager.Exists())
-        {
-            PlayNewGame(group);
-            return;
-        }
+    public void RequestNewGame(PuzzleGroupData group) => ConfirmThenPlay($"Start a new {group.displayName} game?", () => PlayNewGame(group));
 
-        var current = ActivePuzzleDifficultyStr;
-        var lost = current.Length > 0 ? $"Your {current} game in progress will be lost." : "Your game in progress will be lost.";
-        object[] data = [$"Start a new {group.displayName} game?", lost, "Start"];
-        PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
-        {
-            if (ConfirmPopup.Confirmed(cancelled, outData))
-            {
-                PlayNewGame(group);
-            }
-        });
-    }
+    /// <summary>Plays <paramref name="puzzle"/>, asking first as <see cref="RequestNewGame"/> does; <paramref name="question"/> is what the card asks.</summary>
+    public void RequestGame(PuzzleData puzzle, string question) => ConfirmThenPlay(question, () => PlayGame(puzzle));
 
     /// <summary>Asks, then clears every entry, note and hint of the game in play and starts its clock again.</summary>
     public void RequestRestart()
@@ -416,11 +401,38 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
     }
 
+    /// <summary>Runs <paramref name="start"/> at once when no game is in progress, otherwise once the player confirms that it may go.</summary>
+    private void ConfirmThenPlay(string question, Action start)
+    {
+        if (ActivePuzzleData is null || !PopupManager.Exists())
+        {
+            start();
+            return;
+        }
+
+        var current = ActivePuzzleDifficultyStr;
+        var lost = current.Length > 0 ? $"Your {current} game in progress will be lost." : "Your game in progress will be lost.";
+        object[] data = [question, lost, "Start"];
+        PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
+        {
+            if (ConfirmPopup.Confirmed(cancelled, outData))
+            {
+                start();
+            }
+        });
+    }
+
+    // The player's own puzzles have no next one dealt: the next comes from the editor.
     private void OnCompletePopupClosed(bool cancelled, PuzzleGroupData? group)
     {
-        if (!cancelled && group is not null)
+        if (!cancelled && group is { DealsPuzzles: true })
         {
             PlayNewGame(group);
+        }
+        else if (!cancelled && group?.groupId == OwnPuzzles.GroupId && ScreenManager.Exists())
+        {
+            ScreenManager.Instance!.Back();
+            ScreenManager.Instance.Show(OwnPuzzles.EditorScreenId);
         }
         else if (ScreenManager.Exists())
         {

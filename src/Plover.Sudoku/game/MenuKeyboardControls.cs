@@ -4,7 +4,7 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard on the home screen: 1 to 9 start a new game of the difficulty in that place of the
-/// list (after asking, when a game is in progress), Enter continues the game in progress, H opens how to play. Listens only on the home screen with no popup open.
+/// list (after asking, when a game is in progress), Enter continues the game in progress, H opens how to play, O the editor of the player's own puzzle. Listens only on the home screen with no popup open.
 /// </summary>
 public sealed class MenuKeyboardControls : Component
 {
@@ -13,6 +13,8 @@ public sealed class MenuKeyboardControls : Component
     public string homeScreenId = "main";
 
     public string howToPlayScreenId = "howto";
+
+    public string ownPuzzleScreenId = OwnPuzzles.EditorScreenId;
 
     protected override void Update()
     {
@@ -49,10 +51,17 @@ public sealed class MenuKeyboardControls : Component
             return true;
         }
 
-        var index = Array.IndexOf(DigitKeys, key);
-        if (index >= 0 && index < game.puzzleGroups.Count)
+        if (key == Key.O)
         {
-            game.RequestNewGame(game.puzzleGroups[index]);
+            ScreenManager.Instance!.Show(ownPuzzleScreenId);
+            return true;
+        }
+
+        var index = Array.IndexOf(DigitKeys, key);
+        var difficulties = game.puzzleGroups.Where(group => group.DealsPuzzles).ToList();
+        if (index >= 0 && index < difficulties.Count)
+        {
+            game.RequestNewGame(difficulties[index]);
             return true;
         }
 

@@ -44,6 +44,9 @@ public sealed class PuzzleGroupData
     // Oldest first.
     private readonly List<CompletedGame> history = [];
 
+    /// <summary>The group has files to deal puzzles from; only such a group is offered as a difficulty.</summary>
+    public bool DealsPuzzles => puzzleFiles.Count > 0;
+
     public int PuzzlesCompleted { get; set; }
 
     /// <summary>Hints used in all completed games together.</summary>

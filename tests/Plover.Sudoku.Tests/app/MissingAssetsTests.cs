@@ -23,7 +23,8 @@ public sealed class MissingAssetsTests : IDisposable
         var error = Assert.Single(log.Errors);
         Assert.Contains("mini, medium, hard, expert, master, giant", error.Message);
         var game = scene.FindComponent<GameManager>()!;
-        Assert.Equal(["easy"], game.puzzleGroups.Select(group => group.groupId));
+        // The player's own puzzles need no files and stay.
+        Assert.Equal(["easy", "own"], game.puzzleGroups.Select(group => group.groupId));
         var buttons = scene.FindComponents<UIRect>().Where(rect => rect.Name.StartsWith("difficulty_", StringComparison.Ordinal));
         Assert.Equal(["difficulty_easy"], buttons.Select(rect => rect.Name));
         scene.Shutdown();

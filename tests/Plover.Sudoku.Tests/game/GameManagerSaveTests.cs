@@ -50,7 +50,7 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal(
             ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "NumLevelsTillAdd"],
             record.Select(pair => pair.Key));
-        Assert.Equal(["easy", "hard"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
+        Assert.Equal(["easy", "hard", "own"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
         Assert.Equal([0], record["savedPuzzleGroups"][1]["data"]["played"].Children.Select(index => index.AsInt));
         Assert.Equal((true, true, false, 1), (record["showIncorrectNumbers"].AsBool, record["removeNumbersFromNotes"].AsBool, record["hideAllPlacedNumbers"].AsBool, record["NumLevelsTillAdd"].AsInt));
     }
@@ -180,13 +180,13 @@ public sealed class GameManagerSaveTests : IDisposable
         run.Scene.Shutdown();
 
         var groups = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
-        Assert.Equal(["easy", "hard", "gone"], groups.Children.Select(group => group["id"].Value));
+        Assert.Equal(["easy", "hard", "own", "gone"], groups.Children.Select(group => group["id"].Value));
         Assert.Equal(5, groups[0]["data"]["puzzles_completed"].AsInt);
-        Assert.Equal(JSONNode.Parse(gone).ToString(), groups[2].ToString());
+        Assert.Equal(JSONNode.Parse(gone).ToString(), groups[3].ToString());
         // And again on the run after, so the record outlives any number of runs without the folder.
         var next = Run();
         next.Scene.Shutdown();
         var again = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")))["savedPuzzleGroups"];
-        Assert.Equal(JSONNode.Parse(gone).ToString(), again[2].ToString());
+        Assert.Equal(JSONNode.Parse(gone).ToString(), again[3].ToString());
     }
 }

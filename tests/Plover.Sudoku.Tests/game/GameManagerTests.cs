@@ -75,8 +75,8 @@ public sealed class GameManagerTests : IDisposable
 
     public static TheoryData<string, Action<GameManager>, string> RefusedStarts => new()
     {
-        { "index", manager => manager.PlayNewGame(5), "[GameManager] PlayNewGame(int groupIndex) : The given groupIndex (5) is out of bounds for the puzzleGroups of size 3 \"5\"" },
-        { "negative", manager => manager.PlayNewGame(-1), "[GameManager] PlayNewGame(int groupIndex) : The given groupIndex (-1) is out of bounds for the puzzleGroups of size 3 \"-1\"" },
+        { "index", manager => manager.PlayNewGame(5), "[GameManager] PlayNewGame(int groupIndex) : The given groupIndex (5) is out of bounds for the puzzleGroups of size 4 \"5\"" },
+        { "negative", manager => manager.PlayNewGame(-1), "[GameManager] PlayNewGame(int groupIndex) : The given groupIndex (-1) is out of bounds for the puzzleGroups of size 4 \"-1\"" },
         { "id", manager => manager.PlayNewGame("Easy"), "[GameManager] PlayNewGame(string groupId) : Could not find a PuzzleGroupData with the given id \"Easy\"" },
         { "no files", manager => manager.PlayNewGame("empty"), "[GameManager] PlayNewGame(PuzzleGroupData group) : The group \"empty\" has no puzzle to play." },
     };

@@ -36,7 +36,7 @@ public sealed class GameScreensTests : IDisposable
         easy.AddCompletedPuzzle(151f);
         game.Get<ScreenManager>().Show("stats");
 
-        Assert.Equal([("Easy", "2", "1:40", "2:05"), ("Hard", "0", "\u2013", "\u2013")], StatsRows());
+        Assert.Equal([("Easy", "2", "1:40", "2:05"), ("Hard", "0", "\u2013", "\u2013"), ("Your own", "0", "\u2013", "\u2013")], StatsRows());
 
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "expert", displayName = "Expert" });
         game.Game.puzzleGroups.Add(new PuzzleGroupData { groupId = "master", displayName = "Master" });
@@ -45,7 +45,7 @@ public sealed class GameScreensTests : IDisposable
         game.Get<ScreenManager>().Show("main");
         game.Get<ScreenManager>().Show("stats");
 
-        Assert.Equal(["Easy", "Hard", "Expert", "Master", "Legend"], StatsRows().Select(row => row.Name));
+        Assert.Equal(["Easy", "Hard", "Your own", "Expert", "Master", "Legend"], StatsRows().Select(row => row.Name));
         Assert.Equal(("3", "0:10", "1:27"), (StatsRows()[0].Completed, StatsRows()[0].Best, StatsRows()[0].Average));
     }
 

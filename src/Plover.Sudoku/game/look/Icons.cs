@@ -31,4 +31,8 @@ public static class Icons
     public const string Info = "\ue88e";
     public const string Mistake = "\ue001";
     public const string HideDone = "\ue8f5";
+    public const string Paste = "\ue14f";
+    public const string ClearAll = "\ue16c";
+    public const string Check = "\ue86c";
+    public const string OwnPuzzle = "\ue3ec";
 }

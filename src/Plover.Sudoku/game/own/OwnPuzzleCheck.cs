@@ -70,14 +70,14 @@ public static class OwnPuzzleCheck
 
         if (result == SolveResult.Fail)
         {
-            return new OwnPuzzleVerdict(OwnPuzzleStatus.NoSolution, "These givens have no solution: however the empty cells are filled, some number has no place.", []);
+            return new OwnPuzzleVerdict(OwnPuzzleStatus.NoSolution, "However the empty cells are filled, some number finds no place: take out or change a given.", []);
         }
 
         if (result == SolveResult.FailAll)
         {
             var differ = Enumerable.Range(0, shape.CellCount).Where(cell => first[cell] != second[cell]).ToArray();
             return new OwnPuzzleVerdict(OwnPuzzleStatus.SeveralSolutions,
-                $"More than one solution: the {differ.Length} marked cells can be filled in two ways. Add a given among them.", differ);
+                $"The {differ.Length} marked cells can be filled in two ways. Add a given among them.", differ);
         }
 
         return Grade(puzzle, cancel);
@@ -94,7 +94,7 @@ public static class OwnPuzzleCheck
         var level = grade.Preset is { } preset ? DifficultyCatalog.NameOf(preset.Name) : "None of the game's levels";
         var rating = grade.Logic is { Rating: > 0 } logic ? logic.Rating.ToString("0.0", CultureInfo.InvariantCulture) : "";
         var hardest = grade.Logic?.Hardest is { } technique ? TechniqueTable.Get(technique).Name : "";
-        var message = hardest.Length > 0 ? $"One solution. The hardest step it needs: {hardest}." : "One solution.";
+        var message = hardest.Length > 0 ? $"One solution. Its hardest step: {hardest}." : "One solution.";
         return new OwnPuzzleVerdict(OwnPuzzleStatus.Playable, message, []) { Solution = grade.Solution, Level = level, Rating = rating };
     }
 
@@ -137,7 +137,7 @@ public static class OwnPuzzleCheck
             : shape.ColOf(cell) == shape.ColOf(other) ? $"column {shape.ColOf(cell) + 1}"
             : $"box {shape.BoxOf(cell) + 1}";
         var more = clashing.Count > 2 ? " (and more: see the marked cells)" : "";
-        return $"Two {clues[cell] + 1}s in {unit}{more}. A number stands only once in each row, column and box.";
+        return $"Two {clues[cell] + 1}s in {unit}{more}: a number stands once in each row, column and box.";
     }
 
     private static OwnPuzzleVerdict Unreadable(string message) => new(OwnPuzzleStatus.Unreadable, message, []);

@@ -6,6 +6,9 @@ public enum OwnPuzzleStatus
     /// <summary>Not checked since the last change.</summary>
     Unchecked,
 
+    /// <summary>A check is under way.</summary>
+    Checking,
+
     /// <summary>One solution: it can be played.</summary>
     Playable,
 

@@ -18,5 +18,20 @@ public sealed record OwnPuzzleVerdict(OwnPuzzleStatus Status, string Message, IR
     /// <summary>The logic engine's rating ("3.2"); empty when there is none.</summary>
     public string Rating { get; init; } = "";
 
+    public static readonly OwnPuzzleVerdict Checking = new(OwnPuzzleStatus.Checking, "", []);
+
     public bool IsPlayable => Status == OwnPuzzleStatus.Playable;
+
+    /// <summary>The verdict in a few words, over its message.</summary>
+    public string Title => Status switch
+    {
+        OwnPuzzleStatus.Playable => Rating.Length > 0 ? $"Level: {Level} · rating {Rating}" : $"Level: {Level}",
+        OwnPuzzleStatus.Unreadable => "Cannot read that puzzle",
+        OwnPuzzleStatus.Clash => "Clashing givens",
+        OwnPuzzleStatus.NoSolution => "No solution",
+        OwnPuzzleStatus.SeveralSolutions => "More than one solution",
+        OwnPuzzleStatus.Stopped => "Check stopped",
+        OwnPuzzleStatus.Checking => "Checking…",
+        _ => "Enter the givens",
+    };
 }

@@ -19,12 +19,7 @@ public static class BoardBuilder
     /// <summary>The board component on <paramref name="boardObject"/>, its grid <paramref name="boardTop"/> below the page top.</summary>
     public static PuzzleBoard Build(UiKit kit, SceneObject boardObject, float boardTop, UIRect numberArea)
     {
-        var frame = kit.Box("frame", boardObject, ThemeColorIds.BoxLine, 14f);
-        UiKit.Place(frame.RectT, new Vector2(0.5f, 1f), new Vector2(BoardSize + 2f * FrameWidth), new Vector2(0f, -boardTop + FrameWidth));
-        var cells = kit.Node("cells", frame.SceneObject);
-        UiKit.Place(cells, new Vector2(0.5f), new Vector2(BoardSize));
-        var grid = cells.SceneObject.AddComponent<GridLayout>();
-
+        var grid = Grid(kit, boardObject, boardTop);
         var numbers = numberArea.SceneObject.AddComponent<GridLayout>();
         numbers.Spacing = new Vector2(14f, 14f);
 
@@ -41,7 +36,18 @@ public static class BoardBuilder
         return board;
     }
 
-    private static PuzzleBoardCell BuildCell(UiKit kit, SceneObject parent)
+    /// <summary>The board's frame with the grid that holds its cells, <paramref name="boardTop"/> below the top of <paramref name="parent"/>.</summary>
+    public static GridLayout Grid(UiKit kit, SceneObject parent, float boardTop)
+    {
+        var frame = kit.Box("frame", parent, ThemeColorIds.BoxLine, 14f);
+        UiKit.Place(frame.RectT, new Vector2(0.5f, 1f), new Vector2(BoardSize + 2f * FrameWidth), new Vector2(0f, -boardTop + FrameWidth));
+        var cells = kit.Node("cells", frame.SceneObject);
+        UiKit.Place(cells, new Vector2(0.5f), new Vector2(BoardSize));
+        return cells.SceneObject.AddComponent<GridLayout>();
+    }
+
+    /// <summary>The template of one board square, in the game's look.</summary>
+    public static PuzzleBoardCell BuildCell(UiKit kit, SceneObject parent)
     {
         // The board colours the background and the number by the cell's state itself.
         var background = kit.Box("cell", parent, null);
@@ -94,7 +100,8 @@ public static class BoardBuilder
         return note;
     }
 
-    private static NumberButton BuildNumberButton(UiKit kit, SceneObject parent)
+    /// <summary>The template of a number button under the board.</summary>
+    public static NumberButton BuildNumberButton(UiKit kit, SceneObject parent)
     {
         var button = kit.Button("number_button", parent, ThemeColorIds.Surface, 24f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(100f, 200f));

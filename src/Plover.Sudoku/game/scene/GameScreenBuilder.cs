@@ -191,7 +191,7 @@ public static class GameScreenBuilder
     }
 
     /// <summary>An icon over a caption; the whole of it takes the press.</summary>
-    private static Button ActionButton(UiKit kit, SceneObject row, string name, string glyph, string caption)
+    public static Button ActionButton(UiKit kit, SceneObject row, string name, string glyph, string caption)
     {
         var button = kit.Button(name, row, null, 30f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(150f, 170f));

@@ -9,16 +9,16 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class MainScreenBuilder
 {
-    private const float ListTop = 520f;
-    private const float RowHeight = 120f;
-    private const float RowSpacing = 20f;
+    private const float ListTop = 500f;
+    private const float RowHeight = 112f;
+    private const float RowSpacing = 16f;
 
     /// <summary>Wide: the title block's left edge and width, the list's, and the rows' heights.</summary>
     private const float WideTitleLeft = 80f;
     private const float WideTitleWidth = 900f;
     private const float WideListLeft = 1088f;
     private const float WideListWidth = 800f;
-    private const float WideRowHeight = 100f;
+    private const float WideRowHeight = 88f;
     private const float WideContinueHeight = 150f;
     private const float WideRowSpacing = 16f;
 
@@ -39,7 +39,7 @@ public static class MainScreenBuilder
 
         // The continue card heads the list, so without a game the difficulties move up into its place.
         var list = kit.Node("difficulties", page);
-        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 1) * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
+        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 2) * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
         // Wide, the list has the height to itself and sits in the middle of it, card or none.
         kit.Wide(list, rect => UiKit.At(rect, WideListLeft, 40f, WideListWidth, 1000f));
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
@@ -75,11 +75,11 @@ public static class MainScreenBuilder
         return new Parts(screen, list.SceneObject);
     }
 
-    /// <summary>One button per difficulty group, in the groups' order, each starting a new game of it.</summary>
+    /// <summary>One button per group that deals puzzles, in the groups' order, each starting a new game of it.</summary>
     public static void AddDifficultyButtons(UiKit kit, Parts main, List<PuzzleGroupData> groups)
     {
         var fonts = kit.Fonts;
-        foreach (var group in groups)
+        foreach (var group in groups.Where(group => group.DealsPuzzles))
         {
             var button = kit.Button("difficulty_" + group.groupId, main.DifficultyList, ThemeColorIds.Surface, 36f);
             UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
@@ -95,6 +95,26 @@ public static class MainScreenBuilder
             var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
             UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
         }
+    }
+
+    /// <summary>The last entry of the list: the editor where the player types or pastes a puzzle of their own.</summary>
+    public static void AddOwnPuzzleButton(UiKit kit, Parts main)
+    {
+        var fonts = kit.Fonts;
+        var button = kit.Button("own_puzzle_button", main.DifficultyList, ThemeColorIds.AccentSoft, 36f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = rect.SizeDelta with { Y = WideRowHeight });
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        button.OnClick.AddListener(() => ScreenManager.Instance?.Show(OwnPuzzles.EditorScreenId));
+
+        var icon = kit.Icon("icon", button.SceneObject, Icons.OwnPuzzle, 56f, ThemeColorIds.Accent);
+        UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(86f, 0f), new Vector2(0.5f));
+        var name = kit.Text("name", button.SceneObject, "Your own puzzle", fonts.SemiBold, 50f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
+        UiKit.Stretch(name.RectT, left: 140f);
+        var what = kit.Text("what", button.SceneObject, "Type or paste", fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+        UiKit.Stretch(what.RectT, right: 110f);
+        var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.Accent);
+        UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
     }
 
     private static void BuildContinueCard(UiKit kit, MainScreen screen, SceneObject list)

@@ -66,6 +66,7 @@ public static class SceneBuilder
         var game = GameScreenBuilder.Build(kit, screens);
         var stats = StatsScreenBuilder.Build(kit, screens);
         var howToPlay = HowToPlayScreenBuilder.Build(kit, screens);
+        var ownPuzzle = OwnPuzzleScreenBuilder.Build(kit, screens);
         TopBarBuilder.Build(kit, stage.SceneObject);
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
@@ -87,7 +88,7 @@ public static class SceneBuilder
 
         var managers = Inactive(scene, "managers");
         var gameManager = managers.AddComponent<GameManager>();
-        gameManager.puzzleGroups = settings.PuzzleGroups;
+        gameManager.puzzleGroups = [.. settings.PuzzleGroups, OwnPuzzles.CreateGroup()];
         gameManager.hintsPerCompletedPuzzle = settings.HintsPerCompletedPuzzle;
         gameManager.puzzleBoard = game.Board;
         managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
@@ -95,16 +96,19 @@ public static class SceneBuilder
         managers.AddComponent<PopupManager>().popupInfos = popups;
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
-        screenManager.screens = [main.Screen, game.Screen, stats, howToPlay];
+        screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle];
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;
         keyboard.gamePause = game.Pause;
         keyboard.stepHint = game.StepHint;
+        keyboard.toast = game.HintButton.toast;
+        managers.AddComponent<OwnPuzzleKeyboardControls>().editor = ownPuzzle;
         // After the game's keys, so the digit that starts a game is not also played into it.
         managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
 
         MainScreenBuilder.AddDifficultyButtons(kit, main, gameManager.puzzleGroups);
+        MainScreenBuilder.AddOwnPuzzleButton(kit, main);
 
         // Services load their records first; the screens wake before the managers that show them.
         services.SetActive(true);

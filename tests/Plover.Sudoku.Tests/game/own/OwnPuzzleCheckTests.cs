@@ -32,11 +32,11 @@ public sealed class OwnPuzzleCheckTests
     [InlineData("a letter on a 9x9 board", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7x", OwnPuzzleStatus.Unreadable, "Character 81 'x' is not a number of a 9x9 board.", "")]
     [InlineData("a 4x4 board", "1.3.....2...4...", OwnPuzzleStatus.Unreadable, "A 4x4 grid is not a board this game plays", "")]
     [InlineData("nothing", " \n ", OwnPuzzleStatus.Unreadable, "There is no text to read a puzzle from.", "")]
-    [InlineData("two 5s in the first row", "55..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 5s in row 1.", "0 1")]
-    [InlineData("two 3s in a box", "53..7....6.3195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 3s in box 1.", "1 11")]
-    [InlineData("three 9s", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....89.99", OwnPuzzleStatus.Clash, "Two 9s in column 6 (and more: see the marked cells).", "68 77 79 80")]
-    [InlineData("no room for a 9", "12345678.........9...............................................................", OwnPuzzleStatus.NoSolution, "These givens have no solution", "")]
-    [InlineData("a rectangle that swaps", "53467891267219534819834256785976.42.42685.79.713924856961537284287419635345286179", OwnPuzzleStatus.SeveralSolutions, "More than one solution: the 4 marked cells", "32 35 41 44")]
+    [InlineData("two 5s in the first row", "55..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 5s in row 1: a number stands once", "0 1")]
+    [InlineData("two 3s in a box", "53..7....6.3195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 3s in box 1:", "1 11")]
+    [InlineData("three 9s", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....89.99", OwnPuzzleStatus.Clash, "Two 9s in column 6 (and more: see the marked cells):", "68 77 79 80")]
+    [InlineData("no room for a 9", "12345678.........9...............................................................", OwnPuzzleStatus.NoSolution, "However the empty cells are filled, some number finds no place", "")]
+    [InlineData("a rectangle that swaps", "53467891267219534819834256785976.42.42685.79.713924856961537284287419635345286179", OwnPuzzleStatus.SeveralSolutions, "The 4 marked cells can be filled in two ways.", "32 35 41 44")]
     public void ABadPuzzleSaysWhatIsWrongAndMarksTheCellsInvolved(string why, string text, OwnPuzzleStatus status, string message, string marked)
     {
         var (puzzle, verdict) = OwnPuzzleCheck.Read(text);

@@ -1,0 +1,11 @@
+namespace Plover.Engine;
+
+/// <summary>A clipboard of its own for tests and tools: it keeps the last text set.</summary>
+public sealed class HeadlessClipboard : IClipboard
+{
+    private string text = "";
+
+    public string GetText() => text;
+
+    public void SetText(string text) => this.text = text ?? "";
+}

@@ -1,0 +1,92 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// The keyboard in the own-puzzle editor: digits (and A-G for 10-16) enter givens, arrows move the
+/// selection, Backspace, Delete or 0 erase, Ctrl+V pastes a puzzle from the clipboard, and Enter
+/// checks it (or plays it, once checked). Listens only while the editor is shown and no popup is open,
+/// and leaves keys another reader took first (Enter on the focus ring presses the button under it).
+/// </summary>
+public sealed class OwnPuzzleKeyboardControls : Component
+{
+    private static readonly Key[] DigitKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
+    private static readonly Key[] KeypadKeys = [Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9];
+    private static readonly Key[] LetterKeys = [Key.A, Key.B, Key.C, Key.D, Key.E, Key.F, Key.G];
+
+    public OwnPuzzleEditor? editor;
+
+    protected override void Update()
+    {
+        if (editor is null || !IsListening())
+        {
+            return;
+        }
+
+        var input = InputSystem.Of(Scene).Current;
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind == InputEventKind.KeyDown && !input.IsHandled(i) && IsListening() && OnKey(editor, events[i]))
+            {
+                input.MarkHandled(i);
+            }
+        }
+    }
+
+    private static bool OnKey(OwnPuzzleEditor editor, InputEvent key)
+    {
+        if (key.IsKeyDown(Key.V, KeyModifiers.Control))
+        {
+            editor.Paste();
+            return true;
+        }
+
+        if (key.Modifiers is not (KeyModifiers.None or KeyModifiers.Shift))
+        {
+            return false;
+        }
+
+        var digit = Math.Max(Array.IndexOf(DigitKeys, key.Key), Array.IndexOf(KeypadKeys, key.Key));
+        if (digit >= 0 && digit < editor.Side)
+        {
+            editor.Enter(digit + 1);
+            return true;
+        }
+
+        var letter = Array.IndexOf(LetterKeys, key.Key);
+        if (letter >= 0 && letter + 10 <= editor.Side)
+        {
+            editor.Enter(letter + 10);
+            return true;
+        }
+
+        switch (key.Key)
+        {
+            case Key.Left:
+                editor.Move(0, -1);
+                return true;
+            case Key.Right:
+                editor.Move(0, 1);
+                return true;
+            case Key.Up:
+                editor.Move(-1, 0);
+                return true;
+            case Key.Down:
+                editor.Move(1, 0);
+                return true;
+            case Key.Backspace or Key.Delete or Key.D0 or Key.Keypad0:
+                editor.Erase();
+                return true;
+            case Key.Enter when !key.Repeat:
+                editor.CheckOrPlay();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool IsListening() =>
+        ScreenManager.Exists() && ScreenManager.Instance!.CurrentScreenId == OwnPuzzles.EditorScreenId
+        && (!PopupManager.Exists() || PopupManager.Instance!.ActivePopups.Count == 0);
+}
