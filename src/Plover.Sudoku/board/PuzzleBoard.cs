@@ -307,21 +307,10 @@ public sealed partial class PuzzleBoard : Component
 
     private void LayOutNumberButtons(int size)
     {
-        var grid = numberButtonContainer?.SceneObject.GetComponent<GridLayout>();
-        if (grid is null || size == 0)
+        if (numberButtonContainer?.SceneObject.GetComponent<GridLayout>() is { } grid)
         {
-            return;
+            NumberPadLayout.Apply(grid, size, maxNumberButtonsPerRow);
         }
-
-        var perRow = Math.Max(1, maxNumberButtonsPerRow);
-        var rows = (size + perRow - 1) / perRow;
-        var columns = (size + rows - 1) / rows;
-        var area = grid.RectT.Rect;
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
-        grid.CellSize = new Vector2(
-            (area.Width - grid.Padding.Horizontal - ((columns - 1) * grid.Spacing.X)) / columns,
-            (area.Height - grid.Padding.Vertical - ((rows - 1) * grid.Spacing.Y)) / rows);
     }
 
     private static GameManager? Game => GameManager.Exists() ? GameManager.Instance : null;

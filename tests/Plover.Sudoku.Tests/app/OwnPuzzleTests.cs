@@ -47,7 +47,8 @@ public sealed class OwnPuzzleTests : IDisposable
         first.Tap("check_button");
         WaitForVerdict(first, editor);
         Assert.True(editor.Verdict.IsPlayable, editor.Verdict.Message);
-        Assert.StartsWith("Level: Mini · rating ", editor.titleText!.Text);
+        Assert.Equal("Level: Mini", editor.titleText!.Text);
+        Assert.StartsWith("Rating ", editor.messageText!.Text);
         first.Tap("own_play_button");
         first.Wait(0.5f);
         Assert.Equal("game", first.CurrentScreen);

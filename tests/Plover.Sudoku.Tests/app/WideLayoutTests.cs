@@ -38,6 +38,9 @@ public sealed class WideLayoutTests
             game.Frames(2);
         },
         ["statistics"] = game => Show(game, SceneBuilder.StatsScreenId),
+        ["own puzzle, clashing givens"] = game => EditOwnPuzzle(game, "55" + OwnPuzzleFixtures.Easy[2..]),
+        ["own puzzle, ready to play"] = game => EditOwnPuzzle(game, OwnPuzzleFixtures.Easy),
+        ["own puzzle 16x16, two solutions"] = game => EditOwnPuzzle(game, new string('.', 256)),
         ["how to play"] = game => Show(game, SceneBuilder.HowToPlayScreenId),
         ["how to play, an entry open"] = game =>
         {
@@ -205,6 +208,16 @@ public sealed class WideLayoutTests
     {
         game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == groupId));
         game.Wait(0.6f);
+    }
+
+    /// <summary>The own-puzzle editor with <paramref name="text"/> pasted and checked.</summary>
+    private static void EditOwnPuzzle(GameDriver game, string text)
+    {
+        Show(game, OwnPuzzles.EditorScreenId);
+        var editor = game.Get<OwnPuzzleEditor>();
+        editor.Paste(text);
+        Plover.TestSupport.Wait.Until(() => editor.Verdict.Status != OwnPuzzleStatus.Checking, "the check of the own puzzle", () => game.Frames(1));
+        game.Frames(2);
     }
 
     private static void Show(GameDriver game, string screenId)

@@ -16,7 +16,7 @@ public sealed class OwnPuzzleBoard : Component
 
     public GridLayout? cellContainer;
 
-    /// <summary>Holds the number buttons; a grid layout on it gets one row of N buttons, or two above nine.</summary>
+    /// <summary>Holds the number buttons, at most <see cref="maxNumberButtonsPerRow"/> a row.</summary>
     public GridLayout? numberButtonContainer;
 
     public int maxNumberButtonsPerRow = 9;
@@ -31,6 +31,10 @@ public sealed class OwnPuzzleBoard : Component
 
     [NotCloned]
     private ObjectPool? cellPool;
+
+    // The layout sizes a placeholder per cell; the cell inside keeps its designed size and is scaled to fit.
+    [NotCloned]
+    private ObjectPool? placeholderPool;
 
     [NotCloned]
     private ObjectPool? numberButtonPool;
@@ -66,8 +70,18 @@ public sealed class OwnPuzzleBoard : Component
         }
 
         shown = new BoardShapeOfCells(size, boxRows, boxCols);
-        cellPool ??= new ObjectPool(cellTemplate.SceneObject, 1, cellContainer.SceneObject, PoolMode.Activation);
+        if (cellPool is null)
+        {
+            var poolContainer = ObjectPool.CreatePoolContainer(SceneObject, "pool");
+            var placeholderTemplate = Scene.CreateObject("placeholder_template", poolContainer);
+            placeholderTemplate.SetActive(false);
+            placeholderTemplate.AddComponent<UIRect>();
+            placeholderPool = new ObjectPool(placeholderTemplate, 1, cellContainer.SceneObject, PoolMode.Activation);
+            cellPool = new ObjectPool(cellTemplate.SceneObject, 1, poolContainer, PoolMode.Activation);
+        }
+
         numberButtonPool ??= new ObjectPool(numberButtonTemplate.SceneObject, 1, numberButtonContainer.SceneObject, PoolMode.Activation);
+        placeholderPool!.ReturnAllObjectsToPool();
         cellPool.ReturnAllObjectsToPool();
         numberButtonPool.ReturnAllObjectsToPool();
         cells.Clear();
@@ -81,8 +95,9 @@ public sealed class OwnPuzzleBoard : Component
         cellContainer.StartAxis = GridAxis.Horizontal;
         for (var index = 0; index < size * size; index++)
         {
-            var cell = cellPool.GetObject<PuzzleBoardCell>()!;
-            cell.SceneObject.SetAsLastSibling();
+            var placeholder = placeholderPool.GetObject();
+            placeholder.SetAsLastSibling();
+            var cell = cellPool.GetObject<PuzzleBoardCell>(placeholder)!;
             var rect = cell.SceneObject.GetComponent<UIRect>()!;
             rect.LocalScale = new Vector2(width / BoardBuilder.CellTemplateSize);
             var (row, col) = (index / size, index % size);
@@ -107,7 +122,7 @@ public sealed class OwnPuzzleBoard : Component
             numberButtons.Add(button);
         }
 
-        LayOutNumberButtons(size);
+        LayOutNumberButtons();
     }
 
     /// <summary>Shows the givens (−1 for an empty cell), the selection and the marked cells.</summary>
@@ -184,17 +199,13 @@ public sealed class OwnPuzzleBoard : Component
         return rowA == rowB || colA == colB || (rowA / boxRows == rowB / boxRows && colA / boxCols == colB / boxCols);
     }
 
-    private void LayOutNumberButtons(int size)
+    /// <summary>Lays the number buttons out again, after <see cref="maxNumberButtonsPerRow"/> changed.</summary>
+    public void LayOutNumberButtons()
     {
-        var grid = numberButtonContainer!;
-        var columns = size > maxNumberButtonsPerRow ? (size + 1) / 2 : size;
-        var rows = (size + columns - 1) / columns;
-        var area = grid.RectT.Rect;
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
-        grid.CellSize = new Vector2(
-            (area.Width - grid.Padding.Horizontal - ((columns - 1) * grid.Spacing.X)) / columns,
-            (area.Height - grid.Padding.Vertical - ((rows - 1) * grid.Spacing.Y)) / rows);
+        if (numberButtonContainer is not null)
+        {
+            NumberPadLayout.Apply(numberButtonContainer, shown.Size, maxNumberButtonsPerRow);
+        }
     }
 
     /// <summary>The side and box shape the cells are laid out for.</summary>

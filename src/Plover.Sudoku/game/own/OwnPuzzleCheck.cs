@@ -11,6 +11,9 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class OwnPuzzleCheck
 {
+    /// <summary>The level of a puzzle no difficulty's rules accept (too hard for all, or too easy for its board).</summary>
+    public const string NoLevel = "none";
+
     /// <summary>The board sides a player's puzzle may have.</summary>
     public static readonly int[] Sizes = [6, 9, 16];
 
@@ -91,10 +94,15 @@ public static class OwnPuzzleCheck
             return Stopped();
         }
 
-        var level = grade.Preset is { } preset ? DifficultyCatalog.NameOf(preset.Name) : "None of the game's levels";
+        var level = grade.Preset is { } preset ? DifficultyCatalog.NameOf(preset.Name) : NoLevel;
         var rating = grade.Logic is { Rating: > 0 } logic ? logic.Rating.ToString("0.0", CultureInfo.InvariantCulture) : "";
         var hardest = grade.Logic?.Hardest is { } technique ? TechniqueTable.Get(technique).Name : "";
-        var message = hardest.Length > 0 ? $"One solution. Its hardest step: {hardest}." : "One solution.";
+        var message = rating.Length > 0 && hardest.Length > 0 ? $"Rating {rating}, hardest step: {hardest}." : "One solution.";
+        if (grade.Preset is null)
+        {
+            message += " No difficulty of the game takes it.";
+        }
+
         return new OwnPuzzleVerdict(OwnPuzzleStatus.Playable, message, []) { Solution = grade.Solution, Level = level, Rating = rating };
     }
 

@@ -171,7 +171,7 @@ public sealed class OwnPuzzleEditor : Screen
         }
 
         var puzzle = OwnPuzzles.ToPuzzle(new PuzzleInput(0, boxes.Rows, boxes.Cols, givens, null), solution);
-        Log.Info($"[OwnPuzzleEditor] Play : a {Side}x{Side} puzzle of the player's own, {Verdict.Title}.");
+        Log.Info($"[OwnPuzzleEditor] Play : a {Side}x{Side} puzzle of the player's own, {Verdict.Title}, {Verdict.Message}");
         GameManager.Instance?.RequestGame(puzzle, "Play your own puzzle?");
     }
 
@@ -285,14 +285,7 @@ public sealed class OwnPuzzleEditor : Screen
         }
 
         playButton?.SetActive(Verdict.IsPlayable);
-        // The Play button sits at the right of the card; the texts make room for it.
-        foreach (var text in (ReadOnlySpan<Label?>)[titleText, messageText])
-        {
-            if (text is not null)
-            {
-                text.RectT.OffsetMax = text.RectT.OffsetMax with { X = Verdict.IsPlayable ? -textRoomForPlay : -textMargin };
-            }
-        }
+        FitTexts();
 
         for (var i = 0; i < sizeButtons.Count && i < OwnPuzzleCheck.Sizes.Length; i++)
         {
@@ -301,6 +294,18 @@ public sealed class OwnPuzzleEditor : Screen
             if (sizeButtons[i].SceneObject.GetComponentInChildren<Label>() is { } caption)
             {
                 SetColor(caption, chosen ? ThemeColorIds.AccentText : ThemeColorIds.TextSecondary);
+            }
+        }
+    }
+
+    /// <summary>The Play button sits at the right of the verdict card: while it shows, the texts make room for it.</summary>
+    public void FitTexts()
+    {
+        foreach (var text in (ReadOnlySpan<Label?>)[titleText, messageText])
+        {
+            if (text is not null)
+            {
+                text.RectT.OffsetMax = text.RectT.OffsetMax with { X = Verdict.IsPlayable ? -textRoomForPlay : -textMargin };
             }
         }
     }

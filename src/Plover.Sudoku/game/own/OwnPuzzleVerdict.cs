@@ -12,7 +12,7 @@ public sealed record OwnPuzzleVerdict(OwnPuzzleStatus Status, string Message, IR
     /// <summary>The only solution, cell by cell (0 … N − 1); set when playable.</summary>
     public int[]? Solution { get; init; }
 
-    /// <summary>The name of the game's difficulty whose rules accept the puzzle, or a phrase saying none does.</summary>
+    /// <summary>The name of the game's difficulty whose rules accept the puzzle, or <see cref="OwnPuzzleCheck.NoLevel"/>.</summary>
     public string Level { get; init; } = "";
 
     /// <summary>The logic engine's rating ("3.2"); empty when there is none.</summary>
@@ -25,7 +25,7 @@ public sealed record OwnPuzzleVerdict(OwnPuzzleStatus Status, string Message, IR
     /// <summary>The verdict in a few words, over its message.</summary>
     public string Title => Status switch
     {
-        OwnPuzzleStatus.Playable => Rating.Length > 0 ? $"Level: {Level} · rating {Rating}" : $"Level: {Level}",
+        OwnPuzzleStatus.Playable => $"Level: {Level}",
         OwnPuzzleStatus.Unreadable => "Cannot read that puzzle",
         OwnPuzzleStatus.Clash => "Clashing givens",
         OwnPuzzleStatus.NoSolution => "No solution",

@@ -113,6 +113,8 @@ public static class MainScreenBuilder
         UiKit.Stretch(name.RectT, left: 140f);
         var what = kit.Text("what", button.SceneObject, "Type or paste", fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
         UiKit.Stretch(what.RectT, right: 110f);
+        // Wide, the list is narrower: the name alone fills the row.
+        kit.Arrangement.OnChange(orientation => what.SceneObject.SetActive(orientation == LayoutOrientation.Tall));
         var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.Accent);
         UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
     }

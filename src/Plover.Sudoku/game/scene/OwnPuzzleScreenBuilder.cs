@@ -6,6 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The own-puzzle editor: its title and the size choice, the board in the game's look, the verdict
 /// card with the Play button, the Paste, Erase, Clear and Check actions, and the number buttons.
+/// Wide, the board sits on the left as on the game screen and the rest is a column on its right.
 /// </summary>
 public static class OwnPuzzleScreenBuilder
 {
@@ -17,6 +18,24 @@ public static class OwnPuzzleScreenBuilder
     private const float NumbersTop = 1670f;
     private const float NumbersHeight = 180f;
 
+    /// <summary>Wide: the board where the game screen has it, the column right of it, top to bottom.</summary>
+    private const float WideBoardLeft = 140f;
+    private const float WideBoardTop = 36f;
+    private const float WideFrameSize = BoardBuilder.BoardSize + 8f;
+    private const float WideColumnLeft = WideBoardLeft + WideFrameSize + 60f;
+    private const float WideColumnWidth = 800f;
+    private const float WideHeaderTop = 150f;
+    private const float WideVerdictTop = 262f;
+    private const float WideVerdictHeight = 220f;
+    private const float WideActionsTop = 500f;
+    private const float WideNumbersTop = 690f;
+    private const float WideNumbersHeight = 350f;
+
+    /// <summary>The size buttons, tall and wide: width and the step from one to the next.</summary>
+    private const float SizeButtonWidth = 160f;
+    private const float WideSizeButtonWidth = 130f;
+    private const float SizeButtonGap = 14f;
+
     public static OwnPuzzleEditor Build(UiKit kit, SceneObject parent)
     {
         var editor = ScreenFrame.Create<OwnPuzzleEditor>(kit, parent, OwnPuzzles.EditorScreenId);
@@ -25,8 +44,10 @@ public static class OwnPuzzleScreenBuilder
 
         var boardObject = kit.Node("own_board", page).SceneObject;
         var grid = BoardBuilder.Grid(kit, boardObject, BoardTop);
+        kit.Wide(grid.SceneObject.Parent!.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideBoardLeft, WideBoardTop, WideFrameSize, WideFrameSize));
         var numbers = kit.Node("own_numbers", page);
         UiKit.Place(numbers, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, NumbersHeight), new Vector2(0f, -NumbersTop));
+        kit.Wide(numbers, rect => UiKit.At(rect, WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         var numberGrid = numbers.SceneObject.AddComponent<GridLayout>();
         numberGrid.Spacing = new Vector2(14f, 10f);
         var templates = kit.Node("templates", boardObject).SceneObject;
@@ -37,14 +58,21 @@ public static class OwnPuzzleScreenBuilder
         board.cellContainer = grid;
         board.numberButtonContainer = numberGrid;
         editor.board = board;
+        // Wide, the number buttons make a keypad: three rows of three (four of four on the 16×16 board).
+        kit.Arrangement.OnChange(orientation =>
+        {
+            board.maxNumberButtonsPerRow = orientation == LayoutOrientation.Wide ? 4 : 9;
+            board.LayOutNumberButtons();
+        });
 
         BuildVerdictCard(kit, editor);
 
         var actions = kit.Node("own_actions", page);
         UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
+        kit.Wide(actions, rect => UiKit.At(rect, WideColumnLeft, WideActionsTop, WideColumnWidth, 170f));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 60f;
+        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 50f : 60f);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "paste_button", Icons.Paste, "Paste").OnClick.AddListener(editor.Paste);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_erase_button", Icons.Erase, "Erase").OnClick.AddListener(editor.Erase);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "clear_button", Icons.ClearAll, "Clear").OnClick.AddListener(editor.ClearAll);
@@ -57,15 +85,19 @@ public static class OwnPuzzleScreenBuilder
     {
         var header = kit.Node("header", editor.SceneObject);
         UiKit.TopStrip(header, HeaderTop, 90f, 40f);
+        kit.Wide(header, rect => UiKit.At(rect, WideColumnLeft, WideHeaderTop, WideColumnWidth, 90f));
         var title = kit.Text("title", header.SceneObject, "Your own puzzle", kit.Fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(title.RectT, left: 4f, right: 520f);
+        kit.Wide(title.RectT, rect => UiKit.Stretch(rect, left: 4f, right: 3f * (WideSizeButtonWidth + SizeButtonGap)));
 
         var sizes = OwnPuzzleCheck.Sizes;
         for (var i = 0; i < sizes.Length; i++)
         {
             var side = sizes[i];
             var button = kit.Button($"size_{side}", header.SceneObject, ThemeColorIds.Surface, 36f);
-            UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(160f, 76f), new Vector2(-(sizes.Length - 1 - i) * 174f, 0f), new Vector2(1f, 0.5f));
+            var fromRight = sizes.Length - 1 - i;
+            UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(SizeButtonWidth, 76f), new Vector2(-fromRight * (SizeButtonWidth + SizeButtonGap), 0f), new Vector2(1f, 0.5f));
+            kit.Wide(button.GetComponent<UIRect>()!, rect => UiKit.Place(rect, new Vector2(1f, 0.5f), new Vector2(WideSizeButtonWidth, 76f), new Vector2(-fromRight * (WideSizeButtonWidth + SizeButtonGap), 0f), new Vector2(1f, 0.5f)));
             button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
             button.OnClick.AddListener(() => editor.SetSize(side));
             var caption = kit.Text("caption", button.SceneObject, $"{side}×{side}", kit.Fonts.SemiBold, 36f, ThemeColorIds.TextSecondary);
@@ -80,11 +112,14 @@ public static class OwnPuzzleScreenBuilder
         var card = kit.Box("verdict_card", editor.SceneObject, ThemeColorIds.Surface, 36f);
         card.RaycastTarget = false;
         UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, VerdictHeight), new Vector2(0f, -VerdictTop));
+        kit.Wide(card.RectT, rect => UiKit.At(rect, WideColumnLeft, WideVerdictTop, WideColumnWidth, WideVerdictHeight));
 
         var title = kit.Text("verdict_title", card.SceneObject, "", kit.Fonts.SemiBold, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 18f, 56f, 40f);
         var message = kit.Text("verdict_message", card.SceneObject, "", kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
         UiKit.TopStrip(message.RectT, 78f, 84f, 40f);
+        // Wide, the card is narrower: the message has room for a third line.
+        kit.Wide(message.RectT, rect => UiKit.TopStrip(rect, 78f, 124f, 40f));
         message.WordWrap = true;
 
         var play = kit.Button("own_play_button", card.SceneObject, ThemeColorIds.Accent, 44f);
@@ -100,5 +135,7 @@ public static class OwnPuzzleScreenBuilder
         editor.titleText = title;
         editor.messageText = message;
         editor.playButton = play.SceneObject;
+        // A flip puts the texts back where they were declared; they make room for Play again after it.
+        kit.Arrangement.OnChange(_ => editor.FitTexts());
     }
 }

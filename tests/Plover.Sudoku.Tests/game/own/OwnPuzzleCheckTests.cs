@@ -52,7 +52,7 @@ public sealed class OwnPuzzleCheckTests
     [InlineData(OwnPuzzleFixtures.Mini, "Mini")]
     [InlineData(OwnPuzzleFixtures.Easy, "Easy")]
     [InlineData("4.....8.5.3..........7......2.....6.....8.4......1.......6.3.7.5..2.....1.4......", "Medium")]
-    [InlineData("1....7.9..3..2...8..96..5....53..9...1..8...26....4...3......1..4......7..7...3..", "None of the game's levels")]
+    [InlineData("1....7.9..3..2...8..96..5....53..9...1..8...26....4...3......1..4......7..7...3..", OwnPuzzleCheck.NoLevel)]
     public void AOneSolutionPuzzleGetsTheLevelThePresetsGiveItAndItsRating(string text, string level)
     {
         var (puzzle, _) = OwnPuzzleCheck.Read(text);
@@ -63,6 +63,7 @@ public sealed class OwnPuzzleCheckTests
         Assert.Equal(grade.Solution, verdict.Solution);
         Assert.Equal(grade.Logic!.Rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), verdict.Rating);
         Assert.Empty(verdict.MarkedCells);
+        Assert.StartsWith($"Rating {verdict.Rating}, hardest step: ", verdict.Message);
     }
 
     [Fact]
