@@ -10,24 +10,14 @@ public sealed class GameWindowTests(AppWindowFixture fixture)
     {
         var app = fixture.RequireApp();
         var window = new WindowDriver(app);
-        // The window is shared: start from the home screen whatever an earlier test left open.
         var screens = window.Scene.FindComponent<ScreenManager>()!;
-        screens.Home();
-        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
-        window.UntilSettled();
+        window.GoHome();
         window.MovePointerAside();
         var main = window.Shot("main-screen");
         Pixels.AssertColor(Light(ThemeColorIds.Background), main, 20, 500);
 
         window.Click("difficulty_easy");
-        var popups = window.Scene.FindComponent<PopupManager>()!;
-        if (popups.ActivePopups.Count > 0)
-        {
-            // An earlier test left a game in progress: the new game is asked for first.
-            Assert.IsType<ConfirmPopup>(popups.ActivePopups[^1]);
-            window.UntilSettled();
-            window.Click("confirm_button");
-        }
+        window.ConfirmNewGameIfAsked();
 
         window.Until(() => screens.CurrentScreenId == "game", "the game screen");
         window.UntilSettled();

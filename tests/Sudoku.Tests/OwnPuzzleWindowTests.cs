@@ -29,9 +29,7 @@ public sealed class OwnPuzzleWindowTests(AppWindowFixture fixture)
         var app = fixture.RequireApp();
         var window = new WindowDriver(app);
         var screens = window.Scene.FindComponent<ScreenManager>()!;
-        screens.Home();
-        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
-        window.UntilSettled();
+        window.GoHome();
 
         using (XClipboard.Own(Drawn))
         {
@@ -49,14 +47,7 @@ public sealed class OwnPuzzleWindowTests(AppWindowFixture fixture)
         Assert.True(Pixels.CountNear(editorShot, playArea, GameThemes.ColorOf(ThemeColorIds.Accent, GameThemes.DefaultIndex)) > 100, "the Play button is drawn");
 
         window.Click(play);
-        var popups = window.Scene.FindComponent<PopupManager>()!;
-        window.Frame();
-        if (popups.ActivePopups.Count > 0)
-        {
-            // An earlier test left a game in progress: the new game is asked for first.
-            window.UntilSettled();
-            window.Click("confirm_button");
-        }
+        window.ConfirmNewGameIfAsked();
 
         window.Until(() => screens.CurrentScreenId == "game", "the game screen");
         window.UntilSettled();

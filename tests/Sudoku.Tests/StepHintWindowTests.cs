@@ -90,10 +90,7 @@ public sealed class StepHintWindowTests(AppWindowFixture fixture)
         var game = window.Scene.FindComponent<GameManager>()!;
         var (group, text) = PuzzleWith(technique);
 
-        // The window is shared: start from the home screen whatever an earlier test left open.
-        screens.Home();
-        window.Until(() => screens.CurrentScreenId == "main", "the home screen");
-        window.UntilSettled();
+        window.GoHome();
         game.PlayGame(new PuzzleData(TextResource.FromText("test", text), 0, group));
         window.Until(() => screens.CurrentScreenId == "game", $"the game screen (at {screens.CurrentScreenId})");
         var panel = window.Scene.FindComponent<StepHintPanel>()!;

@@ -46,6 +46,28 @@ public sealed class WindowDriver
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after ten seconds.</summary>
     public void Until(Func<bool> condition, string what) => Wait.Until(condition, what, Frame);
 
+    /// <summary>The window is shared: back to the home screen, settled, whatever an earlier test left open.</summary>
+    public void GoHome()
+    {
+        var screens = Scene.FindComponent<ScreenManager>()!;
+        screens.Home();
+        Until(() => screens.CurrentScreenId == "main", "the home screen");
+        UntilSettled();
+    }
+
+    /// <summary>An earlier test may have left a game in progress: a new game is asked for first, and confirmed here.</summary>
+    public void ConfirmNewGameIfAsked()
+    {
+        var popups = Scene.FindComponent<PopupManager>()!;
+        Frame();
+        if (popups.ActivePopups.Count > 0)
+        {
+            Assert.IsType<ConfirmPopup>(popups.ActivePopups[^1]);
+            UntilSettled();
+            Click("confirm_button");
+        }
+    }
+
     /// <summary>Runs frames until no screen, popup or board animation is playing.</summary>
     public void UntilSettled()
     {

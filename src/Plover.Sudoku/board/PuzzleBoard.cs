@@ -191,17 +191,7 @@ public sealed partial class PuzzleBoard : Component
     }
 
     /// <summary>Square cells, N to a row, filling the container's width.</summary>
-    public void SetGridCellSize()
-    {
-        var size = Size;
-        var container = puzzleBoardCellContainer!;
-        var width = container.RectT.Rect.Width / size;
-        container.CellSize = new Vector2(width, width);
-        container.Constraint = GridConstraint.FixedColumnCount;
-        container.ConstraintCount = size;
-        container.StartCorner = GridCorner.UpperLeft;
-        container.StartAxis = GridAxis.Horizontal;
-    }
+    public void SetGridCellSize() => BoardLayout.FitCells(puzzleBoardCellContainer!, Size);
 
     /// <summary>Takes the placeholders row by row, left to right, so the k-th lands at row k / N, column k mod N.</summary>
     public void SetupCellPlaceholders()
@@ -309,7 +299,7 @@ public sealed partial class PuzzleBoard : Component
     {
         if (numberButtonContainer?.SceneObject.GetComponent<GridLayout>() is { } grid)
         {
-            NumberPadLayout.Apply(grid, size, maxNumberButtonsPerRow);
+            BoardLayout.FitNumberButtons(grid, size, maxNumberButtonsPerRow);
         }
     }
 

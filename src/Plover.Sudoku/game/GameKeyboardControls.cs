@@ -11,10 +11,6 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class GameKeyboardControls : Component
 {
-    private static readonly Key[] DigitKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
-    private static readonly Key[] KeypadKeys = [Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9];
-    private static readonly Key[] LetterKeys = [Key.A, Key.B, Key.C, Key.D, Key.E, Key.F, Key.G];
-
     public PuzzleBoard? puzzleBoard;
 
     public HintButton? hintButton;
@@ -113,23 +109,9 @@ public sealed class GameKeyboardControls : Component
             return;
         }
 
-        var size = board.puzzleData!.boardSize;
-        var digit = Array.IndexOf(DigitKeys, key.Key);
-        if (digit < 0)
+        if (NumberKeys.NumberOf(key.Key, board.puzzleData!.boardSize) is var number and > 0)
         {
-            digit = Array.IndexOf(KeypadKeys, key.Key);
-        }
-
-        var letter = Array.IndexOf(LetterKeys, key.Key);
-        if (digit >= 0 && digit + 1 <= size)
-        {
-            board.SetNumber(digit + 1);
-            return;
-        }
-
-        if (letter >= 0 && letter + 10 <= size)
-        {
-            board.SetNumber(letter + 10);
+            board.SetNumber(number);
             return;
         }
 

@@ -87,12 +87,7 @@ public sealed class OwnPuzzleBoard : Component
         cells.Clear();
         numberButtons.Clear();
 
-        var width = cellContainer.RectT.Rect.Width / size;
-        cellContainer.CellSize = new Vector2(width, width);
-        cellContainer.Constraint = GridConstraint.FixedColumnCount;
-        cellContainer.ConstraintCount = size;
-        cellContainer.StartCorner = GridCorner.UpperLeft;
-        cellContainer.StartAxis = GridAxis.Horizontal;
+        var width = BoardLayout.FitCells(cellContainer, size);
         for (var index = 0; index < size * size; index++)
         {
             var placeholder = placeholderPool.GetObject();
@@ -204,7 +199,7 @@ public sealed class OwnPuzzleBoard : Component
     {
         if (numberButtonContainer is not null)
         {
-            NumberPadLayout.Apply(numberButtonContainer, shown.Size, maxNumberButtonsPerRow);
+            BoardLayout.FitNumberButtons(numberButtonContainer, shown.Size, maxNumberButtonsPerRow);
         }
     }
 

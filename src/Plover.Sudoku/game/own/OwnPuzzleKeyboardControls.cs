@@ -10,10 +10,6 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class OwnPuzzleKeyboardControls : Component
 {
-    private static readonly Key[] DigitKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
-    private static readonly Key[] KeypadKeys = [Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9];
-    private static readonly Key[] LetterKeys = [Key.A, Key.B, Key.C, Key.D, Key.E, Key.F, Key.G];
-
     public OwnPuzzleEditor? editor;
 
     protected override void Update()
@@ -47,17 +43,9 @@ public sealed class OwnPuzzleKeyboardControls : Component
             return false;
         }
 
-        var digit = Math.Max(Array.IndexOf(DigitKeys, key.Key), Array.IndexOf(KeypadKeys, key.Key));
-        if (digit >= 0 && digit < editor.Side)
+        if (NumberKeys.NumberOf(key.Key, editor.Side) is var number and > 0)
         {
-            editor.Enter(digit + 1);
-            return true;
-        }
-
-        var letter = Array.IndexOf(LetterKeys, key.Key);
-        if (letter >= 0 && letter + 10 <= editor.Side)
-        {
-            editor.Enter(letter + 10);
+            editor.Enter(number);
             return true;
         }
 

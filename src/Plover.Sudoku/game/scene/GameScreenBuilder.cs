@@ -11,20 +11,20 @@ namespace Plover.Sudoku;
 public static class GameScreenBuilder
 {
     private const float HeaderTop = 170f;
-    private const float BoardTop = 290f;
+    public const float BoardTop = 290f;
     private const float ActionsTop = 1350f;
     private const float NumbersTop = 1555f;
 
     /// <summary>Wide: the board's frame, right of the top bar's back arrow, centred in the height.</summary>
-    private const float WideBoardLeft = 140f;
-    private const float WideBoardTop = 36f;
-    private const float WideFrameSize = BoardBuilder.BoardSize + 8f;
+    public const float WideBoardLeft = 140f;
+    public const float WideBoardTop = 36f;
+    public const float WideFrameSize = BoardBuilder.BoardSize + 8f;
     private const float WideBoardCentre = WideBoardLeft + (WideFrameSize / 2f);
 
     /// <summary>Wide: the column right of the board, below the top bar's settings gear.</summary>
-    private const float WideColumnLeft = WideBoardLeft + WideFrameSize + 60f;
-    private const float WideColumnWidth = 800f;
-    private const float WideHeaderTop = 150f;
+    public const float WideColumnLeft = WideBoardLeft + WideFrameSize + 60f;
+    public const float WideColumnWidth = 800f;
+    public const float WideHeaderTop = 150f;
     private const float WideActionsTop = 280f;
     private const float WideActionWidth = 128f;
     private const float WideNumbersTop = 490f;

@@ -18,7 +18,7 @@ public static class KeysPopupBuilder
         ("F (16×16: Shift+F)", "Fill in the notes"),
         ("Backspace, Delete", "Erase"),
         ("H", "Hint"),
-        ("Shift+H, ?", "Step hint: where to look, the step, then play it"),
+        ("Shift+H, ?", "Step hint: where, the step, play it"),
         ("P", "Pause or resume"),
         ("Ctrl+Z", "Undo"),
         ("Ctrl+Y, Ctrl+Shift+Z", "Redo"),

@@ -11,20 +11,13 @@ namespace Plover.Sudoku;
 public static class OwnPuzzleScreenBuilder
 {
     private const float HeaderTop = 170f;
-    private const float BoardTop = 290f;
     private const float VerdictTop = 1318f;
     private const float VerdictHeight = 160f;
     private const float ActionsTop = 1490f;
     private const float NumbersTop = 1670f;
     private const float NumbersHeight = 180f;
 
-    /// <summary>Wide: the board where the game screen has it, the column right of it, top to bottom.</summary>
-    private const float WideBoardLeft = 140f;
-    private const float WideBoardTop = 36f;
-    private const float WideFrameSize = BoardBuilder.BoardSize + 8f;
-    private const float WideColumnLeft = WideBoardLeft + WideFrameSize + 60f;
-    private const float WideColumnWidth = 800f;
-    private const float WideHeaderTop = 150f;
+    /// <summary>Wide: the board and the column beside it are where the game screen has them; the column's rows, top to bottom.</summary>
     private const float WideVerdictTop = 262f;
     private const float WideVerdictHeight = 220f;
     private const float WideActionsTop = 500f;
@@ -43,11 +36,11 @@ public static class OwnPuzzleScreenBuilder
         BuildHeader(kit, editor);
 
         var boardObject = kit.Node("own_board", page).SceneObject;
-        var grid = BoardBuilder.Grid(kit, boardObject, BoardTop);
-        kit.Wide(grid.SceneObject.Parent!.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideBoardLeft, WideBoardTop, WideFrameSize, WideFrameSize));
+        var grid = BoardBuilder.Grid(kit, boardObject, GameScreenBuilder.BoardTop);
+        kit.Wide(grid.SceneObject.Parent!.GetComponent<UIRect>()!, rect => UiKit.At(rect, GameScreenBuilder.WideBoardLeft, GameScreenBuilder.WideBoardTop, GameScreenBuilder.WideFrameSize, GameScreenBuilder.WideFrameSize));
         var numbers = kit.Node("own_numbers", page);
         UiKit.Place(numbers, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, NumbersHeight), new Vector2(0f, -NumbersTop));
-        kit.Wide(numbers, rect => UiKit.At(rect, WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
+        kit.Wide(numbers, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideNumbersTop, GameScreenBuilder.WideColumnWidth, WideNumbersHeight));
         var numberGrid = numbers.SceneObject.AddComponent<GridLayout>();
         numberGrid.Spacing = new Vector2(14f, 10f);
         var templates = kit.Node("templates", boardObject).SceneObject;
@@ -69,7 +62,7 @@ public static class OwnPuzzleScreenBuilder
 
         var actions = kit.Node("own_actions", page);
         UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
-        kit.Wide(actions, rect => UiKit.At(rect, WideColumnLeft, WideActionsTop, WideColumnWidth, 170f));
+        kit.Wide(actions, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideActionsTop, GameScreenBuilder.WideColumnWidth, 170f));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 50f : 60f);
@@ -85,7 +78,7 @@ public static class OwnPuzzleScreenBuilder
     {
         var header = kit.Node("header", editor.SceneObject);
         UiKit.TopStrip(header, HeaderTop, 90f, 40f);
-        kit.Wide(header, rect => UiKit.At(rect, WideColumnLeft, WideHeaderTop, WideColumnWidth, 90f));
+        kit.Wide(header, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, GameScreenBuilder.WideHeaderTop, GameScreenBuilder.WideColumnWidth, 90f));
         var title = kit.Text("title", header.SceneObject, "Your own puzzle", kit.Fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(title.RectT, left: 4f, right: 520f);
         kit.Wide(title.RectT, rect => UiKit.Stretch(rect, left: 4f, right: 3f * (WideSizeButtonWidth + SizeButtonGap)));
@@ -112,7 +105,7 @@ public static class OwnPuzzleScreenBuilder
         var card = kit.Box("verdict_card", editor.SceneObject, ThemeColorIds.Surface, 36f);
         card.RaycastTarget = false;
         UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, VerdictHeight), new Vector2(0f, -VerdictTop));
-        kit.Wide(card.RectT, rect => UiKit.At(rect, WideColumnLeft, WideVerdictTop, WideColumnWidth, WideVerdictHeight));
+        kit.Wide(card.RectT, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideVerdictTop, GameScreenBuilder.WideColumnWidth, WideVerdictHeight));
 
         var title = kit.Text("verdict_title", card.SceneObject, "", kit.Fonts.SemiBold, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 18f, 56f, 40f);
