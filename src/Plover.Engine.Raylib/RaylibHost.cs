@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     private bool mustDraw = true;
     private bool paused;
     private bool disposed;
+    private WindowPlacement normalPlacement;
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
@@ -50,6 +51,11 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        if (this.options.ChoosePlacement is not null)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(this.options.Width, this.options.Height, this.options.Title);
@@ -59,6 +65,11 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(this.options.MinWidth, this.options.MinHeight);
+        normalPlacement = new WindowPlacement(0, 0, this.options.Width, this.options.Height, false);
+        if (this.options.ChoosePlacement is { } choose)
+        {
+            Place(choose(Monitors()));
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         keyboardAndMouse.Start();
         if (this.options.TargetFps > 0)
@@ -83,6 +94,35 @@ public sealed class RaylibHost : IDisposable
     public bool CaptureNextFrame { get; set; }
 
     public ScreenCapture? LastCapture { get; private set; }
+
+    /// <summary>
+    /// Where the window is now; while it is maximised or minimised, the size and position it had
+    /// last in its normal state (a window never seen normal reports its opening size).
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var maximized = Raylib.IsWindowMaximized();
+            if (!maximized && !Raylib.IsWindowMinimized())
+            {
+                var position = Raylib.GetWindowPosition();
+                normalPlacement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+            }
+
+            return normalPlacement with { Maximized = maximized };
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Placement"/> after reading the window's pending events: the last look before the
+    /// window closes, when a resize or move may have come after the last frame.
+    /// </summary>
+    public WindowPlacement FinalPlacement()
+    {
+        Raylib.PollInputEvents();
+        return Placement;
+    }
 
     /// <summary>Frames drawn and shown so far; a frame whose picture did not change is not drawn.</summary>
     public long FramesDrawn { get; private set; }
@@ -148,6 +188,32 @@ public sealed class RaylibHost : IDisposable
 
         sceneIdle = !changed && scene.SecondsUntilNextFrame > 0d;
         return !Application.QuitRequested;
+    }
+
+    /// <summary>The monitors' areas on the desktop, the primary first.</summary>
+    public static IReadOnlyList<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Puts the (hidden) window where <paramref name="placement"/> says, then shows it.</summary>
+    private void Place(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(Math.Max(placement.Width, options.MinWidth), Math.Max(placement.Height, options.MinHeight));
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        normalPlacement = placement with { Maximized = false };
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Maximized)
+        {
+            Raylib.MaximizeWindow();
+        }
     }
 
     /// <summary>

@@ -10,6 +10,13 @@ public sealed class RaylibHostOptions
 
     public int Height { get; init; } = 1000;
 
+    /// <summary>
+    /// Chooses where the window opens from the monitors' areas (the primary first). The window is
+    /// opened hidden, placed, then shown, so it never appears at another size first. When not given
+    /// it opens at <see cref="Width"/> × <see cref="Height"/> wherever the system puts it.
+    /// </summary>
+    public Func<IReadOnlyList<ScreenArea>, WindowPlacement>? ChoosePlacement { get; init; }
+
     public int MinWidth { get; init; } = 360;
 
     public int MinHeight { get; init; } = 560;

@@ -5,7 +5,8 @@ namespace Plover.Sudoku.App;
 
 /// <summary>
 /// What the command line may change: where saves go (for trying things out without touching the
-/// player's own saves) and the window size. Anything else is reported and ignored.
+/// player's own saves) and the window size (over the one the window was closed at). Anything else
+/// is reported and ignored.
 /// </summary>
 public sealed record AppOptions
 {
@@ -14,9 +15,8 @@ public sealed record AppOptions
     /// <summary>The folder of the save files; the user's data folder for the game when not given.</summary>
     public string DataFolder { get; init; } = PersistentDataFolder.ForGame(GameName);
 
-    public int Width { get; init; } = 600;
-
-    public int Height { get; init; } = 1000;
+    /// <summary>The window size asked for; null opens the window as it was last closed.</summary>
+    public (int Width, int Height)? Size { get; init; }
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -32,11 +32,11 @@ public sealed record AppOptions
                     i++;
                     break;
                 case "--size" when TryParseSize(value, out var width, out var height):
-                    options = options with { Width = width, Height = height };
+                    options = options with { Size = (width, height) };
                     i++;
                     break;
                 case "--data-folder" or "--size":
-                    Log.Error($"[AppOptions] Parse(args) : {argument} needs a value ({(argument == "--size" ? "WIDTHxHEIGHT, each 200 to 8000" : "a folder")}); got '{value}'. Using the default.");
+                    Log.Error($"[AppOptions] Parse(args) : {argument} needs a value ({(argument == "--size" ? "WIDTHxHEIGHT, each 200 to 8000" : "a folder")}); got '{value}'. Ignored.");
                     i += value is null || value.StartsWith("--", StringComparison.Ordinal) ? 0 : 1;
                     break;
                 default:

@@ -8,7 +8,8 @@ namespace Plover.Sudoku.App;
 /// <summary>
 /// The game in a window: the Raylib host running the game scene over the player's data folder.
 /// Closing the window shuts the scene down, which writes every save once more; minimising or
-/// leaving the window pauses it (the host tells the scene), which saves and stops the clock.
+/// leaving the window pauses it (the host tells the scene), which saves and stops the clock. The
+/// window opens where it was last closed (<see cref="WindowPlacementFile"/>).
 /// </summary>
 public sealed class SudokuApp : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class SudokuApp : IDisposable
     private readonly List<PosixSignalRegistration> signals = [];
     private readonly InstanceLock instanceLock;
     private readonly ComeForwardChannel? comeForward;
+    private readonly WindowPlacementFile windowPlacement;
     private int comeForwardAsked;
     private bool firstFramePresented;
 
@@ -26,11 +28,12 @@ public sealed class SudokuApp : IDisposable
         instanceLock = InstanceLock.TryAcquire(options.DataFolder) ?? throw new GameAlreadyOpenException(options.DataFolder);
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
+        windowPlacement = WindowPlacementFile.InFolder(options.DataFolder);
+        var saved = options.Size is null ? windowPlacement.Read() : null;
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
-            Width = options.Width,
-            Height = options.Height,
+            ChoosePlacement = monitors => WindowPlacementChoice.Choose(saved, options.Size, monitors),
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
             DefaultFont = fonts.Regular,
         });
@@ -79,6 +82,7 @@ public sealed class SudokuApp : IDisposable
         }
 
         var running = Host.RunFrame(Scene);
+        windowPlacement.Remember(Host.Placement, DateTime.UtcNow);
         if (running && !firstFramePresented)
         {
             firstFramePresented = true;
@@ -101,6 +105,7 @@ public sealed class SudokuApp : IDisposable
             Scene.Shutdown();
         }
 
+        windowPlacement.Save(Host.FinalPlacement());
         Host.Dispose();
         comeForward?.Dispose();
         instanceLock.Dispose();

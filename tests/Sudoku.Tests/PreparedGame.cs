@@ -72,7 +72,11 @@ public sealed class PreparedGame
     /// ignored signal would stay ignored in the game).
     /// </summary>
     public static ChildProcess StartApp(string dataFolder, IReadOnlyDictionary<string, string>? environment = null) =>
-        new("env", ["--default-signal=HUP", Path.Combine(AppContext.BaseDirectory, "Sudoku"), "--data-folder", dataFolder, "--size", $"{Width}x{Height}"], environment);
+        StartApp(dataFolder, ["--size", $"{Width}x{Height}"], environment);
+
+    /// <summary>Starts the real game binary over <paramref name="dataFolder"/> with <paramref name="arguments"/> after the data folder.</summary>
+    public static ChildProcess StartApp(string dataFolder, string[] arguments, IReadOnlyDictionary<string, string>? environment = null) =>
+        new("env", ["--default-signal=HUP", Path.Combine(AppContext.BaseDirectory, "Sudoku"), "--data-folder", dataFolder, .. arguments], environment);
 
     /// <summary>The game in progress as saved in <paramref name="dataFolder"/> now; null when none is.</summary>
     public static PuzzleData? SavedGame(string dataFolder)

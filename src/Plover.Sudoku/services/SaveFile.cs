@@ -5,7 +5,7 @@ using Plover.Engine;
 namespace Plover;
 
 /// <summary>Whole-file text I/O for save files: torn-proof writes and setting aside files that cannot be read.</summary>
-internal static class SaveFile
+public static class SaveFile
 {
     // Strict both ways: a text that cannot round-trip fails loudly instead of saving altered data,
     // and bytes that are not UTF-8 make a file unreadable rather than quietly different.

@@ -1,0 +1,40 @@
+using Plover.Engine;
+using Plover.TestSupport;
+
+namespace Plover.Sudoku.App.Tests;
+
+/// <summary>The real game binary remembers its window between runs, on the fixture's private display.</summary>
+[Collection(AppWindowCollection.Name)]
+public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposable
+{
+    private readonly string dataFolder = PersistentDataFolder.CreateTemporary("sudoku-window-memory-");
+    private readonly Xdo xdo = new();
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void A_first_run_fits_the_monitor_and_the_game_reopens_where_and_as_large_as_it_was_closed()
+    {
+        fixture.RequireApp();
+        using (var first = PreparedGame.StartApp(dataFolder, []))
+        {
+            first.WaitForLine("First frame presented");
+            var opened = xdo.WindowOf(first.Id);
+            // Portrait, 85% of the 1100-pixel-high display, in its middle.
+            Assert.Equal((359, 82, 561, 935), (opened.X, opened.Y, opened.Width, opened.Height));
+
+            xdo.Run("windowsize", opened.Id, "1000", "640");
+            xdo.Run("windowmove", opened.Id, "100", "80");
+            Wait.Until(() => xdo.WindowOf(first.Id) is { X: 100, Y: 80, Width: 1000, Height: 640 }, "the window at its new place and size");
+            first.Signal(PosixSignalNumber.Terminate);
+            Assert.True(first.WaitForExit(TimeSpan.FromSeconds(20)) == 0, string.Join('\n', first.Lines));
+        }
+
+        using var second = PreparedGame.StartApp(dataFolder, []);
+        second.WaitForLine("First frame presented");
+        var reopened = xdo.WindowOf(second.Id);
+
+        Assert.Equal((100, 80, 1000, 640), (reopened.X, reopened.Y, reopened.Width, reopened.Height));
+        Assert.False(second.Logged("[WindowPlacementFile]"), string.Join('\n', second.Lines));
+    }
+}
