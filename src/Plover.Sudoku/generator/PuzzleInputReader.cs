@@ -25,6 +25,9 @@ public static class PuzzleInputReader
         return line.Contains(',') ? ParsePuzzleFile(line) : ParseGrid(text);
     }
 
+    /// <summary>How many cells <see cref="Parse"/> finds in a grid (text without commas): blanks and drawn borders left out.</summary>
+    public static int GridCellCount(string text) => GridCells(text).Count;
+
     private static PuzzleInput ParsePuzzleFile(string line)
     {
         var fields = line.Split(',');

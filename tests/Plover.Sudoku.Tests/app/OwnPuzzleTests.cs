@@ -132,7 +132,7 @@ public sealed class OwnPuzzleTests : IDisposable
         game.Scene.Platform.Clipboard.SetText("not a puzzle");
         game.TapKey(Key.V, withControl: true);
         Assert.Equal("Cannot read that puzzle", editor.titleText.Text);
-        Assert.Equal("A grid has N*N cells (36 for 6x6, 81 for 9x9, 256 for 16x16); this one has 10.", editor.messageText!.Text);
+        Assert.Equal("It has 10 cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16).", editor.messageText!.Text);
         Assert.Equal(before, PuzzleGridLine.Of(editor.Givens));
 
         // A 16x16 paste picks its board size from its count of cells.

@@ -175,6 +175,9 @@ public sealed class GameManagerSaveTests : IDisposable
         WriteSave("{\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"puzzles_completed\":4}}," + gone + "]}");
 
         var run = Run();
+        // A save from before the player's own puzzles has no record of them: their statistics start empty.
+        Assert.Equal((0, 0f), (run.Game.GetPuzzleGroup(OwnPuzzles.GroupId)!.PuzzlesCompleted, run.Game.GetPuzzleGroup(OwnPuzzles.GroupId)!.MinTime));
+        Assert.Equal(4, run.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted);
         run.Game.GetPuzzleGroup("easy")!.PuzzlesCompleted = 5;
         run.Get<SaveManager>().Save();
         run.Scene.Shutdown();

@@ -25,6 +25,11 @@ public static class OwnPuzzleCheck
             return (null, Unreadable("There is no text to read a puzzle from."));
         }
 
+        if (!text.Contains(',') && PuzzleInputReader.GridCellCount(text) is var count && !Sizes.Any(side => side * side == count))
+        {
+            return (null, Unreadable($"It has {count} cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16)."));
+        }
+
         PuzzleInput puzzle;
         try
         {

@@ -265,7 +265,7 @@ public sealed class OwnPuzzleEditor : Screen
         board?.Show(givens, Selected, Verdict.MarkedCells);
         if (titleText is not null)
         {
-            titleText.Text = Verdict.Title;
+            titleText.Text = Verdict.Status == OwnPuzzleStatus.Unchecked ? $"{Verdict.Title} ({Count()} so far)" : Verdict.Title;
             SetColor(titleText, Verdict.Status switch
             {
                 OwnPuzzleStatus.Playable => ThemeColorIds.Accent,
@@ -278,7 +278,7 @@ public sealed class OwnPuzzleEditor : Screen
         {
             messageText.Text = Verdict.Status switch
             {
-                OwnPuzzleStatus.Unchecked => $"Type or click the givens, or paste a puzzle (Ctrl+V), then Check. {CountText(Count())} so far.",
+                OwnPuzzleStatus.Unchecked => "Type or click them in, or paste a puzzle (Ctrl+V); then Check.",
                 OwnPuzzleStatus.Checking => "Looking for every solution of these givens.",
                 _ => Verdict.Message,
             };
@@ -311,8 +311,6 @@ public sealed class OwnPuzzleEditor : Screen
     }
 
     private int Count() => givens.Count(given => given >= 0);
-
-    private static string CountText(int count) => count == 1 ? "1 given" : $"{count} givens";
 
     private static void SetColor(Graphic graphic, string colorId)
     {

@@ -12,10 +12,10 @@ public static class OwnPuzzleScreenBuilder
 {
     private const float HeaderTop = 170f;
     private const float VerdictTop = 1318f;
-    private const float VerdictHeight = 160f;
-    private const float ActionsTop = 1490f;
-    private const float NumbersTop = 1670f;
-    private const float NumbersHeight = 180f;
+    private const float VerdictHeight = 172f;
+    private const float ActionsTop = 1502f;
+    private const float NumbersTop = 1682f;
+    private const float NumbersHeight = 176f;
 
     /// <summary>Wide: the board and the column beside it are where the game screen has them; the column's rows, top to bottom.</summary>
     private const float WideVerdictTop = 262f;
@@ -110,9 +110,9 @@ public static class OwnPuzzleScreenBuilder
         var title = kit.Text("verdict_title", card.SceneObject, "", kit.Fonts.SemiBold, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 18f, 56f, 40f);
         var message = kit.Text("verdict_message", card.SceneObject, "", kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
-        UiKit.TopStrip(message.RectT, 78f, 84f, 40f);
+        UiKit.TopStrip(message.RectT, 76f, 80f, 40f);
         // Wide, the card is narrower: the message has room for a third line.
-        kit.Wide(message.RectT, rect => UiKit.TopStrip(rect, 78f, 124f, 40f));
+        kit.Wide(message.RectT, rect => UiKit.TopStrip(rect, 76f, 120f, 40f));
         message.WordWrap = true;
 
         var play = kit.Button("own_play_button", card.SceneObject, ThemeColorIds.Accent, 44f);

@@ -28,9 +28,11 @@ public sealed class OwnPuzzleCheckTests
     }
 
     [Theory]
-    [InlineData("too short", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7", OwnPuzzleStatus.Unreadable, "A grid has N*N cells (36 for 6x6, 81 for 9x9, 256 for 16x16); this one has 80.", "")]
+    [InlineData("too short", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7", OwnPuzzleStatus.Unreadable, "It has 80 cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16).", "")]
     [InlineData("a letter on a 9x9 board", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7x", OwnPuzzleStatus.Unreadable, "Character 81 'x' is not a number of a 9x9 board.", "")]
-    [InlineData("a 4x4 board", "1.3.....2...4...", OwnPuzzleStatus.Unreadable, "A 4x4 grid is not a board this game plays", "")]
+    [InlineData("a 4x4 board", "1.3.....2...4...", OwnPuzzleStatus.Unreadable, "It has 16 cells", "")]
+    [InlineData("a grid with borders, a row short", "53..7....|6..195...|.98....6.|8...6...3|4..8.3..1|7...2...6|.6....28.|...419..5", OwnPuzzleStatus.Unreadable, "It has 72 cells", "")]
+    [InlineData("a puzzle file line of another size", "42,2,2,t0,1,2,t3,2,t3,0,1,1,0,t3,2,t3,2,1,0", OwnPuzzleStatus.Unreadable, "A 4x4 grid is not a board this game plays", "")]
     [InlineData("nothing", " \n ", OwnPuzzleStatus.Unreadable, "There is no text to read a puzzle from.", "")]
     [InlineData("two 5s in the first row", "55..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 5s in row 1: a number stands once", "0 1")]
     [InlineData("two 3s in a box", "53..7....6.3195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", OwnPuzzleStatus.Clash, "Two 3s in box 1:", "1 11")]
