@@ -57,18 +57,10 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(this.options.Width, this.options.Height, this.options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        }
-
-        Raylib.SetWindowMinSize(this.options.MinWidth, this.options.MinHeight);
-        normalPlacement = new WindowPlacement(0, 0, this.options.Width, this.options.Height, false);
+        OpenWindow(flags, this.options.Width, this.options.Height);
         if (this.options.ChoosePlacement is { } choose)
         {
-            Place(choose(Monitors()));
+            Place(choose(Monitors()), flags);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         keyboardAndMouse.Start();
@@ -203,12 +195,36 @@ public sealed class RaylibHost : IDisposable
         return monitors;
     }
 
-    /// <summary>Puts the (hidden) window where <paramref name="placement"/> says, then shows it.</summary>
-    private void Place(WindowPlacement placement)
+    private void OpenWindow(ConfigFlags flags, int width, int height)
     {
-        Raylib.SetWindowSize(Math.Max(placement.Width, options.MinWidth), Math.Max(placement.Height, options.MinHeight));
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        normalPlacement = new WindowPlacement(0, 0, width, height, false);
+    }
+
+    /// <summary>
+    /// Puts the hidden window where <paramref name="placement"/> says, then shows it. A window of
+    /// another size is opened anew at that size: resized from here, its picture would keep the
+    /// old size until the first resize by the player.
+    /// </summary>
+    private void Place(WindowPlacement placement, ConfigFlags flags)
+    {
+        var width = Math.Max(placement.Width, options.MinWidth);
+        var height = Math.Max(placement.Height, options.MinHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.CloseWindow();
+            OpenWindow(flags, width, height);
+        }
+
         Raylib.SetWindowPosition(placement.X, placement.Y);
-        normalPlacement = placement with { Maximized = false };
+        normalPlacement = placement with { Width = width, Height = height, Maximized = false };
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Maximized)
         {

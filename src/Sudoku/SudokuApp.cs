@@ -30,9 +30,13 @@ public sealed class SudokuApp : IDisposable
         var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
         windowPlacement = WindowPlacementFile.InFolder(options.DataFolder);
         var saved = options.Size is null ? windowPlacement.Read() : null;
+        // Opened at the size it will most likely have, so the host need not open it again at another.
+        var (width, height) = options.Size ?? (saved is { } last ? (last.Width, last.Height) : (600, 1000));
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
+            Width = width,
+            Height = height,
             ChoosePlacement = monitors => WindowPlacementChoice.Choose(saved, options.Size, monitors),
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
             DefaultFont = fonts.Regular,

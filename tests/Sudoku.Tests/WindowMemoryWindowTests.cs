@@ -22,6 +22,7 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
             var opened = xdo.WindowOf(first.Id);
             // Portrait, 85% of the 1100-pixel-high display, in its middle.
             Assert.Equal((359, 82, 561, 935), (opened.X, opened.Y, opened.Width, opened.Height));
+            AssertDrawnAcross(opened);
 
             xdo.Run("windowsize", opened.Id, "1000", "640");
             xdo.Run("windowmove", opened.Id, "100", "80");
@@ -35,6 +36,18 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
         var reopened = xdo.WindowOf(second.Id);
 
         Assert.Equal((100, 80, 1000, 640), (reopened.X, reopened.Y, reopened.Width, reopened.Height));
+        AssertDrawnAcross(reopened);
         Assert.False(second.Logged("[WindowPlacementFile]"), string.Join('\n', second.Lines));
+    }
+
+    /// <summary>The game's background shows near every corner of the window: its picture fills the window's size.</summary>
+    private static void AssertDrawnAcross(XWindow window)
+    {
+        var background = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex);
+        foreach (var (x, y) in new[] { (8, 8), (window.Width - 8, 8), (8, window.Height - 8), (window.Width - 8, window.Height - 8) })
+        {
+            var (r, g, b) = XPixels.At(window.Id, x, y);
+            Assert.True(Pixels.Near(new Color(r / 255f, g / 255f, b / 255f), background), $"pixel {x},{y} of the {window.Width}x{window.Height} window is {r},{g},{b}, not the background");
+        }
     }
 }
