@@ -246,7 +246,9 @@ public sealed class GameManager : SaveableManager<GameManager>
             CurrencyManager.Instance!.Give(HintsCurrencyId, hintsPerCompletedPuzzle);
         }
 
-        object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle)];
+        // The player's own puzzles have no next one dealt: the button leads back to the editor to make another.
+        var next = group?.groupId == OwnPuzzles.GroupId ? "Make another" : "";
+        object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle), next];
         if (PopupManager.Exists())
         {
             PopupManager.Instance!.Show(PuzzleCompletePopupId, data, (cancelled, _) => OnCompletePopupClosed(cancelled, group));
@@ -422,7 +424,6 @@ public sealed class GameManager : SaveableManager<GameManager>
         });
     }
 
-    // The player's own puzzles have no next one dealt: the next comes from the editor.
     private void OnCompletePopupClosed(bool cancelled, PuzzleGroupData? group)
     {
         if (!cancelled && group is { DealsPuzzles: true })

@@ -20,7 +20,12 @@ public sealed class PuzzleCompletePopup : Popup
     /// <summary>The hardest technique the puzzle needed, when the game manager passes one.</summary>
     public Label? hardestStepText;
 
-    /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best, hardest technique] as the game manager passes them.</summary>
+    /// <summary>The caption of the main button: "Next puzzle", unless the game manager passes another.</summary>
+    public Label? nextButtonText;
+
+    public string nextButtonCaption = "Next puzzle";
+
+    /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best, hardest technique, main button caption] as the game manager passes them.</summary>
     public override void OnShowing(object[]? data)
     {
         base.OnShowing(data);
@@ -32,6 +37,7 @@ public sealed class PuzzleCompletePopup : Popup
 
         Set(difficultyNameText, name);
         Set(hardestStepText, data is [_, _, _, _, string hardest, ..] && hardest.Length > 0 ? "Hardest step: " + hardest : "");
+        Set(nextButtonText, data is [_, _, _, _, _, string caption, ..] && caption.Length > 0 ? caption : nextButtonCaption);
         Set(puzzleTimeText, Utils.FormatTimer(time));
         Set(bestTimeText, Utils.FormatTimer(bestTime));
         newBestIndicator?.SetActive(newBest);

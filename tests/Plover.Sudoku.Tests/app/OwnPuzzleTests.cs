@@ -77,10 +77,23 @@ public sealed class OwnPuzzleTests : IDisposable
 
         second.Wait(1f);
         Assert.Equal("Your own", second.Get<PuzzleCompletePopup>().difficultyNameText!.Text);
+        Assert.Equal("Make another", second.Get<PuzzleCompletePopup>().nextButtonText!.Text);
         second.Tap("next_button");
         second.Wait(0.5f);
         // The own group deals no next puzzle: the next comes from the editor.
         Assert.Equal(OwnPuzzles.EditorScreenId, second.CurrentScreen);
+
+        // The card of a dealt puzzle solved next offers the next one again.
+        second.Game.PlayNewGame("mini");
+        second.Wait(0.5f);
+        foreach (var (blankRow, blankCol) in second.CellsOf(PuzzleData.CellType.Blank).ToList())
+        {
+            second.TapCell(blankRow, blankCol);
+            second.TapNumber(second.Puzzle.GetCorrectNumber(blankRow, blankCol));
+        }
+
+        second.Wait(1f);
+        Assert.Equal("Next puzzle", second.Get<PuzzleCompletePopup>().nextButtonText!.Text);
         second.Scene.SetApplicationPaused(true);
 
         using var third = new GameDriver(dataFolder);

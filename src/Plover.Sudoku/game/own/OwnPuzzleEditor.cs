@@ -291,7 +291,7 @@ public sealed class OwnPuzzleEditor : Screen
         {
             var chosen = OwnPuzzleCheck.Sizes[i] == Side;
             SetColor(sizeButtons[i], chosen ? ThemeColorIds.Accent : ThemeColorIds.Surface);
-            if (sizeButtons[i].SceneObject.GetComponentInChildren<Label>() is { } caption)
+            if (sizeButtons[i].SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
             {
                 SetColor(caption, chosen ? ThemeColorIds.AccentText : ThemeColorIds.TextSecondary);
             }

@@ -42,7 +42,7 @@ public static class CompletePopupBuilder
         var hintWord = kit.Text("caption", hints.SceneObject, "hint", fonts.Regular, 42f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
         UiKit.Stretch(hintWord.RectT, left: 225f);
 
-        PopupFrame.DefaultButton(kit, popup, panel, "next_button", "Next puzzle", "next");
+        var next = PopupFrame.DefaultButton(kit, popup, panel, "next_button", popup.nextButtonCaption, "next");
 
         popup.difficultyNameText = difficulty;
         popup.puzzleTimeText = time;
@@ -50,6 +50,7 @@ public static class CompletePopupBuilder
         popup.newBestIndicator = newBest.SceneObject;
         popup.awardedHintsText = awarded;
         popup.hardestStepText = hardest;
+        popup.nextButtonText = next.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         return popup;
     }
 
