@@ -20,9 +20,10 @@ public sealed class ScreenLayout
 
     private readonly List<Rect> drawn;
 
-    private ScreenLayout(Vector2 window, List<Rect> drawn, List<Item> texts, List<Item> buttons, List<Item> unclipped)
+    private ScreenLayout(Vector2 window, List<Rect> drawn, List<Item> texts, List<Item> buttons, List<Item> unclipped, Rect? card = null)
     {
         Window = window;
+        Card = card;
         this.drawn = drawn;
         Texts = texts;
         Buttons = buttons;
@@ -33,6 +34,9 @@ public sealed class ScreenLayout
     public sealed record Item(string What, Rect Bounds, int Order = -1, SceneObject? Source = null);
 
     public Vector2 Window { get; }
+
+    /// <summary>The card everything here is drawn on, when only a card's content is kept: all of it must lie inside.</summary>
+    public Rect? Card { get; }
 
     public IReadOnlyList<Item> Texts { get; }
 
@@ -119,8 +123,8 @@ public sealed class ScreenLayout
     }
 
     /// <summary>
-    /// Only what <paramref name="card"/> shows, for a card drawn over the page: the texts drawn on it
-    /// after its own background, and the buttons and labels inside it in the scene.
+    /// Only what <paramref name="card"/> shows, for a card drawn over the page: the texts drawn over
+    /// it after its own background, and the buttons and labels inside it in the scene.
     /// </summary>
     public ScreenLayout On(UIRect card)
     {
@@ -132,9 +136,10 @@ public sealed class ScreenLayout
         return new ScreenLayout(
             Window,
             drawn,
-            [.. Texts.Where(item => item.Order > background && Inside(item.Bounds, area))],
+            [.. Texts.Where(item => item.Order > background && !item.Bounds.Intersect(area).IsEmpty)],
             [.. Buttons.Where(item => Below(item.Source))],
-            [.. Unclipped.Where(item => Below(item.Source))]);
+            [.. Unclipped.Where(item => Below(item.Source))],
+            bounds);
     }
 
     /// <summary>
@@ -150,6 +155,11 @@ public sealed class ScreenLayout
             if (!Inside(item.Bounds, window))
             {
                 problems.Add($"{item.What} at {item.Bounds} is not inside the {Window.X}x{Window.Y} window");
+            }
+
+            if (Card is { } card && !Inside(item.Bounds, card.Inflate(Tolerance)))
+            {
+                problems.Add($"{item.What} at {item.Bounds} runs past the card at {card}");
             }
         }
 

@@ -175,7 +175,9 @@ public sealed class WideLayoutTests
     [InlineData(SceneBuilder.KeysPopupId, 640, 360)]
     [InlineData(SceneBuilder.PuzzleCompletePopupId, 1024, 768)]
     [InlineData(SceneBuilder.SettingsPopupId, 1920, 1080)]
-    public void A_popup_in_a_wide_window_is_centred_and_fits_it(string popupId, int width, int height)
+    [InlineData(SceneBuilder.KeysPopupId, 600, 1000)]
+    [InlineData(SceneBuilder.GameSettingsPopupId, 360, 640)]
+    public void A_popup_is_centred_and_fits_the_window(string popupId, int width, int height)
     {
         using var game = new GameDriver();
         Resize(game, width, height);

@@ -3,10 +3,20 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The card F1 opens: every key of the game, grouped by where it works.</summary>
+/// <summary>The card F1 opens: every key of the game, grouped by where it works; in two columns in wide windows.</summary>
 public static class KeysPopupBuilder
 {
     private const float RowHeight = 54f;
+    private const float RowsTop = 170f;
+
+    /// <summary>Wider than other cards, for the longest descriptions; where the keys and their descriptions start.</summary>
+    private const float PanelWidth = 1040f;
+    private const float KeysLeft = 60f;
+    private const float ActionsLeft = 405f;
+
+    /// <summary>Wide: the second column starts at this row (a section title) and this far right.</summary>
+    private const int WideSecondColumnRow = 13;
+    private const float WideColumnWidth = 1024f;
 
     /// <summary>A section title (no keys) or a key with what it does.</summary>
     private static readonly (string Keys, string Action)[] Rows =
@@ -42,27 +52,31 @@ public static class KeysPopupBuilder
     public static Popup Build(UiKit kit, SceneObject parent)
     {
         var height = 200f + Rows.Length * RowHeight + 220f;
-        var (popup, panel) = PopupFrame.Create<Popup>(kit, parent, "keys", height);
+        var wideRows = Math.Max(WideSecondColumnRow, Rows.Length - WideSecondColumnRow);
+        var widePanel = new Vector2(2f * WideColumnWidth, 200f + wideRows * RowHeight + 220f);
+        var (popup, panel) = PopupFrame.Create<Popup>(kit, parent, "keys", height, PanelWidth, widePanel);
         PopupFrame.Title(kit, panel, "Keys", 56f);
-        var top = 170f;
-        foreach (var (keys, action) in Rows)
+        for (var row = 0; row < Rows.Length; row++)
         {
+            var (keys, action) = Rows[row];
+            var top = RowsTop + row * RowHeight;
+            var wideLeft = row < WideSecondColumnRow ? 0f : WideColumnWidth;
+            var wideTop = RowsTop + (row < WideSecondColumnRow ? row : row - WideSecondColumnRow) * RowHeight;
             if (keys.Length == 0)
             {
                 var section = kit.Text("section", panel, action, kit.Fonts.SemiBold, 38f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
-                UiKit.TopStrip(section.RectT, top + 8f, RowHeight, 70f);
+                UiKit.TopStrip(section.RectT, top + 8f, RowHeight, KeysLeft - 20f);
+                kit.Wide(section.RectT, rect => UiKit.At(rect, wideLeft + KeysLeft - 20f, wideTop + 8f, WideColumnWidth - 80f, RowHeight));
             }
             else
             {
                 var key = kit.Text("keys", panel, keys, kit.Fonts.SemiBold, 34f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-                UiKit.TopStrip(key.RectT, top, RowHeight, 70f);
-                key.RectT.OffsetMin = key.RectT.OffsetMin with { X = 100f };
+                UiKit.At(key.RectT, KeysLeft, top, ActionsLeft - KeysLeft, RowHeight);
+                kit.Wide(key.RectT, rect => UiKit.At(rect, wideLeft + KeysLeft, wideTop, ActionsLeft - KeysLeft, RowHeight));
                 var what = kit.Text("action", panel, action, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
-                UiKit.TopStrip(what.RectT, top, RowHeight, 70f);
-                what.RectT.OffsetMin = what.RectT.OffsetMin with { X = 470f };
+                UiKit.At(what.RectT, ActionsLeft, top, PanelWidth - ActionsLeft - 10f, RowHeight);
+                kit.Wide(what.RectT, rect => UiKit.At(rect, wideLeft + ActionsLeft, wideTop, WideColumnWidth - ActionsLeft - 10f, RowHeight));
             }
-
-            top += RowHeight;
         }
 
         PopupFrame.DefaultButton(kit, popup, panel, "close_button", "Close", "close");

@@ -16,11 +16,14 @@ public static class PopupFrame
 
     public sealed record Parts<T>(T Popup, SceneObject Panel) where T : Popup;
 
-    public static Parts<T> Create<T>(UiKit kit, SceneObject parent, string name, float panelHeight) where T : Popup, new()
+    /// <param name="panelWidth">The card's width, <see cref="PanelWidth"/> unless it needs more.</param>
+    /// <param name="widePanel">The card's size in wide windows, when it is laid out otherwise there; else the tall size.</param>
+    public static Parts<T> Create<T>(UiKit kit, SceneObject parent, string name, float panelHeight, float panelWidth = PanelWidth, Vector2? widePanel = null) where T : Popup, new()
     {
         var rootRect = kit.Node("popup_" + name, parent);
         // The wide design is shorter than the tall one: a card taller than it is drawn smaller, shade and all.
-        var wideScale = Math.Min(1f, WideFitHeight / panelHeight);
+        var wideSize = widePanel ?? new Vector2(panelWidth, panelHeight);
+        var wideScale = Math.Min(1f, WideFitHeight / wideSize.Y);
         kit.Wide(rootRect, rect => UiKit.StretchScaled(rect, wideScale));
         var root = rootRect.SceneObject;
         root.AddComponent<UIGroup>();
@@ -28,7 +31,8 @@ public static class PopupFrame
         kit.Box("shade", root, ThemeColorIds.Shade);
 
         var panel = kit.Box("panel", root, ThemeColorIds.Surface, 48f);
-        UiKit.Place(panel.RectT, new Vector2(0.5f), new Vector2(PanelWidth, panelHeight));
+        UiKit.Place(panel.RectT, new Vector2(0.5f), new Vector2(panelWidth, panelHeight));
+        kit.Wide(panel.RectT, rect => rect.SizeDelta = wideSize);
 
         var popup = root.AddComponent<T>();
         popup.animType = AnimType.Zoom;
