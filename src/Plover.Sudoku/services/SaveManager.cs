@@ -50,13 +50,13 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     [NotCloned]
     private double? changeSaveTime;
 
-    /// <summary>Set once a save has failed, so the player hears of it once; cleared when saves work again.</summary>
+    /// <summary>The saves failing now: the player hears of it when the first one fails, and not again until every one works.</summary>
     [NotCloned]
-    private bool failureReported;
+    private readonly HashSet<string> failingSaves = [];
 
     /// <summary>
     /// Raised once, with the save folder, when a save fails (a read-only folder, a full disk);
-    /// saves keep being tried. Raised again only after saves have worked in between.
+    /// saves keep being tried. Raised again only once every failing save has worked in between.
     /// </summary>
     public Action<string>? OnSaveFailed { get; set; }
 
@@ -126,21 +126,24 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             var path = GetSaveFilePath(saveable.SaveId);
             if (WrittenTexts.TryGetValue(saveable.SaveId, out var written) && written == text && File.Exists(path))
             {
+                // What is on disk is what there is to save: not failing, whatever happened in between.
+                failingSaves.Remove(saveable.SaveId);
                 return;
             }
 
             Directory.CreateDirectory(SaveFolderPath);
             SaveFile.WriteAtomically(path, text);
             WrittenTexts[saveable.SaveId] = text;
-            failureReported = false;
+            failingSaves.Remove(saveable.SaveId);
         }
         catch (Exception exception)
         {
             Log.Error("An exception occured while saving " + saveable.SaveId);
             Log.Exception(exception);
-            if (!failureReported)
+            var firstFailure = failingSaves.Count == 0;
+            failingSaves.Add(saveable.SaveId);
+            if (firstFailure)
             {
-                failureReported = true;
                 OnSaveFailed?.Invoke(SaveFolderPath);
             }
         }

@@ -173,6 +173,46 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Equal("Puzzle copied", game.Get<HintButton>().toast!.Message);
     }
 
+    [Fact]
+    public void AHalfTypedPuzzleIsOnTheEditorsBoardAfterARestart()
+    {
+        var first = new GameDriver(dataFolder);
+        first.Tap("own_puzzle_button");
+        first.Wait(0.5f);
+        first.Tap("size_16");
+        var editor = first.Get<OwnPuzzleEditor>();
+        first.TapKey(Key.G);
+        first.TapKey(Key.Right);
+        first.TapKey(Key.D7);
+        first.TapKey(Key.Down);
+        first.TapKey(Key.A);
+        var typed = PuzzleGridLine.Of(editor.Givens);
+        Assert.Equal("G7", typed.Replace(".", "", StringComparison.Ordinal)[..2]);
+        first.Scene.SetApplicationPaused(true);
+
+        using var second = new GameDriver(dataFolder);
+        var restored = second.Get<OwnPuzzleEditor>();
+        Assert.Equal(16, restored.Side);
+        Assert.Equal(typed, PuzzleGridLine.Of(restored.Givens));
+        Assert.Equal(OwnPuzzleStatus.Unchecked, restored.Verdict.Status);
+    }
+
+    [Theory]
+    [InlineData("""{"side":9,"givens":"12x"}""")]
+    [InlineData("""{"side":9,"givens":"1234"}""")]
+    [InlineData("""{"side":6,"givens":"1..............................................................................."}""")]
+    public void ADraftThatNoLongerReadsIsSetAsideAndTheEditorStartsEmpty(string record)
+    {
+        var saves = Directory.CreateDirectory(Path.Combine(dataFolder, "SaveFiles")).FullName;
+        File.WriteAllText(Path.Combine(saves, "own_puzzle_draft.json"), record);
+
+        using var game = new GameDriver(dataFolder);
+        var editor = game.Get<OwnPuzzleEditor>();
+        Assert.Equal(9, editor.Side);
+        Assert.All(editor.Givens, given => Assert.Equal(-1, given));
+        Assert.Single(Directory.GetFiles(saves, "own_puzzle_draft.json.bad-*"));
+    }
+
     /// <summary>The puzzle's givens as they show, one symbol a cell: 1-9, A-G, "." for the others.</summary>
     private static string Givens(PuzzleData puzzle)
     {

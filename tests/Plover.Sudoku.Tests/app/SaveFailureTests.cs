@@ -30,7 +30,11 @@ public sealed class SaveFailureTests : IDisposable
         game.Wait(0.5f);
         Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
 
-        // Failing again does not nag; the next move is still tried, and kept once the way is clear.
+        // Failing again does not nag, even when another save works in between (a new theme is kept);
+        // the next move is still tried, and kept once the way is clear.
+        game.Get<ThemeManager>().SetActiveTheme(1);
+        game.Wait(1.5f);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "SaveFiles", "theme_manager.json")));
         var (againRow, againCol) = game.CellsOf(PuzzleData.CellType.Blank).First();
         game.TapCell(againRow, againCol);
         game.TapNumber(game.Puzzle.GetCorrectNumber(againRow, againCol));

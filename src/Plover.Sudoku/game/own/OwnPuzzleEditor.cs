@@ -52,6 +52,9 @@ public sealed class OwnPuzzleEditor : Screen
 
     public OwnPuzzleVerdict Verdict { get; private set; } = OwnPuzzleVerdict.Unchecked;
 
+    /// <summary>Rises with every change of the givens or the board size (what a save of the draft follows).</summary>
+    public int Edits { get; private set; }
+
     public override void Initialize()
     {
         base.Initialize();
@@ -132,6 +135,9 @@ public sealed class OwnPuzzleEditor : Screen
         Load(puzzle.BoxRows, puzzle.BoxCols, puzzle.Clues);
         Check();
     }
+
+    /// <summary>Puts back a draft kept from an earlier run, unchecked (clashes still show).</summary>
+    public void Restore(PuzzleInput draft) => Load(draft.BoxRows, draft.BoxCols, (int[])draft.Clues.Clone());
 
     /// <summary>Checks the givens on another thread; the verdict shows when it is done. Clashing givens show at once.</summary>
     public void Check()
@@ -216,6 +222,7 @@ public sealed class OwnPuzzleEditor : Screen
     private void Load(int boxRows, int boxCols, int[] cells)
     {
         StopCheck();
+        Edits++;
         var sameSize = boxes == (boxRows, boxCols);
         boxes = (boxRows, boxCols);
         givens = cells;
@@ -236,6 +243,7 @@ public sealed class OwnPuzzleEditor : Screen
         }
 
         StopCheck();
+        Edits++;
         givens[cell] = given;
         Show(ClashVerdict() ?? OwnPuzzleVerdict.Unchecked);
     }

@@ -104,6 +104,8 @@ public static class SceneBuilder
         keyboard.stepHint = game.StepHint;
         keyboard.toast = game.HintButton.toast;
         managers.AddComponent<OwnPuzzleKeyboardControls>().editor = ownPuzzle;
+        // After the screen manager, whose creation sets the editor up: the draft then goes onto its board.
+        managers.AddComponent<OwnPuzzleDraft>().editor = ownPuzzle;
         // After the game's keys, so the digit that starts a game is not also played into it.
         managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
 
