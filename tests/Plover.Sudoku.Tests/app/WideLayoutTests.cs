@@ -146,6 +146,43 @@ public sealed class WideLayoutTests
 
     [Theory]
     [InlineData(SceneBuilder.MainScreenId)]
+    [InlineData(SceneBuilder.StatsScreenId)]
+    [InlineData(SceneBuilder.HowToPlayScreenId)]
+    public void Once_turned_wide_a_window_at_rest_draws_the_same_picture_and_asks_for_no_frame_soon(string screenId)
+    {
+        using var game = new GameDriver();
+        Show(game, screenId);
+        Resize(game, 1280, 720);
+        game.Wait(0.6f);
+
+        var before = new DrawList();
+        before.CopyFrom(new DrawListBuilder().Build(game.Scene));
+        game.Frames(3);
+
+        Assert.True(new DrawListBuilder().Build(game.Scene).SameAs(before));
+        // The scene has timers of its own (seconds away); nothing of the layout asks for the next frame.
+        Assert.True(game.Scene.SecondsUntilNextFrame > 1d, $"a frame is asked for in {game.Scene.SecondsUntilNextFrame} s");
+    }
+
+    [Fact]
+    public void The_how_to_play_list_keeps_its_scroll_position_when_the_window_turns()
+    {
+        using var game = new GameDriver();
+        Show(game, SceneBuilder.HowToPlayScreenId);
+        var list = game.Scene.FindComponent<HowToPlayScreen>()!.listContainer!;
+        list.AnchoredPosition = list.AnchoredPosition with { Y = 900f };
+        game.Frames(2);
+
+        Resize(game, 1600, 900);
+        var wide = list.AnchoredPosition.Y;
+        Resize(game, 600, 1000);
+
+        Assert.Equal(900f, wide, 1f);
+        Assert.Equal(900f, list.AnchoredPosition.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(SceneBuilder.MainScreenId)]
     [InlineData(SceneBuilder.GameScreenId)]
     [InlineData(SceneBuilder.StatsScreenId)]
     [InlineData(SceneBuilder.HowToPlayScreenId)]
