@@ -86,7 +86,11 @@ public sealed class SudokuApp : IDisposable
         }
 
         var running = Host.RunFrame(Scene);
-        windowPlacement.Remember(Host.Placement, DateTime.UtcNow);
+        if (windowPlacement.Remember(Host.Placement, DateTime.UtcNow))
+        {
+            // A resize or move came too soon after the last write: a frame then writes it, even if the window sleeps.
+            Scene.RequestFrameIn(WindowPlacementFile.WriteInterval.TotalSeconds);
+        }
         if (running && !firstFramePresented)
         {
             firstFramePresented = true;

@@ -53,14 +53,20 @@ public sealed class WindowPlacementFile(string path)
         }
     }
 
-    /// <summary>Writes <paramref name="placement"/> when it differs from the one on disk, unless the last write was less than <see cref="WriteInterval"/> before <paramref name="now"/>.</summary>
-    public void Remember(WindowPlacement placement, DateTime now)
+    /// <summary>
+    /// Writes <paramref name="placement"/> when it differs from the one on disk, unless the last write
+    /// was less than <see cref="WriteInterval"/> before <paramref name="now"/>. True when it still
+    /// waits to be written: the caller looks again that much later.
+    /// </summary>
+    public bool Remember(WindowPlacement placement, DateTime now)
     {
         if (placement != written && now - lastWrite >= WriteInterval)
         {
             lastWrite = now;
             Write(placement);
         }
+
+        return placement != written;
     }
 
     /// <summary>Writes <paramref name="placement"/> when it differs from the one on disk, whenever the last write was: at exit.</summary>

@@ -13,7 +13,7 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     [Fact]
-    public void A_first_run_fits_the_monitor_and_the_game_reopens_where_and_as_large_as_it_was_closed()
+    public void A_first_run_fits_the_monitor_and_the_game_reopens_where_and_as_large_as_it_was_left()
     {
         fixture.RequireApp();
         using (var first = PreparedGame.StartApp(dataFolder, []))
@@ -27,8 +27,11 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
             xdo.Run("windowsize", opened.Id, "1000", "640");
             xdo.Run("windowmove", opened.Id, "100", "80");
             Wait.Until(() => xdo.WindowOf(first.Id) is { X: 100, Y: 80, Width: 1000, Height: 640 }, "the window at its new place and size");
-            first.Signal(PosixSignalNumber.Terminate);
-            Assert.True(first.WaitForExit(TimeSpan.FromSeconds(20)) == 0, string.Join('\n', first.Lines));
+            // Written while the game runs, so even a game that is killed reopens where it was.
+            var saved = WindowPlacementFile.InFolder(dataFolder);
+            Wait.Until(() => saved.Read() is { X: 100, Y: 80, Width: 1000, Height: 640 }, "the new placement in " + saved.Path);
+            first.Signal(PosixSignalNumber.Kill);
+            first.WaitForExit(TimeSpan.FromSeconds(20));
         }
 
         using var second = PreparedGame.StartApp(dataFolder, []);

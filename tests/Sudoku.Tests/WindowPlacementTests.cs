@@ -54,19 +54,21 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void While_the_window_keeps_moving_it_is_written_at_most_once_a_second_and_at_exit_where_it_stopped()
+    public void While_the_window_keeps_moving_it_is_written_at_most_once_a_second_and_the_rest_waits_for_a_later_look_or_the_exit()
     {
         var file = WindowPlacementFile.InFolder(folder);
         var start = new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        var waiting = new List<bool>();
         for (var step = 0; step < 25; step++)
         {
-            file.Remember(new WindowPlacement(step, 0, 800, 600, false), start.AddSeconds(step * 0.1));
+            waiting.Add(file.Remember(new WindowPlacement(step, 0, 800, 600, false), start.AddSeconds(step * 0.1)));
         }
 
         var written = WindowPlacementFile.InFolder(folder).Read();
         file.Save(new WindowPlacement(24, 0, 800, 600, false));
 
         Assert.Equal(20, written?.X);
+        Assert.Equal([false, true, false, true], new[] { waiting[0], waiting[1], waiting[20], waiting[24] });
         Assert.Equal(24, WindowPlacementFile.InFolder(folder).Read()?.X);
     }
 
