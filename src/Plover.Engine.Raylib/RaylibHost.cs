@@ -57,11 +57,23 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(flags, this.options.Width, this.options.Height);
-        if (this.options.ChoosePlacement is { } choose)
+        if (this.options.ChoosePlacement is not { } choose)
         {
+            OpenWindow(flags, this.options.Width, this.options.Height);
+        }
+        else if (EarlyMonitors.TryRead(out var why) is { } monitors)
+        {
+            var placement = choose(monitors);
+            OpenWindow(flags, Math.Max(placement.Width, this.options.MinWidth), Math.Max(placement.Height, this.options.MinHeight));
+            Place(placement, flags);
+        }
+        else
+        {
+            Log.Info($"[RaylibHost] The monitors cannot be read before a window opens ({why}); the window may open twice.");
+            OpenWindow(flags, this.options.Width, this.options.Height);
             Place(choose(Monitors()), flags);
         }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         keyboardAndMouse.Start();
         if (this.options.TargetFps > 0)
@@ -182,8 +194,8 @@ public sealed class RaylibHost : IDisposable
         return !Application.QuitRequested;
     }
 
-    /// <summary>The monitors' areas on the desktop, the primary first.</summary>
-    public static IReadOnlyList<ScreenArea> Monitors()
+    /// <summary>The monitors' areas on the desktop, the primary first; raylib answers only while a window is open.</summary>
+    private static IReadOnlyList<ScreenArea> Monitors()
     {
         var monitors = new List<ScreenArea>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -206,6 +218,7 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         normalPlacement = new WindowPlacement(0, 0, width, height, false);
+        Log.Info($"[RaylibHost] Window opened at {width}x{height}.");
     }
 
     /// <summary>

@@ -11,8 +11,10 @@ public sealed class RaylibHostOptions
     public int Height { get; init; } = 1000;
 
     /// <summary>
-    /// Chooses where the window opens from the monitors' areas (the primary first). The window is
-    /// opened hidden, placed, then shown, so it never appears at another size first. When not given
+    /// Chooses where the window opens from the monitors' work areas (the primary first), read before
+    /// the window opens so it opens once, at the chosen size; it is opened hidden, placed, then shown.
+    /// Where the monitors can be read only from an open window, the whole monitors are given and a
+    /// window of another size is opened again. When not given
     /// it opens at <see cref="Width"/> × <see cref="Height"/> wherever the system puts it.
     /// </summary>
     public Func<IReadOnlyList<ScreenArea>, WindowPlacement>? ChoosePlacement { get; init; }

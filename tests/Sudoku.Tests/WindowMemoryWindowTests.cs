@@ -23,6 +23,7 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
             // Portrait, 85% of the 1100-pixel-high display, in its middle.
             Assert.Equal((359, 82, 561, 935), (opened.X, opened.Y, opened.Width, opened.Height));
             AssertDrawnAcross(opened);
+            AssertOpenedOnce(first);
 
             xdo.Run("windowsize", opened.Id, "1000", "640");
             xdo.Run("windowmove", opened.Id, "100", "80");
@@ -40,8 +41,13 @@ public sealed class WindowMemoryWindowTests(AppWindowFixture fixture) : IDisposa
 
         Assert.Equal((100, 80, 1000, 640), (reopened.X, reopened.Y, reopened.Width, reopened.Height));
         AssertDrawnAcross(reopened);
+        AssertOpenedOnce(second);
         Assert.False(second.Logged("[WindowPlacementFile]"), string.Join('\n', second.Lines));
     }
+
+    /// <summary>The monitors were read before the window opened, so it opened once, at its chosen size.</summary>
+    private static void AssertOpenedOnce(ChildProcess game) =>
+        Assert.True(game.CountLogged("[RaylibHost] Window opened") == 1, string.Join('\n', game.Lines));
 
     /// <summary>The game's background shows near every corner of the window: its picture fills the window's size.</summary>
     private static void AssertDrawnAcross(XWindow window)
