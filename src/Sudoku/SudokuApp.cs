@@ -30,7 +30,7 @@ public sealed class SudokuApp : IDisposable
         var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
         windowPlacement = WindowPlacementFile.InFolder(options.DataFolder);
         var saved = options.Size is null ? windowPlacement.Read() : null;
-        // Opened at the size it will most likely have, so the host need not open it again at another.
+        // Where the host can read the monitors only from an open window, it first opens one this size: the likeliest, so it seldom opens another.
         var (width, height) = options.Size ?? (saved is { } last ? (last.Width, last.Height) : (600, 1000));
         Host = new RaylibHost(new RaylibHostOptions
         {

@@ -5,12 +5,12 @@ namespace Plover.Sudoku.App;
 
 /// <summary>
 /// Where the game's window opens: the size asked for on the command line, else where it was last
-/// closed, else (a first run) a portrait window of most of the primary monitor's height. A saved
+/// closed, else (a first run) a portrait window of most of the primary monitor's work area height. A saved
 /// window that would open off every monitor (one unplugged since) is centred on the primary one.
 /// </summary>
 public static class WindowPlacementChoice
 {
-    /// <summary>A first run's window is this share of the monitor's height, with the width of the portrait design.</summary>
+    /// <summary>A first run's window is this share of the monitor's height (its work area's, where the host can read it), with the width of the portrait design.</summary>
     public const float FirstRunHeightShare = 0.85f;
 
     public const float PortraitAspect = 0.6f;
