@@ -26,16 +26,20 @@ public sealed class WideLayoutTests
             Show(game, SceneBuilder.MainScreenId);
         },
         ["game 9x9"] = game => Start(game, "easy"),
-        ["game 16x16"] = game =>
+        ["game 16x16"] = StartGiantWithNotes,
+        ["game 9x9, step hint nudge"] = game => StepHint(game, "easy", 1),
+        ["game 9x9, step hint shown"] = game => StepHint(game, "easy", 2),
+        ["game 16x16, step hint nudge"] = game => StepHint(game, "giant", 1),
+        ["game 16x16, step hint shown"] = game => StepHint(game, "giant", 2),
+        ["game 9x9, step hint on a wrong number"] = game =>
         {
-            Start(game, "giant");
-            // A blank cell with notes, so the strip under the numbers has something to show.
+            Start(game, "easy");
             var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
-            game.Board.SetCellsSelected(row, col);
-            game.Board.ToggleNotes();
-            game.TapNumber(1);
-            game.TapNumber(16);
+            game.TapCell(row, col);
+            game.TapNumber((game.Puzzle.GetBoardNumber(game.Puzzle.solvedState[row][col]) % 9) + 1);
+            game.Tap("step_hint_button");
             game.Frames(2);
+            Assert.Equal(StepHintStage.WrongNumber, game.Scene.FindComponent<StepHintPanel>()!.Hinter.Stage);
         },
         ["statistics"] = game => Show(game, SceneBuilder.StatsScreenId),
         ["own puzzle, clashing givens"] = game => EditOwnPuzzle(game, "55" + OwnPuzzleFixtures.Easy[2..]),
@@ -247,6 +251,39 @@ public sealed class WideLayoutTests
     {
         game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == groupId));
         game.Wait(0.6f);
+    }
+
+    private static void StartGiantWithNotes(GameDriver game)
+    {
+        Start(game, "giant");
+        // A blank cell with notes, so the strip under the numbers has something to show.
+        var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.Board.SetCellsSelected(row, col);
+        game.Board.ToggleNotes();
+        game.TapNumber(1);
+        game.TapNumber(16);
+        game.Frames(2);
+    }
+
+    /// <summary>A game with the step hint taken <paramref name="presses"/> stages on (the 16x16 one with notes shown under the numbers).</summary>
+    private static void StepHint(GameDriver game, string groupId, int presses)
+    {
+        if (groupId == "giant")
+        {
+            StartGiantWithNotes(game);
+        }
+        else
+        {
+            Start(game, groupId);
+        }
+
+        for (var press = 0; press < presses; press++)
+        {
+            game.Tap(press == 0 ? "step_hint_button" : "step_hint_primary");
+        }
+
+        game.Frames(2);
+        Assert.Equal(presses == 1 ? StepHintStage.Nudge : StepHintStage.Shown, game.Scene.FindComponent<StepHintPanel>()!.Hinter.Stage);
     }
 
     /// <summary>The own-puzzle editor with <paramref name="text"/> pasted and checked.</summary>

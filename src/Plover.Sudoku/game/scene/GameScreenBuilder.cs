@@ -81,7 +81,8 @@ public static class GameScreenBuilder
         notesStrip.puzzleBoard = board;
         notesStrip.notesText = strip;
         HintBadge(kit, hint.SceneObject);
-        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop));
+        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop),
+            actions, numberArea, new Rect(WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
 
         var pause = page.AddComponent<GamePause>();

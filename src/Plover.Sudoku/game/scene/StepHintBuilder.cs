@@ -11,9 +11,22 @@ public static class StepHintBuilder
     /// <summary>The card's three buttons share a narrower row in wide windows.</summary>
     private const float WideButtonWidth = 230f;
 
+    // Wide, the card is laid out from its top: heading, words, buttons.
+    private const float WideSide = 40f;
+    private const float WideHeadingTop = 32f;
+    private const float WideHeadingHeight = 48f;
+    private const float WideTextTop = WideHeadingTop + WideHeadingHeight + 14f;
+    private const float WideTextSize = 40f;
+    private const float WideButtonHeight = 88f;
+    private const float WideButtonsBottom = 28f;
+    private const float WideTextBottom = WideButtonsBottom + WideButtonHeight + 40f;
+
     /// <param name="cardTop">Where the card's top sits, below the page top.</param>
-    /// <param name="wideArea">Where the card sits in wide windows, from the page's top-left corner (y down).</param>
-    public static StepHintPanel Build(UiKit kit, SceneObject page, PuzzleBoard board, float cardTop, Rect wideArea)
+    /// <param name="wideArea">Where the card sits in wide windows, from the page's top-left corner (y down); its height is fitted to the words.</param>
+    /// <param name="covered">The actions under the card.</param>
+    /// <param name="keypad">The number buttons, under the card in the tall column and below it in wide windows.</param>
+    /// <param name="wideKeypadArea">Where the number buttons sit in wide windows while no card shows.</param>
+    public static StepHintPanel Build(UiKit kit, SceneObject page, PuzzleBoard board, float cardTop, Rect wideArea, UIRect covered, UIRect keypad, Rect wideKeypadArea)
     {
         var frame = board.puzzleBoardCellContainer!.SceneObject.Parent!;
         var overlayRect = kit.Node("step_hint_overlay", frame);
@@ -35,16 +48,31 @@ public static class StepHintBuilder
         var message = kit.Text("step_hint_text", card.SceneObject, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextPrimary, TextAnchor.UpperLeft);
         message.WordWrap = true;
         UiKit.Stretch(message.RectT, left: 40f, right: 40f, top: 34f, bottom: 130f);
+        kit.Wide(message.RectT, rect => UiKit.Stretch(rect, left: WideSide, right: WideSide, top: WideTextTop, bottom: WideTextBottom));
+        var heading = kit.Text("step_hint_heading", card.SceneObject, "", kit.Fonts.SemiBold, 34f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
+        UiKit.At(heading.RectT, WideSide, WideHeadingTop, wideArea.Width - (2f * WideSide), WideHeadingHeight);
 
         var buttons = kit.Node("step_hint_buttons", card.SceneObject);
         UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(BoardBuilder.BoardSize - 60f, 96f), new Vector2(0f, 26f), new Vector2(0.5f, 0f));
-        kit.Wide(buttons, rect => rect.SizeDelta = new Vector2(wideArea.Width - 60f, 96f));
+        kit.Wide(buttons, rect =>
+        {
+            rect.SizeDelta = new Vector2(wideArea.Width - (2f * WideSide), WideButtonHeight);
+            rect.AnchoredPosition = new Vector2(0f, WideButtonsBottom);
+        });
 
         var panel = page.AddComponent<StepHintPanel>();
         panel.puzzleBoard = board;
         panel.overlay = overlay;
         panel.card = card.SceneObject;
         panel.messageText = message;
+        panel.headingText = heading;
+        panel.covered = covered.SceneObject.AddComponent<UIGroup>();
+        panel.keypad = keypad.SceneObject.AddComponent<UIGroup>();
+        panel.wideKeypadArea = wideKeypadArea;
+        panel.wideCardFrame = WideTextTop + WideTextBottom;
+        panel.wideKeypadGap = wideKeypadArea.Y - (wideArea.Y + covered.SizeDelta.Y);
+        panel.wideCardMost = wideArea.Height;
+        panel.wideTextSize = WideTextSize;
 
         var (close, _) = CardButton(kit, buttons.SceneObject, "step_hint_close", "Close", ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0f);
         close.OnClick.AddListener(panel.Close);
@@ -56,6 +84,12 @@ public static class StepHintBuilder
         panel.primaryButton = primary;
         panel.primaryCaption = caption;
 
+        kit.Arrangement.OnChange(orientation =>
+        {
+            // Wide, the panel sets the words' size as it fits the card to them.
+            message.FontSize = 36f;
+            panel.Arrange(orientation);
+        });
         card.SceneObject.SetActive(false);
         return panel;
     }
@@ -65,7 +99,7 @@ public static class StepHintBuilder
     {
         var button = kit.Button(name, row, fillId, 24f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(across, 0.5f), new Vector2(290f, 96f), Vector2.Zero, new Vector2(across, 0.5f));
-        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideButtonWidth, 96f));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideButtonWidth, WideButtonHeight));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 36f, textId);
         UiKit.Stretch(label.RectT);

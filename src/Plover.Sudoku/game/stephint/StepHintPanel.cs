@@ -7,6 +7,8 @@ namespace Plover.Sudoku;
 /// The step hint on the game screen: a card over the actions with the hint's words and its buttons,
 /// and the drawing over the board. The step hint button, '?' and Shift+H press it; the card's main
 /// button does the next stage ("Show me", then "Apply"). A move on the board takes the hint away.
+/// Wide, the card sits over the actions, as tall as its words, with a heading, and the number
+/// buttons stay usable below it.
 /// </summary>
 public sealed class StepHintPanel : Component
 {
@@ -18,6 +20,35 @@ public sealed class StepHintPanel : Component
     public SceneObject? card;
 
     public Label? messageText;
+
+    /// <summary>The stage or the technique over the words; shown in wide windows only.</summary>
+    public Label? headingText;
+
+    /// <summary>The actions the card covers: while it shows they take no press.</summary>
+    public UIGroup? covered;
+
+    /// <summary>The number buttons: covered by the card in the tall column, below it in wide windows.</summary>
+    public UIGroup? keypad;
+
+    /// <summary>Wide: where the number buttons sit while no card shows (page's top-left corner, y down).</summary>
+    public Rect wideKeypadArea;
+
+    /// <summary>Wide: the card's height less its words' (the heading, the buttons and the margins).</summary>
+    public float wideCardFrame;
+
+    /// <summary>Wide: the space between the card and the number buttons below it.</summary>
+    public float wideKeypadGap;
+
+    /// <summary>Wide: the least height the number buttons keep below the card.</summary>
+    public float wideKeypadLeast = 250f;
+
+    /// <summary>Wide: the card's height when its words leave the number buttons no room (down to the board's foot).</summary>
+    public float wideCardMost = 760f;
+
+    public float wideTextSize = 40f;
+
+    /// <summary>Wide: the smallest size long words are set in before the card covers the number buttons.</summary>
+    public float wideLeastTextSize = 32f;
 
     public Button? primaryButton;
 
@@ -40,6 +71,9 @@ public sealed class StepHintPanel : Component
 
     [NotCloned]
     private int shownRedoDepth;
+
+    [NotCloned]
+    private bool wide;
 
     public StepHinter Hinter => hinter;
 
@@ -89,6 +123,14 @@ public sealed class StepHintPanel : Component
         }
     }
 
+    /// <summary>The window turned: the wide card fits its words and moves the number buttons below it.</summary>
+    public void Arrange(LayoutOrientation orientation)
+    {
+        wide = orientation == LayoutOrientation.Wide;
+        headingText?.SceneObject.SetActive(wide);
+        Refresh();
+    }
+
     protected override void Start()
     {
         if (ThemeManager.Exists())
@@ -119,8 +161,11 @@ public sealed class StepHintPanel : Component
         var puzzle = puzzleBoard?.puzzleData;
         var showing = hinter.Message.Length > 0 && puzzle is not null;
         card?.SetActive(showing);
+        Cover(covered, showing);
         if (!showing || puzzle is null)
         {
+            Cover(keypad, hidden: false);
+            FitWide(showing: false);
             overlay?.Hide();
             return;
         }
@@ -143,8 +188,66 @@ public sealed class StepHintPanel : Component
             };
         }
 
+        if (headingText is not null)
+        {
+            headingText.Text = hinter.Stage switch
+            {
+                StepHintStage.WrongNumber => "Check this number",
+                StepHintStage.Shown when hinter.Step is { } step => TechniqueTable.Get(step.Technique).Name,
+                _ => "Hint",
+            };
+        }
+
         primaryButton?.SceneObject.SetActive(hinter.Stage != StepHintStage.Nudge || hinter.Step is not null);
         howToPlayButton?.SceneObject.SetActive(hinter.Step is not null && HowToPlayEntries.IdOf(hinter.Step.Technique) is not null);
+        Cover(keypad, hidden: !FitWide(showing: true));
         overlay?.Show(hinter, puzzle.boxRows, puzzle.boxCols);
+    }
+
+    /// <summary>Hides a covered group's buttons from presses and from sight.</summary>
+    private static void Cover(UIGroup? group, bool hidden)
+    {
+        if (group is not null)
+        {
+            group.Alpha = hidden ? 0f : 1f;
+            group.Interactable = !hidden;
+        }
+    }
+
+    /// <summary>
+    /// Wide: the card as tall as its words and the number buttons in the room left below it. Long
+    /// words are set smaller to leave the buttons room; words longer still take the whole column.
+    /// Returns whether the number buttons stay in sight.
+    /// </summary>
+    private bool FitWide(bool showing)
+    {
+        if (!wide || keypad is null || messageText is null || card?.GetComponent<UIRect>() is not { } cardRect)
+        {
+            return !showing;
+        }
+
+        var area = wideKeypadArea;
+        var keypadShown = true;
+        if (showing)
+        {
+            var cardTop = -cardRect.AnchoredPosition.Y;
+            var most = area.YMax - wideKeypadLeast - wideKeypadGap - cardTop;
+            messageText.FontSize = wideTextSize;
+            while (wideCardFrame + messageText.PreferredHeight > most && messageText.FontSize > wideLeastTextSize)
+            {
+                messageText.FontSize -= 2f;
+            }
+
+            var height = wideCardFrame + messageText.PreferredHeight;
+            keypadShown = height <= most;
+            height = keypadShown ? height : wideCardMost;
+            cardRect.SizeDelta = cardRect.SizeDelta with { Y = height };
+            var top = Math.Max(area.Y, cardTop + height + wideKeypadGap);
+            area = new Rect(area.X, top, area.Width, Math.Max(0f, area.YMax - top));
+        }
+
+        UiKit.At(keypad.SceneObject.GetComponent<UIRect>()!, area.X, area.Y, area.Width, area.Height);
+        puzzleBoard?.LayOutNumberButtons();
+        return keypadShown;
     }
 }
