@@ -129,6 +129,68 @@ public sealed class WideLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wide_step_hint_card_fits_its_words_and_leaves_the_number_buttons_to_press_below_it(int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Start(game, "easy");
+        var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
+        game.TapCell(row, col);
+        var keypad = game.Board.numberButtonContainer!;
+        var closed = keypad.ScreenBounds;
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        var card = panel.card!.GetComponent<UIRect>()!;
+
+        foreach (var button in new[] { "step_hint_button", "step_hint_primary" })
+        {
+            game.Tap(button);
+            game.Wait(0.6f);
+            // The words fill the room the card leaves them, no more and no less.
+            Assert.Equal(panel.messageText!.PreferredHeight, panel.messageText.RectT.Rect.Height, 0.5f);
+            Assert.True(card.ScreenBounds.Y > keypad.ScreenBounds.YMax, $"the card at {card.ScreenBounds} reaches the number buttons at {keypad.ScreenBounds}");
+            Assert.False(string.IsNullOrWhiteSpace(panel.headingText!.Text));
+            // At rest with the card open, the picture holds still: nothing is laid out anew each frame.
+            var before = new DrawList();
+            before.CopyFrom(new DrawListBuilder().Build(game.Scene));
+            game.Frames(3);
+            Assert.True(new DrawListBuilder().Build(game.Scene).SameAs(before));
+        }
+
+        Assert.Equal(StepHintStage.Shown, panel.Hinter.Stage);
+        var answer = game.Puzzle.GetBoardNumber(game.Puzzle.solvedState[row][col]);
+        game.TapNumber(answer);
+        game.Frames(2);
+
+        Assert.Equal(answer, game.Puzzle.GetNumber(row, col));
+        Assert.False(panel.card.ActiveInHierarchy);
+        Assert.Equal(closed, keypad.ScreenBounds);
+    }
+
+    [Theory]
+    [InlineData(32f, true)]
+    [InlineData(70f, false)]
+    public void Wide_words_too_long_for_the_card_are_set_smaller_or_take_the_column_over_the_number_buttons(float leastSize, bool keypadShown)
+    {
+        using var game = new GameDriver();
+        Resize(game, 1280, 720);
+        Start(game, "easy");
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        // Words this large leave the number buttons no room at first.
+        panel.wideTextSize = 120f;
+        panel.wideLeastTextSize = leastSize;
+
+        game.Tap("step_hint_button");
+        game.Tap("step_hint_primary");
+        game.Wait(0.6f);
+
+        Assert.InRange(panel.messageText!.FontSize, leastSize, 119f);
+        Assert.Equal(keypadShown, UIGroup.EffectiveAlpha(game.Board.numberButtonContainer!.SceneObject) > 0f);
+        Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+    }
+
+    [Theory]
     [InlineData(1600, 900, 600, 1000)]
     [InlineData(600, 1000, 1600, 900)]
     public void An_open_how_to_play_entry_wraps_its_text_anew_when_the_window_turns(int width, int height, int newWidth, int newHeight)
