@@ -42,19 +42,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
-    public double SecondsUntilVoiceChange
-    {
-        get
-        {
-            var seconds = double.PositiveInfinity;
-            foreach (var voice in voices)
-            {
-                seconds = Math.Min(seconds, voice.SecondsLeft);
-            }
-
-            return seconds;
-        }
-    }
+    public double SecondsUntilVoiceChange => IAudioVoice.SoonestChange(voices);
 
     public void Update(float deltaSeconds)
     {

@@ -12,13 +12,6 @@ namespace Plover.Benchmarks.Logic;
 [MemoryDiagnoser]
 public class WingAndUniquenessBenchmarks
 {
-    private const string Expert = ".9.....85.2...6.39..6..........75.6.........8.65.3.1.4.....9......85....4596....1";
-
-    private const string Giant =
-        ".8.C.9.DB4A..3..A..96........DGE...D7A...8F6.B.....6.8.EG..D..9.879....BD61.5FCGGC1A..2F8.....49......."
-        + "8EGCFA7B1.6..1....394E..8..4.E7.3.....92.....82.C...1..EA....GB.......C.6DGC.....3.E.7....1.B9.E7....4G83"
-        + ".28.3...1D69....CA.7.184F.G..5.D..D3B..67E48.1.C";
-
     private CandidateGrid position = null!;
     private Func<CandidateGrid, LogicStep?> search = null!;
 
@@ -31,13 +24,7 @@ public class WingAndUniquenessBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        position = GridText.ParsePuzzle(Board == "9x9" ? Expert : Giant);
-        var basic = new LogicSolver([.. TechniqueTable.Logical.Where(technique => technique.Weight < 4.2)]);
-        while (basic.NextStep(position) is { } step)
-        {
-            position.Apply(step);
-        }
-
+        position = StuckPosition.Below(Board, 4.2);
         search = TechniqueTable.FindByKey(Technique)!.Find;
     }
 

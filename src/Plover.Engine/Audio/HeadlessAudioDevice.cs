@@ -26,19 +26,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         return voice;
     }
 
-    public double SecondsUntilVoiceChange
-    {
-        get
-        {
-            var seconds = double.PositiveInfinity;
-            foreach (var voice in voices)
-            {
-                seconds = Math.Min(seconds, voice.SecondsLeft);
-            }
-
-            return seconds;
-        }
-    }
+    public double SecondsUntilVoiceChange => IAudioVoice.SoonestChange(voices);
 
     public void Update(float deltaSeconds)
     {

@@ -126,6 +126,19 @@ public sealed class UiKit(Scene scene, GameFonts fonts, Arrangement arrangement)
         return image;
     }
 
+    /// <summary>
+    /// A soft round disc <paramref name="diameter"/> across with an icon in its middle, placed at
+    /// <paramref name="anchor"/> of the parent as <see cref="Place"/> does; it takes no press.
+    /// </summary>
+    public Image HaloIcon(SceneObject parent, string glyph, float iconSize, string iconColorId, float diameter, Vector2 anchor, Vector2 position)
+    {
+        var halo = Box("halo", parent, ThemeColorIds.AccentSoft, diameter / 2f);
+        Place(halo.RectT, anchor, new Vector2(diameter), position);
+        halo.RaycastTarget = false;
+        Stretch(Icon("icon", halo.SceneObject, glyph, iconSize, iconColorId).RectT);
+        return halo;
+    }
+
     /// <summary>A rounded, pressable box; the caller places it and adds its content.</summary>
     public Button Button(string name, SceneObject parent, string? colorId, float cornerRadius)
     {

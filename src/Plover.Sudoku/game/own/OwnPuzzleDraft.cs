@@ -34,9 +34,10 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
         // 0-F one; the reader decides that from the line, so a draft of another size is refused.
         var draft = PuzzleInputReader.Parse(line);
         var side = draft.BoxRows * draft.BoxCols;
-        if (side != saveData["side"].AsInt || Array.IndexOf(OwnPuzzleCheck.Sizes, side) < 0)
+        var savedSide = saveData["side"].AsInt;
+        if (side != savedSide || Array.IndexOf(OwnPuzzleCheck.Sizes, side) < 0)
         {
-            throw new FormatException($"the draft reads as a {side}x{side} board, not the {saveData["side"].AsInt}x{saveData["side"].AsInt} one saved with it");
+            throw new FormatException($"the draft reads as a {side}x{side} board, not the {savedSide}x{savedSide} one saved with it");
         }
 
         editor.Restore(draft);

@@ -27,11 +27,7 @@ public static class AlreadyOpenNoticeBuilder
         UiKit.Place(stage, new Vector2(0.5f), canvas.ReferenceResolution);
         var page = stage.SceneObject;
 
-        var halo = kit.Box("halo", page, ThemeColorIds.AccentSoft, 56f);
-        UiKit.Place(halo.RectT, new Vector2(0f, 1f), new Vector2(112f, 112f), new Vector2(56f, -52f));
-        halo.RaycastTarget = false;
-        var icon = kit.Icon("icon", halo.SceneObject, Icons.Info, 72f, ThemeColorIds.Accent);
-        UiKit.Stretch(icon.RectT);
+        kit.HaloIcon(page, Icons.Info, 72f, ThemeColorIds.Accent, 112f, new Vector2(0f, 1f), new Vector2(56f, -52f));
 
         var title = kit.Text("title", page, AlreadyOpenNotice.Title, fonts.Bold, 52f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(title.RectT, left: 200f, right: 48f, top: 52f, bottom: 332f);

@@ -169,12 +169,8 @@ public static class GameScreenBuilder
         card.OnClick.AddListener(pause.Resume);
 
         // Wide, the card's message sits where the board was.
-        var halo = kit.Box("halo", card.SceneObject, ThemeColorIds.AccentSoft, 110f);
-        UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -360f));
+        var halo = kit.HaloIcon(card.SceneObject, Icons.Play, 140f, ThemeColorIds.Accent, 220f, new Vector2(0.5f, 1f), new Vector2(0f, -360f));
         kit.Wide(halo.RectT, wide => OverBoard(wide, 300f));
-        halo.RaycastTarget = false;
-        var play = kit.Icon("icon", halo.SceneObject, Icons.Play, 140f, ThemeColorIds.Accent);
-        UiKit.Stretch(play.RectT);
         var title = kit.Text("title", card.SceneObject, "Paused", kit.Fonts.Bold, 96f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 640f, 130f);
         kit.Wide(title.RectT, wide => OverBoard(wide, 570f, 130f));

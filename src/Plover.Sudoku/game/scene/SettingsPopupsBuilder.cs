@@ -41,10 +41,7 @@ public static class SettingsPopupsBuilder
     public static NotEnoughCurrencyPopup BuildNotEnoughHints(UiKit kit, SceneObject parent)
     {
         var (popup, panel) = PopupFrame.Create<NotEnoughCurrencyPopup>(kit, parent, "not_enough_hints", 640f);
-        var halo = kit.Box("halo", panel, ThemeColorIds.AccentSoft, 70f);
-        UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(140f, 140f), new Vector2(0f, -56f));
-        var bulb = kit.Icon("icon", halo.SceneObject, Icons.Hint, 84f, ThemeColorIds.Accent);
-        UiKit.Stretch(bulb.RectT);
+        kit.HaloIcon(panel, Icons.Hint, 84f, ThemeColorIds.Accent, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
         popup.titleText = PopupFrame.Title(kit, panel, "", 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 40f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(message.RectT, 320f, 110f, 70f);
@@ -71,10 +68,7 @@ public static class SettingsPopupsBuilder
     public static SaveFailedPopup BuildSaveFailed(UiKit kit, SceneObject parent)
     {
         var (popup, panel) = PopupFrame.Create<SaveFailedPopup>(kit, parent, "save_failed", 840f);
-        var halo = kit.Box("halo", panel, ThemeColorIds.AccentSoft, 70f);
-        UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(140f, 140f), new Vector2(0f, -56f));
-        var warning = kit.Icon("icon", halo.SceneObject, Icons.Conflict, 84f, ThemeColorIds.IncorrectText);
-        UiKit.Stretch(warning.RectT);
+        kit.HaloIcon(panel, Icons.Conflict, 84f, ThemeColorIds.IncorrectText, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
         PopupFrame.Title(kit, panel, "Progress not saved", 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(message.RectT, 330f, 300f, 60f);
