@@ -14,7 +14,8 @@ public sealed class StepHintTests
             foreach (var file in Directory.GetFiles(folder, "*.txt").Order())
             {
                 var text = File.ReadAllText(file);
-                var (shape, clues, solution) = Logic.SolutionAgreementTests.ReadPuzzleFile(text);
+                var puzzle = PuzzleInputReader.Parse(text);
+                var (shape, clues, solution) = (BoardShape.Of(puzzle.BoxRows, puzzle.BoxCols), puzzle.Clues, puzzle.Solution!);
                 if (shape.Size != size)
                 {
                     break;

@@ -1,5 +1,4 @@
 using System.Text;
-using Plover.Engine;
 
 namespace Plover.Sudoku;
 

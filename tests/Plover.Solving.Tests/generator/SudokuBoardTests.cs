@@ -123,7 +123,7 @@ public sealed class SudokuBoardTests
     [Fact]
     public void DebugTextListsCandidatesStoredAndPrinted()
     {
-        using var log = Engine.Log.Capture();
+        using var log = Log.Capture();
         var board = Board(2, 2);
         board.SetNumber(0, 0, 1);
         Assert.Equal("0_2_3", board.GetCell(0, 1).PossibleNumbersStr);

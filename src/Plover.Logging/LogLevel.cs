@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Logging;
 
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel

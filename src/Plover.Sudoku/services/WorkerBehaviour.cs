@@ -1,6 +1,7 @@
 using Plover.Engine;
+using Plover.Sudoku;
 
-namespace Plover.Sudoku;
+namespace Plover;
 
 /// <summary>
 /// Starts a <see cref="Worker"/> and hands it back on the main thread: in the first frame that sees

@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Logging;
 
 /// <summary>
 /// Collects the log lines written on the current flow of execution (this test, and the threads

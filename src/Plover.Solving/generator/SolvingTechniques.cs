@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Plover.Engine;
 
 namespace Plover.Sudoku;
 

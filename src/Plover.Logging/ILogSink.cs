@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Logging;
 
 /// <summary>Where log lines go. Sinks may be called from any thread.</summary>
 public interface ILogSink

@@ -121,25 +121,18 @@ public sealed class PuzzleGeneratorTests
         // A forced target above N² fails every attempt, so only the stop can end the run.
         var generator = Make(3, 3, 82, seed: 5);
         generator.ForceNumClues = true;
-        var scene = new Engine.Scene();
-        var reported = false;
-        WorkerBehaviour.StartWorker(generator, _ => reported = true, scene);
-        for (var i = 0; i < 20; i++)
-        {
-            Thread.Sleep(5);
-            scene.Step(0.016f);
-        }
+        generator.StartWorker();
+        Thread.Sleep(100);
 
-        Assert.False(reported);
+        Assert.False(generator.Stopped);
         var clock = Stopwatch.StartNew();
         generator.Stop();
-        while (!reported && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (!generator.Stopped && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             Thread.Sleep(1);
-            scene.Step(0.016f);
         }
 
-        Assert.True(reported);
+        Assert.True(generator.Stopped);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"took {clock.Elapsed}");
         Assert.Equal("", generator.Error);
     }

@@ -1,4 +1,3 @@
-using Plover.Engine;
 
 namespace Plover.Sudoku;
 

@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Logging;
 
 /// <summary>
 /// The game's log. Lines go to the sink installed for the current flow of execution (see

@@ -1,8 +1,6 @@
-using Plover.Engine;
-
 namespace Plover.Sudoku.Tests.Generator;
 
-/// <summary>Runs generators the way a driver does: on a headless scene, stepped here, through WorkerBehaviour.</summary>
+/// <summary>Runs generators the way a driver does: on the worker's own thread, waiting for it to stop.</summary>
 internal static class GeneratorHarness
 {
     public static readonly bool[] NothingSet = new bool[10];
@@ -28,25 +26,23 @@ internal static class GeneratorHarness
         return flags;
     }
 
-    /// <summary>Steps a scene until the generator is reported, or gives up (and stops it) after <paramref name="seconds"/>.</summary>
+    /// <summary>Waits until the generator stops by itself, or gives up (and stops it) after <paramref name="seconds"/>.</summary>
     public static bool RunToEnd(PuzzleGenerator generator, double seconds = 30)
     {
-        var scene = new Scene();
-        var reported = false;
-        WorkerBehaviour.StartWorker(generator, _ => reported = true, scene);
+        generator.StartWorker();
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!reported && DateTime.UtcNow < deadline)
+        while (!generator.Stopped && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(1);
-            scene.Step(0.016f);
         }
 
-        if (!reported)
+        if (!generator.Stopped)
         {
             generator.Stop();
+            return false;
         }
 
-        return reported;
+        return true;
     }
 
     /// <summary>Counts solutions of a row-by-row grid (−1 empty) up to two with a plain backtracking search.</summary>

@@ -1,4 +1,4 @@
-namespace Plover.Engine;
+namespace Plover.Logging;
 
 /// <summary>Writes every line to standard error, so a player's terminal and CI logs both see it.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -9,13 +9,13 @@ namespace Plover.Sudoku.Tests.Logic;
 public sealed class SolutionAgreementTests
 {
     public static TheoryData<string> ShippedFolders => new(
-        Directory.GetDirectories(Path.Combine(GameDriver.ContentRoot, "puzzles")).Select(Path.GetFileName).Order()!);
+        Directory.GetDirectories(ShippedAssets.PuzzlesFolder).Select(Path.GetFileName).Order()!);
 
     [Theory]
     [MemberData(nameof(ShippedFolders))]
     public void EveryStepOnEveryShippedPuzzleAgreesWithItsSolution(string folder)
     {
-        var files = Directory.GetFiles(Path.Combine(GameDriver.ContentRoot, "puzzles", folder), "*.txt");
+        var files = Directory.GetFiles(Path.Combine(ShippedAssets.PuzzlesFolder, folder), "*.txt");
         Assert.NotEmpty(files);
         Parallel.ForEach(files, file =>
         {
