@@ -246,6 +246,12 @@ public sealed class GameManager : SaveableManager<GameManager>
             CurrencyManager.Instance!.Give(HintsCurrencyId, hintsPerCompletedPuzzle);
         }
 
+        // A completion is the one change that cannot be made again: it is on disk before the card shows.
+        if (SaveManager.Exists())
+        {
+            SaveManager.Instance!.SaveNow();
+        }
+
         // The player's own puzzles have no next one dealt: the button leads back to the editor to make another.
         var next = group?.groupId == OwnPuzzles.GroupId ? "Make another" : "";
         object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle), next];

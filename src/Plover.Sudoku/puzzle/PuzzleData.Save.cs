@@ -189,8 +189,14 @@ public sealed partial class PuzzleData
         return (clue, solution, cell);
     }
 
+    /// <summary>The undo history; a record without one (written by hand, or by an early version) has an empty history.</summary>
     private static List<List<UndoItem>> ReadUndoStack(JSONNode savedUndoStack, int size)
     {
+        if (!savedUndoStack.Exists)
+        {
+            return [];
+        }
+
         if (!savedUndoStack.IsArray)
         {
             throw Invalid($"savedUndoStack must be an array, found {Describe(savedUndoStack)}");

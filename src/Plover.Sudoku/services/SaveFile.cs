@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Plover.Engine;
 
@@ -14,7 +15,8 @@ public static class SaveFile
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="text"/> so that a crash at any moment
     /// leaves either the old file or the new one: write a temporary file beside it, flush it to the
-    /// disk, then rename it over the old one.
+    /// disk, rename it over the old one, then flush the folder, without which a power cut can undo
+    /// the rename and bring the old file back.
     /// </summary>
     public static void WriteAtomically(string path, string text)
     {
@@ -31,6 +33,7 @@ public static class SaveFile
             }
 
             File.Move(temporaryPath, path, overwrite: true);
+            SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
         }
         catch
         {
@@ -39,8 +42,37 @@ public static class SaveFile
         }
     }
 
-    /// <summary>The whole file as text; throws when it cannot be read or is not valid UTF-8.</summary>
-    public static string Read(string path) => StrictUtf8.GetString(RegularFile.ReadAllBytes(path));
+    /// <summary>
+    /// The whole file as text; throws when it cannot be read or is not valid UTF-8. A byte-order
+    /// mark in front (an editor may add one to a file edited by hand) is not part of the text.
+    /// </summary>
+    public static string Read(string path)
+    {
+        var text = StrictUtf8.GetString(RegularFile.ReadAllBytes(path));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>Flushes the folder's own entries (the names in it) to the disk.</summary>
+    public static void SyncFolder(string folder)
+    {
+        var descriptor = Open(folder, ReadOnlyFolder);
+        if (descriptor < 0)
+        {
+            throw new IOException($"Could not open the folder '{folder}' to flush it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
+        }
+
+        try
+        {
+            if (Fsync(descriptor) != 0)
+            {
+                throw new IOException($"Could not flush the folder '{folder}': {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
+            }
+        }
+        finally
+        {
+            _ = Close(descriptor);
+        }
+    }
 
     /// <summary>
     /// Renames an unreadable file to "{name}.bad-{UTC time}" beside it, so a first-run start does not
@@ -67,6 +99,18 @@ public static class SaveFile
 
         return target;
     }
+
+    // Linux open(2) flags O_RDONLY | O_CLOEXEC (a folder opens read-only like a file), the same on every architecture the game runs on.
+    private const int ReadOnlyFolder = 0x80000;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int descriptor);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int descriptor);
 
     private static void TryDelete(string path)
     {

@@ -38,6 +38,13 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public float saveDelayAfterChange = 1f;
 
+    /// <summary>Seconds between tries while a save fails, so progress is kept soon after space comes back.</summary>
+    public float failedSaveRetrySeconds = 2f;
+
+    /// <summary>When (in unscaled seconds) failing saves are tried again.</summary>
+    [NotCloned]
+    private double retryTime;
+
     /// <summary>The change count of each saveable when last looked at.</summary>
     [NotCloned]
     private Dictionary<ISaveable, int>? seenChanges;
@@ -99,11 +106,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>Writes every registered saveable, then schedules the next automatic save.</summary>
     public void Save()
     {
-        foreach (var saveable in Saveables.ToArray())
-        {
-            Save(saveable);
-        }
-
+        SaveEach();
         SetSaveNextTime();
     }
 
@@ -281,11 +284,6 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void Update()
     {
-        if (saveDelayAfterChange > 0f)
-        {
-            NoticeChanges(Time.UnscaledTime);
-        }
-
         if (saveInterval > 0f && clock.GetUtcNow().UtcDateTime >= nextSaveTime)
         {
             changeSaveTime = null;
@@ -294,16 +292,54 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         else if (changeSaveTime is { } due && Time.UnscaledTime >= due)
         {
             changeSaveTime = null;
-            foreach (var saveable in Saveables.ToArray())
-            {
-                Save(saveable);
-            }
+            SaveEach();
+        }
+        else if (failingSaves.Count > 0 && Time.UnscaledTime >= retryTime)
+        {
+            SaveEach();
+        }
+    }
+
+    /// <summary>
+    /// Changes are looked for after every component's Update: a move made this frame is seen this
+    /// frame, so a host that sleeps until the next event is still woken for the save that keeps it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (saveDelayAfterChange > 0f)
+        {
+            NoticeChanges(Time.UnscaledTime);
         }
 
-        if (changeSaveTime is { } waiting)
+        if (failingSaves.Count > 0 && retryTime <= Time.UnscaledTime)
         {
-            // A host that sleeps while nothing moves must still wake for the save that keeps the move.
-            Scene.RequestFrameIn(waiting - Time.UnscaledTime);
+            // Space may come back at any moment: the next try is soon, not on the long timer.
+            retryTime = Time.UnscaledTime + failedSaveRetrySeconds;
+        }
+
+        var next = changeSaveTime ?? double.PositiveInfinity;
+        if (failingSaves.Count > 0)
+        {
+            next = Math.Min(next, retryTime);
+        }
+
+        if (double.IsFinite(next))
+        {
+            Scene.RequestFrameIn(next - Time.UnscaledTime);
+        }
+    }
+
+    /// <summary>Writes every registered saveable now, without moving the timer: for what must not wait (a completed puzzle).</summary>
+    public void SaveNow() => SaveEach();
+
+    /// <summary>True while some save keeps failing (a full disk, a folder that cannot be written).</summary>
+    public bool HasFailingSaves => failingSaves.Count > 0;
+
+    private void SaveEach()
+    {
+        foreach (var saveable in Saveables.ToArray())
+        {
+            Save(saveable);
         }
     }
 
@@ -340,10 +376,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var saveable in Saveables.ToArray())
-        {
-            Save(saveable);
-        }
+        SaveEach();
     }
 
     /// <summary>

@@ -90,11 +90,13 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
             return;
         }
 
-        var saved = saveData[ActiveThemeIndexKey].AsInt;
-        if (saved < 0 || saved >= themes.Count)
+        // A record without the key reads as theme 0, as a missing key reads everywhere.
+        var node = saveData[ActiveThemeIndexKey];
+        var saved = 0;
+        if ((node.Exists && !SavedValue.IsWhole(node, 0, themes.Count - 1, out saved)) || saved >= themes.Count)
         {
             // The list of themes changed since the save: start from the default rather than from no theme.
-            Log.Warning($"[ThemeManager] LoadSaveData : The saved {ActiveThemeIndexKey} {saved} is outside the {themes.Count} themes; using the default theme.");
+            Log.Warning($"[ThemeManager] LoadSaveData : The saved {ActiveThemeIndexKey} {node} is outside the {themes.Count} themes; using the default theme.");
             ActiveThemeIndex = DefaultThemeIndex();
             return;
         }

@@ -40,13 +40,12 @@ public sealed class SaveFailureTests : IDisposable
         game.TapNumber(game.Puzzle.GetCorrectNumber(againRow, againCol));
         game.Wait(1.5f);
         Assert.Null(game.Scene.FindComponent<SaveFailedPopup>());
+
+        // Once the way is clear the failed save is tried again within seconds, with no new move.
         Directory.Delete(blocker, recursive: true);
-        var (nextRow, nextCol) = game.CellsOf(PuzzleData.CellType.Blank).First();
-        game.TapCell(nextRow, nextCol);
-        game.TapNumber(game.Puzzle.GetCorrectNumber(nextRow, nextCol));
-        game.Wait(1.5f);
+        game.Wait(2.5f);
         var saved = JSONNode.Parse(File.ReadAllText(blocker))["activePuzzle"];
-        Assert.Equal(game.Puzzle.GetCorrectNumber(nextRow, nextCol), new PuzzleData(saved).GetNumber(nextRow, nextCol));
+        Assert.Equal(game.Puzzle.GetCorrectNumber(againRow, againCol), new PuzzleData(saved).GetNumber(againRow, againCol));
         Assert.Single(log.Warnings, entry => entry.Message.StartsWith("[SaveFailureNotice]", StringComparison.Ordinal));
     }
 }

@@ -56,6 +56,22 @@ public sealed class GameManagerSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_completion_is_on_disk_before_the_completion_card_shows()
+    {
+        var run = Run();
+        run.Game.PlayNewGame("hard");
+        run.Wait(2f);
+
+        run.Game.ActivePuzzleCompleted();
+
+        var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
+        Assert.False(record.HasKey("activePuzzle"));
+        Assert.Equal(1, record["savedPuzzleGroups"][1]["data"]["puzzles_completed"].AsInt);
+        var hints = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "currency_manager.json")));
+        Assert.Equal(run.Get<CurrencyManager>().GetAmount(GameManager.HintsCurrencyId), hints["amounts"][GameManager.HintsCurrencyId].AsInt);
+    }
+
+    [Fact]
     public void A_game_in_play_survives_a_restart_and_continues_from_its_time()
     {
         var first = Run();

@@ -131,6 +131,22 @@ public sealed class PuzzleSaveRecordTests
         Assert.Equal(PuzzleSnapshot.Describe(TestPuzzles.Nine()), PuzzleSnapshot.Describe(loaded));
     }
 
+    [Fact]
+    public void A_record_without_an_undo_stack_loads_with_an_empty_history()
+    {
+        var source = TestPuzzles.Nine();
+        source.BeginUndo();
+        source.SetPlacedNumber(2, 2, 4);
+        source.EndUndo();
+        var record = (JsonObject)JsonNode.Parse(Text(source.Save()))!;
+        record.Remove("savedUndoStack");
+
+        var loaded = new PuzzleData(JSONNode.Parse(record.ToJsonString()));
+
+        Assert.Equal(4, loaded.GetNumber(2, 2));
+        Assert.False(loaded.CanUndo);
+    }
+
     private static readonly Dictionary<string, (Action<JsonObject> Damage, string Expected)> Damages = new()
     {
         ["too few cells"] = (r => Cells(r).RemoveAt(80), "81 cells, found 80"),
@@ -148,7 +164,7 @@ public sealed class PuzzleSaveRecordTests
         ["a note twice"] = (r => Cell(r, 5)["notes"] = new JsonArray(2, 2), "note 2 twice"),
         ["a solution out of range"] = (r => Cell(r, 5)["solvedState"] = 9, "solvedState is 9"),
         ["a clue that is not the solution"] = (r => Cell(r, 0)["defaultState"] = 3, "clue 3 but solution 0"),
-        ["no undo stack"] = (r => r.Remove("savedUndoStack"), "savedUndoStack must be an array"),
+        ["an undo stack that is not an array"] = (r => r["savedUndoStack"] = 5, "savedUndoStack must be an array"),
         ["an undo group that is not an array"] = (r => r["savedUndoStack"] = new JsonArray(1), "undo group 0 is not an array"),
         ["an undo row off the board"] = (r => Item(r)["row"] = 9, "item 0 row is 9"),
         ["an unknown undo action"] = (r => Item(r)["action"] = 7, "action is 7"),

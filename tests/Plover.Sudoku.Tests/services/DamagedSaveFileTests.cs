@@ -82,6 +82,23 @@ public sealed class DamagedSaveFileTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_byte_order_mark_in_front_of_a_record_is_read_past(bool enableEncryption)
+    {
+        using var log = Log.Capture();
+        using var save = new SaveScene(enableEncryption: enableEncryption);
+        Directory.CreateDirectory(save.Folder);
+        File.WriteAllBytes(save.FilePath("counter_manager"), [0xEF, 0xBB, 0xBF, .. Scrambled(GoodRecord, enableEncryption)]);
+
+        var counter = save.AddCounter();
+
+        Assert.Equal((true, 42), (counter.loadedExisting, counter.value));
+        Assert.Empty(log.Errors);
+        Assert.Single(Directory.GetFiles(save.Folder));
+    }
+
+    [Theory]
     [InlineData("a FIFO")]
     [InlineData("a folder")]
     [InlineData("a folder with a file in it")]

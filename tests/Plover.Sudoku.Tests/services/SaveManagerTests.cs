@@ -74,6 +74,38 @@ public sealed class SaveManagerTests
     }
 
     [Fact]
+    public void A_change_made_during_a_frame_wakes_a_sleeping_host_for_its_save()
+    {
+        using var save = new SaveScene();
+        var counter = save.AddCounter();
+        save.Scene.Step(0.016f);
+        // Made by a component that updates after the save manager, as the game's keys and buttons do.
+        save.Scene.CreateObject("player").AddComponent<ChangeOnce>().counter = counter;
+
+        save.Scene.Step(0.016f);
+        save.Scene.Step(0.016f);
+
+        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.9, 1.0);
+        save.Scene.Step(1f);
+        Assert.Equal("""{"value":1}""", save.ReadFile("counter_manager"));
+    }
+
+    private sealed class ChangeOnce : Component
+    {
+        public CounterManager? counter;
+
+        protected override void Update()
+        {
+            if (counter is not null)
+            {
+                counter.value = 1;
+                counter.changes++;
+                counter = null;
+            }
+        }
+    }
+
+    [Fact]
     public void Nothing_is_written_when_nothing_changed()
     {
         using var save = new SaveScene();
