@@ -10,16 +10,50 @@ internal static class CommandLine
     public const int DefaultMaxAttempts = 100_000;
 
     public const string Usage = """
+        PuzzleMaker makes Sudoku puzzle files, and grades, counts and solves puzzles.
+
         Usage:
-          PuzzleMaker [make] --preset NAME --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
+          PuzzleMaker [make] --preset NAME (--out DIR | --one-line | --csv) [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
-                             [--symmetry none|rotational|mirror] [--minimal] [--node-limit N]
-                             [--timeout SECONDS] --out DIR [--count N] [--seed S] [--jobs N] [--quiet]
-          PuzzleMaker grade [--steps] [--timeout SECONDS] [--jobs N] [--count-only] [FILE ...]
-                             (reads standard input without files; --timeout per puzzle, default 10, 0 = none)
-          PuzzleMaker --list-presets
-        Any make run also takes [--max-attempts N]: attempts per puzzle before the run gives up (default 100000).
+                             [--symmetry none|rotational|mirror] [--minimal] [--node-limit N] [--timeout SECONDS]
+                             (--out DIR | --one-line | --csv) [--count N] [--seed S] [--jobs N] [--quiet]
+          PuzzleMaker grade [--steps] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [FILE ...]
+          PuzzleMaker solve [--timeout SECONDS] [--jobs N] [--csv] [FILE ...]
+          PuzzleMaker --list-presets | --help | --version
+
+        make
+          --preset NAME       settings of a shipped difficulty (see --list-presets); the raw settings below change one of its values
+          --box RxC           box rows x box columns: 3x3 for 9x9, 2x3 for 6x6, 4x4 for 16x16
+          --clues N           clues to keep (at most the board's cells); --force-clues throws away attempts that keep more
+          --require LIST      at least one of these techniques must be used
+          --reject LIST       none of these techniques may be used
+          --symmetry KIND     empty cells together with their mirror image (rotational or mirror)
+          --minimal           keep only puzzles from which no clue can be taken away
+          --node-limit N      search steps a fill may take before the attempt restarts
+          --timeout SECONDS   seconds a fill may take before the attempt restarts (0 = no limit)
+          --max-attempts N    attempts per puzzle before the run gives up (default 100000)
+          --out DIR           write puzzle files 0001.txt, 0002.txt, ... into DIR, numbered on after those there;
+                              a stopped run given again fills in what it left out
+          --one-line          print each puzzle as one line of N*N characters instead of writing files
+          --csv               print seed, box, puzzle and solution as CSV instead of writing files
+          --count N           puzzles to make (default 1)
+          --seed S            seed of the first puzzle, S + 1 of the second, ... (default: a random seed each)
+          --jobs N            puzzles made at once (default: all cores)
+          --quiet             no progress line and no summary
+        grade                 one line per puzzle: solutions, technique counts, rating, hardest technique,
+                              guesses, preset and time; FILEs, or standard input without them
+          --steps             the logical solution, one step a line, in words
+          --count-only        only count the solutions: 0, 1 or "more"
+          --limit N           with --count-only: count up to N solutions exactly
+          --timeout SECONDS   seconds per puzzle (default 10, 0 = no limit)
+          --jobs N            puzzles graded at once, printed in their order (default: all cores)
+          --one-line          the puzzle as one line of N*N characters in place of FILE:LINE
+          --csv               CSV rows under a header line
+        solve                 each puzzle's solution as one line of N*N characters (--csv: source, puzzle, solution)
+
         LIST is a comma-separated list of technique names or indexes (see --list-presets).
+        Each option is given at most once. Ctrl+C stops a run and keeps what is done.
+        Exit codes: 0 done, 1 failed (or a puzzle could not be read), 2 bad options, 130 stopped.
         """;
 
     public static MakeOptions ParseMake(IReadOnlyList<string> args)
@@ -35,11 +69,18 @@ internal static class CommandLine
         long? nodeLimit = null;
         var maxAttempts = DefaultMaxAttempts;
         string? output = null;
+        var form = OutputForm.Default;
         var quiet = false;
+        var seen = new HashSet<string>();
 
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
+            if (!seen.Add(option))
+            {
+                throw new OptionError($"{Printable.Escape(option)} is given twice; give it once");
+            }
+
             string Value() => i + 1 < args.Count ? args[++i] : throw new OptionError($"{option} needs a value");
 
             switch (option)
@@ -91,11 +132,17 @@ internal static class CommandLine
                 case "--jobs":
                     jobs = ParseInt(option, Value(), 1, 1024);
                     break;
+                case "--one-line":
+                    form = OutputForm.OneLine;
+                    break;
+                case "--csv":
+                    form = OutputForm.Csv;
+                    break;
                 case "--quiet":
                     quiet = true;
                     break;
                 default:
-                    throw new OptionError($"unknown option '{option}'");
+                    throw new OptionError($"unknown option '{Printable.Escape(option)}'");
             }
         }
 
@@ -104,9 +151,10 @@ internal static class CommandLine
             throw new OptionError("give --preset NAME or --box RxC");
         }
 
-        if (string.IsNullOrWhiteSpace(output))
+        RefuseContradictions(seen, required, rejected);
+        if (form == OutputForm.Default && string.IsNullOrWhiteSpace(output))
         {
-            throw new OptionError("give the output folder with --out DIR");
+            throw new OptionError("give the output folder with --out DIR (or --one-line or --csv to print the puzzles)");
         }
 
         var (rows, cols) = box ?? (preset!.BoxRows, preset.BoxCols);
@@ -139,12 +187,33 @@ internal static class CommandLine
             Settings = settings,
             IsPreset = preset is not null && settings == preset,
             Count = total,
-            OutputFolder = output,
+            OutputFolder = form == OutputForm.Default ? output : null,
+            Form = form,
             Seed = seed,
             Jobs = jobs ?? Environment.ProcessorCount,
             Quiet = quiet,
             MaxAttempts = maxAttempts,
         };
+    }
+
+    /// <summary>Options that ask for two things that cannot both be done.</summary>
+    private static void RefuseContradictions(HashSet<string> seen, bool[]? required, bool[]? rejected)
+    {
+        if (seen.Contains("--one-line") && seen.Contains("--csv"))
+        {
+            throw new OptionError("--one-line and --csv are two forms of output; give one");
+        }
+
+        if (seen.Contains("--out") && (seen.Contains("--one-line") || seen.Contains("--csv")))
+        {
+            throw new OptionError($"{(seen.Contains("--csv") ? "--csv" : "--one-line")} prints the puzzles instead of writing files; leave out --out");
+        }
+
+        if (required is not null && rejected is not null
+            && Enumerable.Range(0, GradeCounts.StrategyCount).Where(i => required[i] && rejected[i]).ToArray() is { Length: > 0 } both)
+        {
+            throw new OptionError($"{string.Join(",", both.Select(i => StrategyNames.Names[i]))} cannot be both required (--require) and rejected (--reject)");
+        }
     }
 
     /// <summary>
@@ -160,17 +229,18 @@ internal static class CommandLine
             throw new OptionError($"--box {settings.BoxRows}x{settings.BoxCols} makes a 2x2 board, which the generator cannot fill; boards are 3 to {SudokuBoard.MaxSize} wide");
         }
 
+        var cells = n * n;
+        if (settings.Clues > cells)
+        {
+            throw new OptionError($"--clues {settings.Clues} is more than a board can keep: a {n}x{n} board has {cells} cells");
+        }
+
         if (!settings.ForceClues)
         {
             return;
         }
 
-        var cells = n * n;
         var fewest = FewestClues(settings.BoxRows, settings.BoxCols);
-        if (settings.Clues > cells)
-        {
-            throw new OptionError($"--clues {settings.Clues} --force-clues can never succeed: a {n}x{n} board has {cells} cells");
-        }
 
         if (settings.Clues < fewest)
         {

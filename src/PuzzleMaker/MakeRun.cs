@@ -9,15 +9,17 @@ namespace PuzzleMaker;
 /// from seed S + i; a result that fails the settings' logic rule, or with a preset one that an
 /// easier preset's rules also accept, is made again from seed S + i + count (then + 2 count, …).
 /// A puzzle depends on its seed alone, so the same command makes the same files whatever the
-/// number of jobs.
+/// number of jobs, and a stopped run given again makes just the puzzles it had not written.
 /// </summary>
 internal sealed class MakeRun
 {
+    private readonly TextWriter output;
     private readonly TextWriter messages;
     private readonly CancellationToken cancel;
     private readonly AutoResetEvent wake = new(false);
     private readonly Lock failureLock = new();
-    private PuzzleFolder folder = null!;
+    private IPuzzleSink sink = null!;
+    private int[] pending = [];
     private MakerJob[] jobs = [];
     private int nextIndex = -1;
     private int done;
@@ -26,9 +28,10 @@ internal sealed class MakeRun
     private int exitCode;
     private string? failure;
 
-    public MakeRun(MakeOptions options, TextWriter messages, CancellationToken cancel)
+    public MakeRun(MakeOptions options, TextWriter output, TextWriter messages, CancellationToken cancel)
     {
         Options = options;
+        this.output = output;
         this.messages = messages;
         this.cancel = cancel;
     }
@@ -42,7 +45,7 @@ internal sealed class MakeRun
     {
         try
         {
-            folder = new PuzzleFolder(Options.OutputFolder, Options.Count);
+            sink = Options.OutputFolder is { } folder ? new PuzzleFolder(folder, Options.Count, Options.RunKey) : new PuzzlePrinter(output, Options.Form);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or OptionError)
         {
@@ -50,9 +53,10 @@ internal sealed class MakeRun
             return 1;
         }
 
-        var progress = Options.Quiet ? null : new ProgressBar(messages, Options.Count);
+        pending = Enumerable.Range(0, Options.Count).Where(index => !sink.Done.Contains(index)).ToArray();
+        var progress = Options.Quiet || !Options.ShowProgress ? null : new ProgressBar(messages, pending.Length);
         var clock = Stopwatch.StartNew();
-        jobs = new MakerJob[Math.Min(Options.Jobs, Options.Count)];
+        jobs = new MakerJob[Math.Min(Options.Jobs, pending.Length)];
         using (cancel.Register(() => wake.Set()))
         {
             for (var i = 0; i < jobs.Length; i++)
@@ -83,6 +87,16 @@ internal sealed class MakeRun
 
         var made = Volatile.Read(ref done);
         progress?.Finish(made);
+        var complete = made == pending.Length;
+        try
+        {
+            sink.Finish(complete);
+        }
+        catch (IOException exception)
+        {
+            StopAll(1, $"PuzzleMaker: cannot finish the output: {exception.Message}");
+        }
+
         if (failure is not null)
         {
             messages.WriteLine(failure);
@@ -91,7 +105,9 @@ internal sealed class MakeRun
         if (!Options.Quiet)
         {
             var seconds = clock.Elapsed.TotalSeconds;
-            messages.WriteLine($"made {made} puzzles in {seconds:0.00} s ({made / Math.Max(seconds, 1e-9):0.0}/s) into {folder.Path}" + (Regraded > 0 ? $"; {Regraded} results made again because their logic solve or an easier preset ruled them out" : ""));
+            var earlier = sink.Done.Count > 0 ? $"; {Counted.Of(sink.Done.Count, "puzzle was", "puzzles were")} there from a stopped run of this command" : "";
+            var again = Regraded > 0 ? $"; {Counted.Of(Regraded, "result", "results")} made again because their logic solve or an easier preset ruled them out" : "";
+            messages.WriteLine($"made {Counted.Puzzles(made)} in {seconds:0.00} s ({made / Math.Max(seconds, 1e-9):0.0}/s) {sink.Where}{earlier}{again}");
         }
 
         return exitCode;
@@ -100,8 +116,9 @@ internal sealed class MakeRun
     /// <summary>The next puzzle nobody has taken; false when all are taken or the run is stopping.</summary>
     public bool TryTakeNext(out int index)
     {
-        index = Interlocked.Increment(ref nextIndex);
-        return index < Options.Count && Volatile.Read(ref exitCode) == 0;
+        var next = Interlocked.Increment(ref nextIndex);
+        index = next < pending.Length ? pending[next] : -1;
+        return next < pending.Length && Volatile.Read(ref exitCode) == 0;
     }
 
     /// <summary>Makes puzzle <paramref name="index"/> on the calling job's thread and writes its file.</summary>
@@ -149,7 +166,7 @@ internal sealed class MakeRun
 
         try
         {
-            folder.Write(index, PuzzleFileText.Format(generator));
+            sink.Write(index, generator);
             Interlocked.Increment(ref done);
             wake.Set();
         }

@@ -1,13 +1,22 @@
+using System.Reflection;
+
 namespace PuzzleMaker;
 
 /// <summary>Picks the command from the arguments and runs it; the exit code says how it went (0 done, 1 failed, 2 bad options, 130 stopped).</summary>
 internal static class MakerCli
 {
-    public static int Run(string[] args, TextReader input, TextWriter output, TextWriter errors, CancellationToken cancel)
+    /// <param name="showProgress">Standard error is a terminal, where the progress line belongs.</param>
+    public static int Run(string[] args, TextReader input, TextWriter output, TextWriter errors, CancellationToken cancel, bool showProgress = false)
     {
-        if (args.Length > 0 && args[0] == "grade")
+        if (args.Contains("--help") || args.Contains("-h") || args is ["help"])
         {
-            return GradeCommand.Run(args[1..], input, output, errors);
+            output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] is "grade" or "solve")
+        {
+            return GradeCommand.Run(args[0], args[1..], input, output, errors, cancel);
         }
 
         if (args.Contains("--list-presets"))
@@ -16,16 +25,22 @@ internal static class MakerCli
             return 0;
         }
 
-        if (args.Length == 0 || args.Contains("--help") || args.Contains("-h"))
+        if (args.Contains("--version"))
+        {
+            output.WriteLine($"PuzzleMaker {Version}");
+            return 0;
+        }
+
+        if (args.Length == 0)
         {
             errors.WriteLine(CommandLine.Usage);
-            return args.Length == 0 ? 2 : 0;
+            return 2;
         }
 
         MakeOptions options;
         try
         {
-            options = CommandLine.ParseMake(args[0] == "make" ? args[1..] : args);
+            options = CommandLine.ParseMake(args[0] == "make" ? args[1..] : args) with { ShowProgress = showProgress };
         }
         catch (OptionError error)
         {
@@ -33,6 +48,9 @@ internal static class MakerCli
             return 2;
         }
 
-        return new MakeRun(options, errors, cancel).Run();
+        return new MakeRun(options, output, errors, cancel).Run();
     }
+
+    private static string Version =>
+        typeof(MakerCli).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Plover.Sudoku;
 
 namespace PuzzleMaker;
 
@@ -9,17 +10,34 @@ namespace PuzzleMaker;
 /// temporary name first and then renamed, so a reader never sees half a puzzle. A temporary name
 /// holds the process id of its writer, so a later run can tell the ones a killed run left behind
 /// from those of a run still going, and removes the first.
+/// While a run is unfinished the folder holds a note of it (<see cref="RunNoteName"/>: its first
+/// number and everything that decides its puzzles). The same command given again after a stop
+/// makes only the puzzles whose files are missing, under their own numbers and from their own
+/// seeds, so the folder ends as an uninterrupted run would have left it.
 /// </summary>
-internal sealed partial class PuzzleFolder
+internal sealed partial class PuzzleFolder : IPuzzleSink
 {
+    public const string RunNoteName = ".puzzlemaker-run";
+
     private readonly int firstNumber;
     private readonly int width;
+    private readonly string notePath;
+    private readonly HashSet<int> done = [];
 
-    public PuzzleFolder(string path, int count)
+    public PuzzleFolder(string path, int count, string runKey)
     {
         Path = System.IO.Path.GetFullPath(path);
         Directory.CreateDirectory(Path);
         RemoveStaleTemporaryFiles();
+        notePath = System.IO.Path.Combine(Path, RunNoteName);
+        if (StoppedRunFirstNumber(runKey) is { } stoppedFirst)
+        {
+            firstNumber = stoppedFirst;
+            width = Width(count);
+            done.UnionWith(Enumerable.Range(0, count).Where(index => File.Exists(FileOf(index))));
+            return;
+        }
+
         var highest = Directory.EnumerateFiles(Path, "*.txt")
             .Select(file => NumberedFile().Match(System.IO.Path.GetFileName(file)))
             .Where(match => match.Success)
@@ -32,28 +50,73 @@ internal sealed partial class PuzzleFolder
         }
 
         firstNumber = (int)highest + 1;
-        width = Math.Max(4, (firstNumber + count - 1).ToString(CultureInfo.InvariantCulture).Length);
+        width = Width(count);
+        WriteAtomically(notePath, $"first={firstNumber}\n{runKey}\n");
     }
 
     public string Path { get; }
 
+    public IReadOnlySet<int> Done => done;
+
+    public string Where => "into " + Path;
+
+    public void Write(int index, PuzzleGenerator generator) => Write(index, PuzzleFileText.Format(generator));
+
     /// <summary>Writes puzzle <paramref name="index"/> of this run; returns its file's full path.</summary>
     public string Write(int index, string puzzleLine)
     {
-        var name = (firstNumber + index).ToString(CultureInfo.InvariantCulture).PadLeft(width, '0') + ".txt";
-        var target = System.IO.Path.Combine(Path, name);
+        var target = FileOf(index);
+        WriteAtomically(target, puzzleLine + "\n");
+        return target;
+    }
+
+    /// <summary>A finished run needs no note; a stopped one keeps it for the next run of the same command.</summary>
+    public void Finish(bool complete)
+    {
+        if (complete)
+        {
+            File.Delete(notePath);
+        }
+    }
+
+    private int Width(int count) => Math.Max(4, (firstNumber + count - 1).ToString(CultureInfo.InvariantCulture).Length);
+
+    private string FileOf(int index) =>
+        System.IO.Path.Combine(Path, (firstNumber + index).ToString(CultureInfo.InvariantCulture).PadLeft(width, '0') + ".txt");
+
+    /// <summary>The first number of a stopped run of the same command, or null when the note is missing, another's or unreadable.</summary>
+    private int? StoppedRunFirstNumber(string runKey)
+    {
+        string[] note;
+        try
+        {
+            note = File.ReadAllLines(notePath);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+
+        return note.Length == 2 && note[1] == runKey && note[0].StartsWith("first=", StringComparison.Ordinal)
+            && int.TryParse(note[0].AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out var first) && first >= 1
+                ? first
+                : null;
+    }
+
+    /// <summary>Written to a temporary name first and then renamed, so no reader sees half a file.</summary>
+    private void WriteAtomically(string target, string text)
+    {
+        var name = System.IO.Path.GetFileName(target);
         var temporary = System.IO.Path.Combine(Path, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            File.WriteAllText(temporary, puzzleLine + "\n");
-            File.Move(temporary, target, overwrite: false);
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, target, overwrite: target == notePath);
         }
         finally
         {
             File.Delete(temporary);
         }
-
-        return target;
     }
 
     /// <summary>Only this maker's own temporary files whose writer no longer runs; anything else is left alone.</summary>
@@ -90,6 +153,6 @@ internal sealed partial class PuzzleFolder
     [GeneratedRegex(@"^(\d{1,10})\.txt$")]
     private static partial Regex NumberedFile();
 
-    [GeneratedRegex(@"^\.\d{1,10}\.txt\.(\d{1,10})\.[0-9a-f]{32}\.tmp$")]
+    [GeneratedRegex(@"^\.(?:\d{1,10}\.txt|\.puzzlemaker-run)\.(\d{1,10})\.[0-9a-f]{32}\.tmp$")]
     private static partial Regex TemporaryFile();
 }

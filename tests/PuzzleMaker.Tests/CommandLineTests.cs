@@ -32,6 +32,13 @@ public sealed class CommandLineTests
     [InlineData("--symmetry wants none, rotational or mirror, not 'diagonal'", "--box", "3x3", "--symmetry", "diagonal", "--out", "x")]
     [InlineData("--max-attempts wants a whole number from 1", "--box", "3x3", "--max-attempts", "0", "--out", "x")]
     [InlineData("--node-limit wants a whole number from 0", "--box", "3x3", "--node-limit", "-1", "--out", "x")]
+    [InlineData("--preset is given twice; give it once", "--preset", "easy", "--preset", "hard", "--out", "x")]
+    [InlineData("--clues is given twice", "--box", "3x3", "--clues", "30", "--clues", "28", "--out", "x")]
+    [InlineData("hidden-pairs cannot be both required (--require) and rejected (--reject)", "--box", "3x3", "--require", "hidden-pairs,naked-pairs", "--reject", "3,random", "--out", "x")]
+    [InlineData("--clues 82 is more than a board can keep: a 9x9 board has 81 cells", "--box", "3x3", "--clues", "82", "--out", "x")]
+    [InlineData("--clues 37 is more than a board can keep: a 6x6 board has 36 cells", "--preset", "mini", "--clues", "37", "--out", "x")]
+    [InlineData("--one-line and --csv are two forms of output; give one", "--preset", "mini", "--one-line", "--csv")]
+    [InlineData("--csv prints the puzzles instead of writing files; leave out --out", "--preset", "mini", "--csv", "--out", "x")]
     public void BadOptionsGetOneClearLineAndExitCodeTwo(string message, params string[] args)
     {
         var result = Maker.Run(args);
@@ -50,6 +57,31 @@ public sealed class CommandLineTests
         Assert.Equal("box-line,random", StrategyNames.Describe(options.Settings.Rejected));
         Assert.False(options.IsPreset);
         Assert.True(CommandLine.ParseMake(["--preset", "hard", "--out", "x"]).IsPreset);
+    }
+
+    [Fact]
+    public void AnOmittedRequireOrRejectLeavesThePresetsListWhichTheOtherMayOverlap()
+    {
+        // Hard requires hidden pairs among others; rejecting them on top only narrows what is required.
+        var options = CommandLine.ParseMake(["--preset", "hard", "--reject", "hidden-pairs", "--out", "x"]);
+        Assert.True(options.Settings.Required[(int)SolvingStrategy.HiddenPairs] && options.Settings.Rejected[(int)SolvingStrategy.HiddenPairs]);
+    }
+
+    [Fact]
+    public void HelpAndVersionGoToStandardOutputAndNoArgumentsToErrors()
+    {
+        var help = Maker.Run("grade", "--help");
+        Assert.Equal((0, ""), (help.ExitCode, help.Errors));
+        Assert.Contains("--count-only", help.Output);
+        Assert.Contains("solve", help.Output);
+
+        var version = Maker.Run("--version");
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^PuzzleMaker \d+\.\d+\.\d+", version.Output);
+
+        var none = Maker.Run();
+        Assert.Equal((2, ""), (none.ExitCode, none.Output));
+        Assert.Contains("Usage:", none.Errors);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed class GradeCommandTests
             "not,a,puzzle");
         var result = Maker.Run(input, CancellationToken.None, "grade");
         Assert.Equal(1, result.ExitCode);
-        var lines = result.Output.TrimEnd().Split('\n');
+        Assert.All(result.Output.TrimEnd().Split('\n'), line => Assert.Matches(@" time=\d+\.\d{3}$", line));
+        var lines = result.Untimed.TrimEnd().Split('\n');
         Assert.Equal(4, lines.Length);
         Assert.StartsWith("<stdin>:1 solutions=1 naked-singles=", lines[0]);
         Assert.Contains(" hidden-singles=", lines[0]);
@@ -77,7 +78,7 @@ public sealed class GradeCommandTests
         if (error.Length == 0)
         {
             Assert.Equal(0, result.ExitCode);
-            Assert.Equal("<stdin>:1 solutions=more", result.Output.TrimEnd());
+            Assert.Equal("<stdin>:1 solutions=more", result.Untimed.TrimEnd());
         }
         else
         {
@@ -140,7 +141,7 @@ public sealed class GradeCommandTests
     {
         var result = Maker.Run(Easy, CancellationToken.None, ["grade", .. options]);
         Assert.Equal(exitCode, result.ExitCode);
-        Assert.Contains(expected, result.Output + result.Errors);
+        Assert.Contains(expected, result.Untimed + result.Errors);
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class GradeCommandTests
         var one = Maker.Run(input, CancellationToken.None, "grade", "--steps", "--jobs", "1");
         var many = Maker.Run(input, CancellationToken.None, "grade", "--steps", "--jobs", "8");
         Assert.Equal(1, many.ExitCode);
-        Assert.Equal(one.Output, many.Output);
+        Assert.Equal(one.Untimed, many.Untimed);
         Assert.Equal(one.Errors, many.Errors);
         Assert.Contains("<stdin>:40 solutions=1", many.Output);
     }
@@ -239,7 +240,7 @@ public sealed class GradeCommandTests
         File.WriteAllText(good, Easy + "\n");
         var result = Maker.Run("grade", Path.Combine(folder.Path, "missing.txt"), good);
         Assert.Equal(1, result.ExitCode);
-        Assert.Contains("missing.txt: error: cannot read", result.Errors);
+        Assert.Contains("missing.txt: error: cannot open: Could not find file", result.Errors);
         Assert.StartsWith(good + ":1 solutions=1", result.Output);
     }
 }

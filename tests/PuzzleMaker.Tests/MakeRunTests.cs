@@ -29,6 +29,65 @@ public sealed class MakeRunTests
     }
 
     [Fact]
+    public void AStoppedRunGivenAgainFillsItsHolesAndEndsAsAnUninterruptedRun()
+    {
+        using var whole = new TempFolder();
+        using var stopped = new TempFolder();
+        string[] Command(string folder) => ["--preset", "hard", "--count", "8", "--seed", "5", "--jobs", "2", "--out", folder, "--quiet"];
+        Assert.Equal(0, Maker.Run(Command(whole.Path)).ExitCode);
+
+        // Stop as soon as two files are there, then lose one of them, as a crash or a careless hand would.
+        using var cancel = new CancellationTokenSource();
+        using var watcher = new FileSystemWatcher(stopped.Path, "????.txt") { EnableRaisingEvents = true };
+        var written = 0;
+        watcher.Renamed += (_, _) =>
+        {
+            if (Interlocked.Increment(ref written) == 2)
+            {
+                cancel.Cancel();
+            }
+        };
+        Assert.Equal(130, Maker.Run("", cancel.Token, Command(stopped.Path)).ExitCode);
+        Assert.Contains(PuzzleFolder.RunNoteName, stopped.Files());
+        var first = stopped.Files().First(name => name.EndsWith(".txt"));
+        File.Delete(Path.Combine(stopped.Path, first));
+
+        var kept = stopped.Files().Count(name => name.EndsWith(".txt"));
+        var again = Maker.Run("", CancellationToken.None, Command(stopped.Path)[..^1]);
+        Assert.Equal(0, again.ExitCode);
+        Assert.StartsWith($"made {8 - kept} puzzles in ", again.Errors);
+        Assert.Contains($"; {kept} puzzle{(kept == 1 ? " was" : "s were")} there from a stopped run", again.Errors);
+        Assert.Equal(whole.Files(), stopped.Files());
+        foreach (var name in whole.Files())
+        {
+            Assert.Equal(File.ReadAllText(Path.Combine(whole.Path, name)), File.ReadAllText(Path.Combine(stopped.Path, name)));
+        }
+
+        // Finished, the same command is a new batch numbered on after the first.
+        Assert.Equal(0, Maker.Run("--preset", "mini", "--count", "1", "--out", stopped.Path, "--quiet").ExitCode);
+        Assert.Contains("0009.txt", stopped.Files());
+    }
+
+    [Fact]
+    public void PrintedPuzzlesAreTheFilesPuzzlesInOrderAndTheSummaryCountsInWords()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(0, Maker.Run("--preset", "mini", "--count", "3", "--seed", "40", "--out", folder.Path, "--quiet").ExitCode);
+        var files = folder.Files().Select(name => PuzzleInputReader.Parse(File.ReadAllText(Path.Combine(folder.Path, name)))).ToArray();
+
+        var lines = Maker.Run("--preset", "mini", "--count", "3", "--seed", "40", "--jobs", "3", "--one-line");
+        Assert.Equal(files.Select(puzzle => PuzzleGridLine.Of(puzzle.Clues)), lines.Output.TrimEnd().Split('\n'));
+        Assert.Contains("made 3 puzzles", lines.Errors);
+        Assert.DoesNotContain("[", lines.Errors);
+
+        var csv = Maker.Run("--preset", "mini", "--count", "1", "--seed", "40", "--csv").Output.TrimEnd().Split('\n');
+        Assert.Equal(["seed,box,puzzle,solution", $"40,2x3,{PuzzleGridLine.Of(files[0].Clues)},{PuzzleGridLine.Of(files[0].Solution!)}"], csv);
+
+        var one = Maker.Run("--preset", "mini", "--one-line");
+        Assert.StartsWith("made 1 puzzle in ", one.Errors);
+    }
+
+    [Fact]
     public void AStopKeepsWhatIsWrittenAndLeavesNoTemporaryFiles()
     {
         // Exactly 17 clues is possible but so rare that only the stop ends this run.
@@ -36,7 +95,7 @@ public sealed class MakeRunTests
         using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
         var result = Maker.Run("", cancel.Token, "--box", "3x3", "--clues", "17", "--force-clues", "--count", "3", "--jobs", "2", "--out", folder.Path);
         Assert.Equal(130, result.ExitCode);
-        Assert.Empty(folder.Files());
+        Assert.Equal([PuzzleFolder.RunNoteName], folder.Files());
         Assert.Contains("made 0 puzzles", result.Errors);
     }
 
@@ -47,7 +106,7 @@ public sealed class MakeRunTests
         var result = Maker.Run("--box", "3x3", "--clues", "17", "--force-clues", "--max-attempts", "5", "--count", "2", "--jobs", "2", "--out", folder.Path, "--quiet");
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("was accepted in 5 attempts", result.Errors);
-        Assert.Empty(folder.Files());
+        Assert.Equal([PuzzleFolder.RunNoteName], folder.Files());
     }
 
     [Fact]

@@ -1,0 +1,65 @@
+using Plover.Sudoku;
+
+namespace PuzzleMaker;
+
+/// <summary>
+/// Prints a make run's puzzles on standard output in their order, whichever job finishes first:
+/// one line of N*N characters each, or CSV rows of seed, box shape, puzzle and solution.
+/// </summary>
+internal sealed class PuzzlePrinter : IPuzzleSink
+{
+    private readonly TextWriter output;
+    private readonly OutputForm form;
+    private readonly Lock printing = new();
+    private readonly SortedDictionary<int, string> waiting = [];
+    private int next;
+
+    public PuzzlePrinter(TextWriter output, OutputForm form)
+    {
+        this.output = output;
+        this.form = form;
+        if (form == OutputForm.Csv)
+        {
+            output.WriteLine("seed,box,puzzle,solution");
+        }
+    }
+
+    public IReadOnlySet<int> Done { get; } = new HashSet<int>();
+
+    public string Where => "to standard output";
+
+    public void Write(int index, PuzzleGenerator generator)
+    {
+        var board = generator.WorkingBoard!;
+        var puzzle = PuzzleGridLine.Of(board.unsolvedState!);
+        var line = form == OutputForm.Csv
+            ? $"{generator.Seed},{generator.BoxRows}x{generator.BoxCols},{puzzle},{PuzzleGridLine.Of(board.solvedState!)}"
+            : puzzle;
+        lock (printing)
+        {
+            waiting[index] = line;
+            while (waiting.Remove(next, out var text))
+            {
+                output.WriteLine(text);
+                next++;
+            }
+
+            output.Flush();
+        }
+    }
+
+    /// <summary>After a stop, puzzles made beyond one still missing are printed too: nothing made is lost.</summary>
+    public void Finish(bool complete)
+    {
+        lock (printing)
+        {
+            foreach (var text in waiting.Values)
+            {
+                output.WriteLine(text);
+            }
+
+            waiting.Clear();
+            output.Flush();
+        }
+    }
+}
