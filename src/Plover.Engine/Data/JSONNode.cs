@@ -35,6 +35,15 @@ public sealed class JSONNode : IEnumerable<KeyValuePair<string, JSONNode>>
 
     public bool IsArray => node is JsonArray;
 
+    /// <summary>True for an unquoted true or false.</summary>
+    public bool IsBoolean => node is JsonValue value && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False;
+
+    /// <summary>True for an unquoted number.</summary>
+    public bool IsNumber => node is JsonValue value && value.GetValueKind() == JsonValueKind.Number;
+
+    /// <summary>True for a quoted text.</summary>
+    public bool IsString => node is JsonValue value && value.GetValueKind() == JsonValueKind.String;
+
     /// <summary>Entries of an object, items of an array, 0 otherwise.</summary>
     public int Count => node switch
     {

@@ -344,33 +344,56 @@ public sealed class GameManager : SaveableManager<GameManager>
             ActivePuzzleData = LoadActivePuzzle(saveData["activePuzzle"]);
         }
 
-        foreach (var entry in saveData["savedPuzzleGroups"].Children)
+        var statistics = LoadProblems.Part(StatisticsLost);
+        if (SavedValue.IsList(saveData["savedPuzzleGroups"], "savedPuzzleGroups", statistics))
         {
-            if (GetPuzzleGroup(entry["id"].Value) is { } group)
+            foreach (var entry in saveData["savedPuzzleGroups"].Children)
             {
-                group.Load(entry["data"]);
-            }
-            else if (entry.IsObject)
-            {
-                absentGroupRecords.Add(new RawJson(entry.ToString()));
+                if (!entry.IsObject || !entry["id"].IsString)
+                {
+                    statistics.Unusable($"savedPuzzleGroups entry {SavedValue.Shortened(entry)} is not a difficulty's record");
+                }
+                else if (GetPuzzleGroup(entry["id"].Value) is { } group)
+                {
+                    group.Load(entry["data"], LoadProblems.Part(string.Format(GroupStatisticsLost, group.displayName)));
+                }
+                else
+                {
+                    absentGroupRecords.Add(new RawJson(entry.ToString()));
+                }
             }
         }
 
-        showIncorrectNumbers = saveData["showIncorrectNumbers"].AsBool;
-        removeNumbersFromNotes = saveData["removeNumbersFromNotes"].AsBool;
-        hideAllPlacedNumbers = saveData["hideAllPlacedNumbers"].AsBool;
-
-        // Records from before this setting existed leave it at its default, on.
-        showConflicts = !saveData.HasKey("showConflicts") || saveData["showConflicts"].AsBool;
-        NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd");
+        // A record without some setting reads it as off (showConflicts, newer than the others, as on);
+        // one that cannot be used keeps the scene's first value.
+        var settings = LoadProblems.Part(SettingsLost);
+        showIncorrectNumbers = SavedValue.Flag(saveData["showIncorrectNumbers"], "showIncorrectNumbers", settings, false, showIncorrectNumbers);
+        removeNumbersFromNotes = SavedValue.Flag(saveData["removeNumbersFromNotes"], "removeNumbersFromNotes", settings, false, removeNumbersFromNotes);
+        hideAllPlacedNumbers = SavedValue.Flag(saveData["hideAllPlacedNumbers"], "hideAllPlacedNumbers", settings, false, hideAllPlacedNumbers);
+        showConflicts = SavedValue.Flag(saveData["showConflicts"], "showConflicts", settings, true, showConflicts);
+        NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd", settings);
     }
+
+    public override string LostSentence => "Your game in progress and your statistics could not be read, so they start afresh.";
+
+    private const string StatisticsLost = "Your statistics could not be read, so they start from zero.";
+
+    private const string GroupStatisticsLost = "Some of your {0} statistics could not be read and start from zero.";
+
+    private const string SettingsLost = "Some of your game settings could not be read and are back to their first values.";
+
+    private const string GameLost = "Your game in progress could not be read, so there is none to continue.";
+
+    private const string GamePartLost = "Part of your game in progress could not be read; the game itself was kept.";
+
+    private const string GameGroupLost = "Your game in progress is of a difficulty this game no longer has; you can finish it, but it will not count in the statistics.";
 
     protected override void OnInitialize()
     {
         puzzleBoard?.Initialize();
         foreach (var group in puzzleGroups)
         {
-            group.Load(null);
+            group.Load(null, default);
         }
 
         InitSave();
@@ -391,20 +414,24 @@ public sealed class GameManager : SaveableManager<GameManager>
         }
     }
 
-    /// <summary>
-    /// A saved game that cannot be rebuilt is dropped, a copy of its record kept beside the save
-    /// files; the rest of the record still loads.
-    /// </summary>
+    /// <summary>A saved game that cannot be rebuilt is dropped (the save manager keeps the file as it was); the rest of the record still loads.</summary>
     private PuzzleData? LoadActivePuzzle(JSONNode record)
     {
         try
         {
-            return new PuzzleData(record);
+            var puzzle = new PuzzleData(record, LoadProblems.Part(GamePartLost));
+            if (puzzle.groupId.Length > 0 && GetPuzzleGroup(puzzle.groupId) is null)
+            {
+                // Told once: the game plays on as one of no difficulty, and the kept file names the one it had.
+                LoadProblems.Add(GameGroupLost, $"the game in progress names the difficulty \"{puzzle.groupId}\", which this game does not have");
+                puzzle.groupId = "";
+            }
+
+            return puzzle;
         }
         catch (InvalidDataException exception)
         {
-            var kept = SaveManager.Exists() ? SaveManager.Instance!.KeepCopy(SaveId + "-game", record.ToString()) : null;
-            Log.Error("[GameManager] LoadSaveData : The saved game cannot be loaded and is dropped" + (kept is null ? "" : $" (its record is kept as {Path.GetFileName(kept)})") + ": " + exception.Message);
+            LoadProblems.Add(GameLost, "the game in progress cannot be rebuilt: " + exception.Message);
             return null;
         }
     }

@@ -15,6 +15,12 @@ public sealed class MainScreen : Screen
     public override void Show(bool back, bool immediate)
     {
         base.Show(back, immediate);
+        Refresh();
+    }
+
+    /// <summary>Shows the game in progress as it is now (after saved progress was brought back, say).</summary>
+    public void Refresh()
+    {
         var game = GameManager.Instance;
         var hasGame = game?.ActivePuzzleData is not null;
         continueButton?.SetActive(hasGame);

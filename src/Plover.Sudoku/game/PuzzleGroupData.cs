@@ -141,11 +141,11 @@ public sealed class PuzzleGroupData
 
     /// <summary>
     /// Empties the played set, then reads the record; an absent record leaves the other fields as
-    /// they are. Impossible values (a negative shift or count, a time below zero or not a number)
-    /// are replaced by their first-run values with a warning; impossible entries of the history are
-    /// dropped, with one warning for them all. A record from before the history was kept has none.
+    /// they are. Values that cannot be used (a negative shift or count, a time below zero or not a
+    /// number, a text where a number belongs, an impossible game in the history) are reported to
+    /// <paramref name="part"/> and read as on a first run. A record from before the history was kept has none.
     /// </summary>
-    public void Load(JSONNode? saveData)
+    public void Load(JSONNode? saveData, SavedPart part)
     {
         playedPuzzles = [];
         if (saveData is null || !saveData.Exists)
@@ -153,17 +153,32 @@ public sealed class PuzzleGroupData
             return;
         }
 
-        foreach (var played in saveData["played"].Children)
+        if (!SavedValue.IsObject(saveData, $"record of group {groupId}", part))
         {
-            playedPuzzles.Add(played.AsInt);
+            return;
         }
 
-        shiftAmount = SavedValue.Whole(saveData["shift_amount"], $"shift_amount of group {groupId}");
-        PuzzlesCompleted = SavedValue.Whole(saveData["puzzles_completed"], $"puzzles_completed of group {groupId}");
-        MinTime = SavedValue.Seconds(saveData["min_time"], $"min_time of group {groupId}");
-        TotalTime = SavedValue.Seconds(saveData["total_time"], $"total_time of group {groupId}");
-        HintsUsed = SavedValue.Whole(saveData["hints_used"], $"hints_used of group {groupId}");
-        LoadHistory(saveData["history"]);
+        if (SavedValue.IsList(saveData["played"], $"played of group {groupId}", part))
+        {
+            foreach (var played in saveData["played"].Children)
+            {
+                if (SavedValue.IsWhole(played, 0, int.MaxValue, out var index))
+                {
+                    playedPuzzles.Add(index);
+                }
+                else
+                {
+                    part.Unusable($"played of group {groupId} holds {SavedValue.Shortened(played)}, which is not a puzzle's number");
+                }
+            }
+        }
+
+        shiftAmount = SavedValue.Whole(saveData["shift_amount"], $"shift_amount of group {groupId}", part);
+        PuzzlesCompleted = SavedValue.Whole(saveData["puzzles_completed"], $"puzzles_completed of group {groupId}", part);
+        MinTime = SavedValue.Seconds(saveData["min_time"], $"min_time of group {groupId}", part);
+        TotalTime = SavedValue.Seconds(saveData["total_time"], $"total_time of group {groupId}", part);
+        HintsUsed = SavedValue.Whole(saveData["hints_used"], $"hints_used of group {groupId}", part);
+        LoadHistory(saveData["history"], part);
     }
 
     /// <summary>Back to a first run: nothing played, no shift, no statistics.</summary>
@@ -187,17 +202,11 @@ public sealed class PuzzleGroupData
         }
     }
 
-    private void LoadHistory(JSONNode saved)
+    private void LoadHistory(JSONNode saved, SavedPart part)
     {
         history.Clear();
-        if (!saved.Exists)
+        if (!SavedValue.IsList(saved, $"history of group {groupId}", part))
         {
-            return;
-        }
-
-        if (!saved.IsArray)
-        {
-            Log.Warning($"[PuzzleGroupData] Load() : The saved history of group {groupId} is not a list ({saved}); it starts empty.");
             return;
         }
 
@@ -211,13 +220,13 @@ public sealed class PuzzleGroupData
             }
             else if (dropped++ == 0)
             {
-                firstDropped = entry.ToString();
+                firstDropped = SavedValue.Shortened(entry);
             }
         }
 
         if (dropped > 0)
         {
-            Log.Warning($"[PuzzleGroupData] Load() : {dropped} impossible game(s) in the saved history of group {groupId} are dropped (the first: {firstDropped}).");
+            part.Unusable($"{dropped} impossible game(s) in the history of group {groupId} (the first: {firstDropped})");
         }
     }
 

@@ -80,11 +80,22 @@ public sealed partial class PuzzleData
     }
 
     /// <summary>
-    /// Fills every field from a save record. Only the per-cell grid values are read. Throws
-    /// <see cref="InvalidDataException"/> naming what is wrong, and leaves the puzzle unchanged,
-    /// when the record is not one that <see cref="Save"/> could have written.
+    /// Fills every field from a save record. Throws <see cref="InvalidDataException"/> naming what
+    /// is wrong, and leaves the puzzle unchanged, when the record is not one that <see cref="Save"/>
+    /// could have written, down to its last value.
     /// </summary>
-    public void LoadSave(JSONNode saveData)
+    public void LoadSave(JSONNode saveData) => LoadSave(saveData, new RecordProblems().Part(""), strict: true);
+
+    /// <summary>
+    /// Fills every field from a save record. The game is rebuilt from the per-cell values; the grids
+    /// saved beside them must agree. Throws <see cref="InvalidDataException"/> naming what is wrong,
+    /// and leaves the puzzle unchanged, when the game cannot be rebuilt; a value it can do without
+    /// (its clock, its seed, the grids beside the cells) is reported to <paramref name="part"/> and
+    /// read as on a new game.
+    /// </summary>
+    public void LoadSave(JSONNode saveData, SavedPart part) => LoadSave(saveData, part, strict: false);
+
+    private void LoadSave(JSONNode saveData, SavedPart part, bool strict)
     {
         ArgumentNullException.ThrowIfNull(saveData);
         if (!saveData.IsObject)
@@ -128,14 +139,28 @@ public sealed partial class PuzzleData
 
         var newUndoStack = ReadUndoStack(saveData["savedUndoStack"], size);
         var newRedoStack = ReadRedoStack(saveData["savedRedoStack"], size);
+        CheckGrid(saveData["defaultState"], "defaultState", newDefault, part);
+        CheckGrid(saveData["solvedState"], "solvedState", newSolved, part);
+        var groupNode = saveData["groupId"];
+        if (groupNode.Exists && !groupNode.IsString)
+        {
+            part.Unusable($"groupId {SavedValue.Shortened(groupNode)} is not a text");
+        }
 
-        seed = saveData["seed"].AsInt;
+        var newSeed = SavedValue.Whole(saveData["seed"], "seed of the game in progress", part, 0, int.MinValue);
+        var newTime = SavedValue.Seconds(saveData["elapsedTime"], "elapsedTime of the game in progress", part);
+        if (strict && part.Problems.Any)
+        {
+            throw Invalid(string.Join("; ", part.Problems.Details));
+        }
+
+        seed = newSeed;
         boxRows = newBoxRows;
         boxCols = newBoxCols;
         boardSize = size;
         shiftAmount = newShift;
-        elapsedTime = SavedValue.Seconds(saveData["elapsedTime"], "elapsedTime of the game in progress");
-        groupId = saveData["groupId"].Value;
+        elapsedTime = newTime;
+        groupId = groupNode.IsString ? groupNode.Value : "";
         defaultState = newDefault;
         solvedState = newSolved;
         cells = newCells;
@@ -295,6 +320,31 @@ public sealed partial class PuzzleData
         }
 
         return stack;
+    }
+
+    /// <summary>A grid saved beside the cells (for readers of the file) must be the cells' own; when it is there and is not, that is reported.</summary>
+    private static void CheckGrid(JSONNode saved, string what, List<List<int>> cells, SavedPart part)
+    {
+        if (!saved.Exists)
+        {
+            return;
+        }
+
+        var agrees = saved.IsArray && saved.Count == cells.Count;
+        for (var row = 0; agrees && row < cells.Count; row++)
+        {
+            var savedRow = saved[row];
+            agrees = savedRow.IsArray && savedRow.Count == cells[row].Count;
+            for (var col = 0; agrees && col < cells[row].Count; col++)
+            {
+                agrees = SavedValue.IsWhole(savedRow[col], -1, int.MaxValue, out var value) && value == cells[row][col];
+            }
+        }
+
+        if (!agrees)
+        {
+            part.Unusable($"{what} {SavedValue.Shortened(saved)} is not the grid of the saved cells");
+        }
     }
 
     private static void RequireRange(int value, int min, int max, string what)

@@ -53,10 +53,19 @@ public sealed partial class PuzzleData
         Init(textResource.Text);
     }
 
-    /// <summary>A saved puzzle rebuilt. Throws <see cref="InvalidDataException"/> when the record is malformed.</summary>
+    /// <summary>A saved puzzle rebuilt. Throws <see cref="InvalidDataException"/> when the record is malformed or holds any value that cannot be used.</summary>
     public PuzzleData(JSONNode saveData)
     {
         LoadSave(saveData);
+    }
+
+    /// <summary>
+    /// A saved puzzle rebuilt. Throws <see cref="InvalidDataException"/> when the game cannot be
+    /// rebuilt; a value it can do without (its clock, a duplicate of its grids) is reported to <paramref name="part"/>.
+    /// </summary>
+    public PuzzleData(JSONNode saveData, SavedPart part)
+    {
+        LoadSave(saveData, part);
     }
 
     /// <summary>

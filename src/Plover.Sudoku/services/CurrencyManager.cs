@@ -140,12 +140,31 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
             return;
         }
 
+        var part = LoadProblems.Part(HintsLost);
+        if (!SavedValue.IsObject(saveData[AmountsKey], AmountsKey, part))
+        {
+            return;
+        }
+
         foreach (var (key, value) in saveData[AmountsKey])
         {
             if (GetCurrencyInfo(key) is { } info)
             {
-                amounts[key] = SavedValue.Whole(value, $"amount of {key}", info.startingAmount);
+                amounts[key] = SavedValue.Whole(value, $"amount of {key}", part, info.startingAmount);
             }
+        }
+    }
+
+    public override string LostSentence => HintsLost;
+
+    private const string HintsLost = "Your count of hints could not be read, so it is back to the starting number.";
+
+    /// <summary>The amounts shown on screen follow the ones brought back.</summary>
+    protected override void OnBroughtBack()
+    {
+        foreach (var id in amounts.Keys.ToArray())
+        {
+            OnCurrencyChanged?.Invoke(id);
         }
     }
 

@@ -21,4 +21,10 @@ public interface ISaveable
     /// is only written on its timer, on pause and at exit.
     /// </summary>
     int ChangeCount => 0;
+
+    /// <summary>What the player is told of an unreadable file whose owner says nothing of its own.</summary>
+    const string SomeProgressLost = "Some saved progress could not be read and starts afresh.";
+
+    /// <summary>What the player is told is lost when this saveable's file cannot be read at all: one whole sentence.</summary>
+    string LostSentence => SomeProgressLost;
 }

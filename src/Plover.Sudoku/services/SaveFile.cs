@@ -80,13 +80,7 @@ public static class SaveFile
     /// </summary>
     public static string SetAside(string path, DateTimeOffset utcNow)
     {
-        var stamp = utcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.bad-{stamp}";
-        for (var attempt = 2; File.Exists(target) || Directory.Exists(target); attempt++)
-        {
-            target = $"{path}.bad-{stamp}-{attempt}";
-        }
-
+        var target = AsideName(path, utcNow);
         if (Directory.Exists(path))
         {
             // A folder in the file's place would block every save; it goes aside the same way.
@@ -95,6 +89,27 @@ public static class SaveFile
         else
         {
             File.Move(path, target);
+        }
+
+        return target;
+    }
+
+    /// <summary>Copies a file, byte for byte, to "{name}.bad-{UTC time}" beside it (it stays where it is). Returns the copy's path.</summary>
+    public static string CopyAside(string path, DateTimeOffset utcNow)
+    {
+        var target = AsideName(path, utcNow);
+        File.Copy(path, target);
+        return target;
+    }
+
+    /// <summary>A free name "{path}.bad-{UTC time}", with "-2", "-3"... after a second one in the same second.</summary>
+    private static string AsideName(string path, DateTimeOffset utcNow)
+    {
+        var stamp = utcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.bad-{stamp}";
+        for (var attempt = 2; File.Exists(target) || Directory.Exists(target); attempt++)
+        {
+            target = $"{path}.bad-{stamp}-{attempt}";
         }
 
         return target;

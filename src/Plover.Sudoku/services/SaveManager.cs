@@ -160,14 +160,16 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
-    public JSONNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
+    public JSONNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId, saveable.LostSentence);
 
     /// <summary>
     /// The root object of a save file, or null when there is none. A file that cannot be read, is
     /// not JSON or has no object at its root (cut short, garbled, or scrambled with another setting)
     /// is renamed aside with one error line, and null comes back as on a first run.
     /// </summary>
-    public JSONNode? LoadSave(string saveId)
+    public JSONNode? LoadSave(string saveId) => LoadSave(saveId, ISaveable.SomeProgressLost);
+
+    private JSONNode? LoadSave(string saveId, string lostSentence)
     {
         var path = GetSaveFilePath(saveId);
         if (!Path.Exists(path))
@@ -176,19 +178,16 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
 
         string problem;
+        var stored = "";
         try
         {
-            var text = SaveFile.Read(path);
-            if (enableEncryption)
-            {
-                text = Utils.EncryptDecrypt(text, encryptionKey);
-            }
-
+            stored = SaveFile.Read(path);
+            var text = enableEncryption ? Utils.EncryptDecrypt(stored, encryptionKey) : stored;
             if (JSONNode.TryParse(text, out var root, out var error))
             {
                 if (root.IsObject)
                 {
-                    WrittenTexts[saveId] = enableEncryption ? Utils.EncryptDecrypt(text, encryptionKey) : text;
+                    WrittenTexts[saveId] = stored;
                     return root;
                 }
 
@@ -204,7 +203,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             problem = exception.Message;
         }
 
-        SetAsideUnreadable(saveId, path, problem);
+        // What still reads: the parts before a cut, or the whole of a file scrambled with the other setting.
+        var readable = stored.Length == 0 ? null
+            : ReadableParts.Of(enableEncryption ? Utils.EncryptDecrypt(stored, encryptionKey) : stored)
+                ?? ReadableParts.Of(enableEncryption ? stored : Utils.EncryptDecrypt(stored, encryptionKey));
+        SetAsideUnreadable(saveId, path, problem, lostSentence, readable);
         return null;
     }
 
@@ -407,45 +410,77 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private static string FolderIn(Platform platform) => Path.Combine(platform.PersistentDataPath, "SaveFiles");
 
+    /// <summary>The save files kept aside at start-up, in the order their owners loaded; the player is told of them.</summary>
+    public IReadOnlyList<SetAsideRecord> SetAsideRecords => setAside;
+
+    [NotCloned]
+    private readonly List<SetAsideRecord> setAside = [];
+
     /// <summary>Sets aside the file of <paramref name="saveId"/>, which was read but could not be applied, with one error line.</summary>
-    public void SetAsideUnreadable(string saveId, string problem) => SetAsideUnreadable(saveId, GetSaveFilePath(saveId), problem);
+    public void SetAsideUnreadable(string saveId, string problem, string lostSentence) =>
+        SetAsideUnreadable(saveId, GetSaveFilePath(saveId), problem, lostSentence, null);
 
     /// <summary>
-    /// Writes <paramref name="text"/> (a part of a record that is being dropped) beside the save
-    /// files as "{name}.json.bad-{UTC time}" and returns its path; null, with an error line, when it cannot.
+    /// Copies the file of <paramref name="saveId"/>, whose record loaded but held values that could
+    /// not be used, beside it byte for byte before anything overwrites it; one error line names them.
     /// </summary>
-    public string? KeepCopy(string name, string text)
+    public void KeepAsItWas(string saveId, RecordProblems problems)
     {
-        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var path = Path.Combine(SaveFolderPath, $"{name}.json.bad-{stamp}");
-        for (var attempt = 2; File.Exists(path); attempt++)
-        {
-            path = Path.Combine(SaveFolderPath, $"{name}.json.bad-{stamp}-{attempt}");
-        }
-
+        var path = GetSaveFilePath(saveId);
+        var what = string.Join("; ", problems.Details);
+        string? keptAs = null;
         try
         {
-            Directory.CreateDirectory(SaveFolderPath);
-            SaveFile.WriteAtomically(path, text);
-            return path;
+            keptAs = SaveFile.CopyAside(path, clock.GetUtcNow());
+            Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} holds values that cannot be used ({what}); it was copied as {Path.GetFileName(keptAs)}, and the rest is loaded.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[SaveManager] KeepCopy(string name, string text) : Could not keep a copy of {name} at {path}: {exception.Message}");
-            return null;
+            Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} holds values that cannot be used ({what}) and could not be copied ({exception.Message}); the rest is loaded.");
+        }
+
+        setAside.Add(new SetAsideRecord(saveId, problems.Sentences, keptAs, Unreadable: false, Readable: null));
+    }
+
+    /// <summary>Lets the owner of an unreadable file take back what still reads in it, when the player asks.</summary>
+    public void OfferBringBack(string saveId, Action<JSONNode> bringBack)
+    {
+        var record = setAside.FindLast(entry => entry.SaveId == saveId && entry.Unreadable);
+        if (record is not null)
+        {
+            record.BringBack = bringBack;
         }
     }
 
-    private void SetAsideUnreadable(string saveId, string path, string problem)
+    /// <summary>Gives the owner of <paramref name="record"/> what still reads in its kept file, and saves it.</summary>
+    public void BringBack(SetAsideRecord record)
     {
+        if (record is not { CanBringBack: true, Readable: { } readable })
+        {
+            return;
+        }
+
+        record.BringBack!(readable);
+        Log.Info($"[SaveManager] BringBack(SetAsideRecord record) : What still read in the kept file of {record.SaveId} is back.");
+        if (Saveables.Find(saveable => saveable.SaveId == record.SaveId) is { } owner)
+        {
+            Save(owner);
+        }
+    }
+
+    private void SetAsideUnreadable(string saveId, string path, string problem, string lostSentence, JSONNode? readable)
+    {
+        string? keptAs = null;
         try
         {
-            var keptAs = SaveFile.SetAside(path, clock.GetUtcNow());
+            keptAs = SaveFile.SetAside(path, clock.GetUtcNow());
             Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} could not be read ({problem}); it was kept as {Path.GetFileName(keptAs)} and {saveId} starts afresh.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[SaveManager] LoadSave(string saveId) : The save file of {saveId} could not be read ({problem}) nor set aside ({exception.Message}); {saveId} starts afresh.");
         }
+
+        setAside.Add(new SetAsideRecord(saveId, [lostSentence], keptAs, Unreadable: true, readable));
     }
 }

@@ -25,9 +25,16 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
 
     /// <summary>
     /// Applies the loaded record. <paramref name="exists"/> is false on a first run (and after an
-    /// unreadable file was set aside); that is where a manager sets its defaults.
+    /// unreadable file was set aside); that is where a manager sets its defaults. A value that is
+    /// there but cannot be used is reported to <see cref="LoadProblems"/> and read as on a first run.
     /// </summary>
     public abstract void LoadSaveData(bool exists, JSONNode? saveData);
+
+    /// <inheritdoc cref="ISaveable.LostSentence"/>
+    public virtual string LostSentence => ISaveable.SomeProgressLost;
+
+    /// <summary>Where <see cref="LoadSaveData"/> reports what it could not use of the record it is reading.</summary>
+    protected RecordProblems LoadProblems { get; private set; } = new();
 
     /// <summary>Registers with the save manager and loads this manager's record.</summary>
     public void InitSave()
@@ -45,19 +52,62 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
         if (saveData is null)
         {
             LoadSaveData(false, null);
+            saveManager.OfferBringBack(SaveId, BringBack);
             return;
         }
 
-        try
-        {
-            LoadSaveData(true, saveData);
-        }
-        catch (Exception exception) when (exception is InvalidDataException or FormatException or InvalidOperationException or ArgumentException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)
+        LoadProblems = new RecordProblems();
+        if (!TryLoad(saveData, out var failure))
         {
             // A record that parses but cannot be applied is as unreadable as a garbled file: kept
             // aside, never overwritten by the fresh start that follows.
-            saveManager.SetAsideUnreadable(SaveId, exception.Message);
+            saveManager.SetAsideUnreadable(SaveId, failure, LostSentence);
             LoadSaveData(false, null);
+            return;
+        }
+
+        if (LoadProblems.Any)
+        {
+            saveManager.KeepAsItWas(SaveId, LoadProblems);
+        }
+    }
+
+    /// <summary>
+    /// Called once the player has had back what still read in this manager's kept file, which is
+    /// now loaded: a manager whose state is shown tells its listeners here.
+    /// </summary>
+    protected virtual void OnBroughtBack()
+    {
+    }
+
+    private void BringBack(JSONNode readable)
+    {
+        LoadProblems = new RecordProblems();
+        if (!TryLoad(readable, out var failure))
+        {
+            Log.Error($"[SaveableManager] BringBack(JSONNode readable) : What still read of {SaveId} cannot be applied ({failure}); it stays as it was.");
+            LoadSaveData(false, null);
+        }
+        else if (LoadProblems.Any)
+        {
+            Log.Warning($"[SaveableManager] BringBack(JSONNode readable) : Some of what was brought back of {SaveId} cannot be used and starts afresh ({string.Join("; ", LoadProblems.Details)}).");
+        }
+
+        OnBroughtBack();
+    }
+
+    private bool TryLoad(JSONNode saveData, out string failure)
+    {
+        try
+        {
+            LoadSaveData(true, saveData);
+            failure = "";
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or FormatException or InvalidOperationException or ArgumentException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)
+        {
+            failure = exception.Message;
+            return false;
         }
     }
 

@@ -145,9 +145,13 @@ public sealed class SoundManager : SaveableManager<SoundManager>
             return;
         }
 
-        IsMusicOn = saveData[MusicKey].AsBool;
-        IsSoundEffectsOn = saveData[SoundEffectsKey].AsBool;
+        // A record without a switch reads it as off, as a missing key reads everywhere.
+        var part = LoadProblems.Part(LostSentence);
+        IsMusicOn = SavedValue.Flag(saveData[MusicKey], MusicKey, part, false, true);
+        IsSoundEffectsOn = SavedValue.Flag(saveData[SoundEffectsKey], SoundEffectsKey, part, false, true);
     }
+
+    public override string LostSentence => "Your sound and music settings could not be read, so they are back to their first values.";
 
     protected override void OnInitialize() => InitSave();
 

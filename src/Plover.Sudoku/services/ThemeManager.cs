@@ -95,13 +95,28 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
         var saved = 0;
         if ((node.Exists && !SavedValue.IsWhole(node, 0, themes.Count - 1, out saved)) || saved >= themes.Count)
         {
-            // The list of themes changed since the save: start from the default rather than from no theme.
-            Log.Warning($"[ThemeManager] LoadSaveData : The saved {ActiveThemeIndexKey} {node} is outside the {themes.Count} themes; using the default theme.");
+            // The list of themes changed since the save, or the value was never an index: the default rather than no theme.
+            LoadProblems.Add(ThemeLost, $"{ActiveThemeIndexKey} {SavedValue.Shortened(node)} is not one of the {themes.Count} themes");
             ActiveThemeIndex = DefaultThemeIndex();
             return;
         }
 
         ActiveThemeIndex = saved;
+    }
+
+    public override string LostSentence => ThemeLost;
+
+    private const string ThemeLost = "Your colour theme could not be read, so the default theme is used.";
+
+    /// <summary>Every listener takes the colours of the theme brought back.</summary>
+    protected override void OnBroughtBack()
+    {
+        foreach (var listener in themeListeners)
+        {
+            listener.NotifyThemeChanged();
+        }
+
+        OnThemeChanged?.Invoke();
     }
 
     protected override void Awake()

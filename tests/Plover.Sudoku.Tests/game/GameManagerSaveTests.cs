@@ -135,24 +135,25 @@ public sealed class GameManagerSaveTests : IDisposable
     [InlineData("{\"boxRows\":3,\"boxCols\":3,\"shiftAmount\":-1}")]
     public void A_saved_game_that_cannot_be_loaded_is_dropped_with_one_error_and_the_rest_still_loads(string activePuzzle)
     {
-        WriteSave("{\"activePuzzle\":" + activePuzzle + ",\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"played\":[0],\"shift_amount\":2,\"puzzles_completed\":4,\"min_time\":61.5,\"total_time\":300}},{\"id\":\"gone\",\"data\":{\"puzzles_completed\":9}}],\"showIncorrectNumbers\":false,\"removeNumbersFromNotes\":true,\"hideAllPlacedNumbers\":true,\"NumLevelsTillAdd\":7}");
+        var save = "{\"activePuzzle\":" + activePuzzle + ",\"savedPuzzleGroups\":[{\"id\":\"easy\",\"data\":{\"played\":[0],\"shift_amount\":2,\"puzzles_completed\":4,\"min_time\":61.5,\"total_time\":300}},{\"id\":\"gone\",\"data\":{\"puzzles_completed\":9}}],\"showIncorrectNumbers\":false,\"removeNumbersFromNotes\":true,\"hideAllPlacedNumbers\":true,\"NumLevelsTillAdd\":7}";
+        WriteSave(save);
         using var log = Log.Capture();
 
         var run = Run();
 
         var easy = run.Game.GetPuzzleGroup("easy")!;
         var hard = run.Game.GetPuzzleGroup("hard")!;
-        Assert.Single(log.Errors);
-        Assert.StartsWith("[GameManager] LoadSaveData : The saved game cannot be loaded", log.Errors.Single().Message);
+        var error = Assert.Single(log.Errors).Message;
+        Assert.StartsWith("[SaveManager] LoadSave(string saveId) : The save file of game_manager holds values that cannot be used (the game in progress cannot be rebuilt", error);
         Assert.Null(run.Game.ActivePuzzleData);
         Assert.False(run.Get<MainScreen>().continueButton!.ActiveSelf);
         Assert.Equal((4, 61.5f, 2), (easy.PuzzlesCompleted, easy.MinTime, easy.shiftAmount));
         Assert.Equal(0, hard.PuzzlesCompleted);   // no entry: first-run state; the entry of a retired group is skipped
         Assert.Equal((false, 7), (run.Game.ShowIncorrectNumbers, run.Game.NumLevelsTillAdd));
-        // The dropped game is kept beside the save files, as it was in the record.
-        var kept = Assert.Single(Directory.GetFiles(Path.Combine(dataPath, "SaveFiles"), "game_manager-game.json.bad-*"));
-        Assert.Equal(JSONNode.Parse(activePuzzle).ToString(), File.ReadAllText(kept));
-        Assert.Contains(Path.GetFileName(kept), log.Errors.Single().Message);
+        // The file is kept beside the save files as it was, before anything overwrites it.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(dataPath, "SaveFiles"), "game_manager.json.bad-*"));
+        Assert.Equal(save, File.ReadAllText(kept));
+        Assert.Contains(Path.GetFileName(kept), error);
     }
 
     [Theory]
@@ -177,10 +178,9 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var puzzle = second.Game.ActivePuzzleData!;
         Assert.Equal((9, 0f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
-        Assert.Contains("elapsedTime", Assert.Single(log.Warnings).Message);
-        Assert.Empty(log.Errors);
+        Assert.Contains("elapsedTime", Assert.Single(log.Errors).Message);
         second.Get<SaveManager>().Save();
-        Assert.Empty(log.Errors);
+        Assert.Single(log.Errors);
         Assert.Equal(0f, JSONNode.Parse(File.ReadAllText(path))["activePuzzle"]["elapsedTime"].AsFloat);
     }
 

@@ -122,7 +122,8 @@ public sealed class PuzzleGroupDataTests
 
         var text = Utils.ConvertToJsonString(group.Save(), false);
         var loaded = Group(new ScriptedRandom(), File(1));
-        loaded.Load(JSONNode.Parse(text));
+        var problems = new RecordProblems();
+        loaded.Load(JSONNode.Parse(text), problems.Part("lost"));
 
         Assert.Equal(
             """{"played":[3,0,7],"shift_amount":1,"puzzles_completed":2,"min_time":245.5,"total_time":545.75,"hints_used":2,"history":[{"time":300.25,"hints":2},{"time":245.5,"hints":0}]}""",
@@ -146,23 +147,24 @@ public sealed class PuzzleGroupDataTests
         Assert.Equal((33, 1f, 17), (group.PuzzlesCompleted, group.MinTime, group.HintsUsed));
 
         // A record holding more than it should (written by hand) loads its newest games.
+        var problems = new RecordProblems();
         var entries = Enumerable.Range(1, 40).Select(game => $$"""{"time":{{game}},"hints":0}""");
-        group.Load(JSONNode.Parse($$"""{"history":[{{string.Join(",", entries)}}]}"""));
+        group.Load(JSONNode.Parse($$"""{"history":[{{string.Join(",", entries)}}]}"""), problems.Part("lost"));
         Assert.Equal(Enumerable.Range(11, PuzzleGroupData.HistoryLength).Select(game => (float)game), group.History.Select(game => game.Seconds));
     }
 
     [Fact]
     public void A_record_from_before_the_history_loads_with_none_and_keeps_its_totals()
     {
-        using var log = Log.Capture();
+        var problems = new RecordProblems();
         var group = Group(new ScriptedRandom(), File(1));
         group.AddCompletedPuzzle(50f, 1);
 
-        group.Load(JSONNode.Parse("""{"played":[0],"shift_amount":0,"puzzles_completed":4,"min_time":60,"total_time":300}"""));
+        group.Load(JSONNode.Parse("""{"played":[0],"shift_amount":0,"puzzles_completed":4,"min_time":60,"total_time":300}"""), problems.Part("lost"));
 
         Assert.Empty(group.History);
         Assert.Equal((4, 60f, 300f, 0), (group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed));
-        Assert.Empty(log.Warnings);
+        Assert.False(problems.Any);
     }
 
     /// <summary>Entries the game could never have written, each between two good ones.</summary>
@@ -185,32 +187,32 @@ public sealed class PuzzleGroupDataTests
 
     [Theory]
     [MemberData(nameof(ImpossibleHistoryEntries))]
-    public void An_impossible_game_in_the_history_is_dropped_with_one_warning(string entry)
+    public void An_impossible_game_in_the_history_is_dropped_and_reported_once(string entry)
     {
-        using var log = Log.Capture();
+        var problems = new RecordProblems();
         var group = Group(new ScriptedRandom(), File(1));
 
-        group.Load(JSONNode.Parse($$"""{"history":[{"time":70,"hints":1},{{entry}},{{entry}},{"time":80.5,"hints":0}]}"""));
+        group.Load(JSONNode.Parse($$"""{"history":[{"time":70,"hints":1},{{entry}},{{entry}},{"time":80.5,"hints":0}]}"""), problems.Part("lost"));
 
         Assert.Equal([new CompletedGame(70f, 1), new CompletedGame(80.5f, 0)], group.History);
-        var warning = Assert.Single(log.Warnings).Message;
-        Assert.Contains("2 impossible game(s) in the saved history of group easy", warning);
+        Assert.Contains("2 impossible game(s) in the history of group easy", Assert.Single(problems.Details));
+        Assert.Equal(["lost"], problems.Sentences);
     }
 
     [Theory]
     [InlineData("\"x\"")]
     [InlineData("{\"time\":60,\"hints\":0}")]
     [InlineData("12")]
-    public void A_history_that_is_not_a_list_starts_empty_with_one_warning(string history)
+    public void A_history_that_is_not_a_list_starts_empty_and_is_reported(string history)
     {
-        using var log = Log.Capture();
+        var problems = new RecordProblems();
         var group = Group(new ScriptedRandom(), File(1));
         group.AddCompletedPuzzle(50f, 1);
 
-        group.Load(JSONNode.Parse($$"""{"history":{{history}}}"""));
+        group.Load(JSONNode.Parse($$"""{"history":{{history}}}"""), problems.Part("lost"));
 
         Assert.Empty(group.History);
-        Assert.Contains("history of group easy is not a list", Assert.Single(log.Warnings).Message);
+        Assert.Contains("history of group easy", Assert.Single(problems.Details));
     }
 
     /// <summary>Clashing clues, a broken solution, several solutions, a board of another size.</summary>
@@ -266,9 +268,9 @@ public sealed class PuzzleGroupDataTests
     [InlineData("total_time", "1e30")]
     [InlineData("hints_used", "-2")]
     [InlineData("hints_used", "\"many\"")]
-    public void An_impossible_saved_value_is_its_first_run_value_with_one_warning(string key, string value)
+    public void An_impossible_saved_value_is_its_first_run_value_and_is_reported(string key, string value)
     {
-        using var log = Log.Capture();
+        var problems = new RecordProblems();
         var record = new Dictionary<string, string>
         {
             ["played"] = "[]", ["shift_amount"] = "2", ["puzzles_completed"] = "3", ["min_time"] = "60", ["total_time"] = "200", ["hints_used"] = "4",
@@ -276,14 +278,14 @@ public sealed class PuzzleGroupDataTests
         record[key] = value;
         var group = Group(new ScriptedRandom(0), File(1));
 
-        group.Load(JSONNode.Parse("{" + string.Join(",", record.Select(pair => $"\"{pair.Key}\":{pair.Value}")) + "}"));
+        group.Load(JSONNode.Parse("{" + string.Join(",", record.Select(pair => $"\"{pair.Key}\":{pair.Value}")) + "}"), problems.Part("lost"));
 
         var expected = new Dictionary<string, float> { ["shift_amount"] = 2, ["puzzles_completed"] = 3, ["min_time"] = 60, ["total_time"] = 200, ["hints_used"] = 4 };
         expected[key] = 0;
         Assert.Equal(
             (expected["shift_amount"], expected["puzzles_completed"], expected["min_time"], expected["total_time"], expected["hints_used"]),
             (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed));
-        Assert.Contains(key, Assert.Single(log.Warnings).Message);
+        Assert.Contains(key, Assert.Single(problems.Details));
         // A game dealt after it plays: the shift is one the board can take.
         Assert.NotNull(group.GetPuzzle());
     }
@@ -295,15 +297,16 @@ public sealed class PuzzleGroupDataTests
         group.playedPuzzles.Add(0);
         group.shiftAmount = 3;
         group.PuzzlesCompleted = 2;
+        var problems = new RecordProblems();
 
-        group.Load(null);
+        group.Load(null, problems.Part("lost"));
         Assert.Empty(group.playedPuzzles);
         Assert.Equal((3, 2), (group.shiftAmount, group.PuzzlesCompleted));
 
-        group.Load(JSONNode.Parse("{}")["missing"]);
+        group.Load(JSONNode.Parse("{}")["missing"], problems.Part("lost"));
         Assert.Equal(3, group.shiftAmount);
 
-        group.Load(JSONNode.Parse("""{"shift_amount":2}"""));
+        group.Load(JSONNode.Parse("""{"shift_amount":2}"""), problems.Part("lost"));
         Assert.Empty(group.playedPuzzles);
         Assert.Equal((2, 0, 0f, 0f), (group.shiftAmount, group.PuzzlesCompleted, group.MinTime, group.TotalTime));
     }

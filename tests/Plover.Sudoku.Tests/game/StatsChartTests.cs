@@ -89,7 +89,7 @@ public sealed class StatsChartTests : IDisposable
         Assert.DoesNotContain(DrawnIn(row.emptyChartText.RectT), command => command.Kind is DrawCommandKind.RoundedRect or DrawCommandKind.Line);
 
         // Completions counted before times were kept say so rather than "no games".
-        hard.Load(JSONNode.Parse("""{"puzzles_completed":3,"min_time":60,"total_time":300}"""));
+        hard.Load(JSONNode.Parse("""{"puzzles_completed":3,"min_time":60,"total_time":300}"""), new RecordProblems().Part("lost"));
         ShowStats();
         var counted = Row("Hard");
         Assert.Equal(StatsListItem.NoTimesYet, counted.emptyChartText!.Text);

@@ -119,16 +119,41 @@ public sealed class PuzzleSaveRecordTests
         Assert.Contains(expected, error.Message);
     }
 
-    [Fact]
-    public void Only_the_per_cell_grids_are_read()
+    public static TheoryData<string> GridDamages => ["a text", "a row of the wrong length", "a number unlike its cell's", "missing"];
+
+    [Theory]
+    [MemberData(nameof(GridDamages))]
+    public void The_game_is_rebuilt_from_its_cells_and_a_grid_beside_them_that_disagrees_is_reported(string damage)
     {
         var record = (JsonObject)JsonNode.Parse(Text(TestPuzzles.Nine().Save()))!;
         record.Remove("defaultState");
-        record["solvedState"] = "ignored";
+        switch (damage)
+        {
+            case "a text":
+                record["solvedState"] = "ignored";
+                break;
+            case "a row of the wrong length":
+                ((JsonArray)((JsonArray)record["solvedState"]!)[4]!).RemoveAt(8);
+                break;
+            case "a number unlike its cell's":
+                ((JsonArray)((JsonArray)record["solvedState"]!)[4]!)[3] = 9;
+                break;
+            case "missing":
+                record.Remove("solvedState");
+                break;
+        }
 
-        var loaded = new PuzzleData(JSONNode.Parse(record.ToJsonString()));
+        var problems = new RecordProblems();
+        var loaded = new PuzzleData(JSONNode.Parse(record.ToJsonString()), problems.Part("lost"));
 
         Assert.Equal(PuzzleSnapshot.Describe(TestPuzzles.Nine()), PuzzleSnapshot.Describe(loaded));
+        Assert.Equal(damage == "missing" ? [] : ["lost"], problems.Sentences);
+        Assert.All(problems.Details, detail => Assert.StartsWith("solvedState", detail));
+        // Read strictly, as a whole record must be, the same damage is refused.
+        if (damage != "missing")
+        {
+            Assert.Throws<InvalidDataException>(() => new PuzzleData(JSONNode.Parse(record.ToJsonString())));
+        }
     }
 
     [Fact]

@@ -166,14 +166,17 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{}")]
-    [InlineData("{\"amounts\":{}}")]
-    [InlineData("{\"amounts\":[]}")]
-    [InlineData("{\"amounts\":{\"hints\":-4}}")]
-    [InlineData("{\"amounts\":{\"hints\":\"many\"}}")]
-    [InlineData("{\"amounts\":{\"hints\":2.5}}")]
-    [InlineData("{\"amounts\":{\"hints\":null}}")]
-    public void A_missing_or_impossible_amount_is_the_starting_amount(string record)
+    [InlineData("{}", false)]
+    [InlineData("{\"amounts\":{}}", false)]
+    [InlineData("{\"amounts\":[]}", true)]
+    [InlineData("{\"amounts\":[5]}", true)]
+    [InlineData("{\"amounts\":5}", true)]
+    [InlineData("{\"amounts\":{\"hints\":-4}}", true)]
+    [InlineData("{\"amounts\":{\"hints\":\"many\"}}", true)]
+    [InlineData("{\"amounts\":{\"hints\":2.5}}", true)]
+    [InlineData("{\"amounts\":{\"hints\":1e400}}", true)]
+    [InlineData("{\"amounts\":{\"hints\":null}}", true)]
+    public void A_missing_or_impossible_amount_is_the_starting_amount_and_an_impossible_one_keeps_the_file(string record, bool keptAside)
     {
         using var log = Log.Capture();
         save.WriteFile("currency_manager", record);
@@ -182,7 +185,8 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.Equal(3, manager.GetAmount("hints"));
         Assert.True(manager.TrySpend("hints", 1));
-        Assert.Empty(log.Errors);
-        Assert.True(log.Warnings.Count() <= 1);
+        Assert.Equal(keptAside ? 1 : 0, log.Errors.Count());
+        var kept = Directory.GetFiles(Path.GetDirectoryName(save.FilePath("currency_manager"))!, "currency_manager.json.bad-*");
+        Assert.Equal(keptAside ? [record] : [], kept.Select(File.ReadAllText));
     }
 }

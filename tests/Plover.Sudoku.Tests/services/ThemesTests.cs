@@ -56,7 +56,10 @@ public sealed class ThemesTests : IDisposable
     [InlineData("{}", 0, false)]                               // a missing key reads as 0
     [InlineData("{\"active_theme_index\":3}", 1, true)]       // the list shrank: back to the default
     [InlineData("{\"active_theme_index\":-1}", 1, true)]
-    public void The_saved_index_is_restored_when_it_fits_the_themes(string file, int expected, bool warns)
+    [InlineData("{\"active_theme_index\":\"dark\"}", 1, true)]
+    [InlineData("{\"active_theme_index\":2147483648}", 1, true)]
+    [InlineData("{\"active_theme_index\":1.5}", 1, true)]
+    public void The_saved_index_is_restored_when_it_fits_the_themes_and_kept_aside_when_not(string file, int expected, bool keptAside)
     {
         using var log = Log.Capture();
         save.WriteFile("theme_manager", file);
@@ -64,8 +67,16 @@ public sealed class ThemesTests : IDisposable
         var manager = Manager();
 
         Assert.Equal(expected, manager.ActiveThemeIndex);
-        Assert.Equal(warns ? 1 : 0, log.Warnings.Count());
         Assert.True(manager.GetItemColor("text", out _));
+        Assert.Equal(keptAside ? 1 : 0, log.Errors.Count());
+        var kept = Directory.GetFiles(save.Folder, "theme_manager.json.bad-*");
+        Assert.Equal(keptAside ? 1 : 0, kept.Length);
+        if (keptAside)
+        {
+            // The value as it was read, and the file as it was.
+            Assert.Contains(JSONNode.Parse(file)["active_theme_index"].ToString(), log.Errors.Single().Message);
+            Assert.Equal(file, File.ReadAllText(kept[0]));
+        }
     }
 
     [Fact]

@@ -23,21 +23,54 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
             ["givens"] = PuzzleGridLine.Of(editor.Givens),
         };
 
+    public override string LostSentence => DraftLost;
+
+    private const string DraftLost = "The draft of your own puzzle could not be read, so the editor starts empty.";
+
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
-        if (!exists || saveData is null || editor is null || saveData["givens"].Value is not { Length: > 0 } line)
+        if (!exists || saveData is null || editor is null)
         {
+            return;
+        }
+
+        var part = LoadProblems.Part(DraftLost);
+        var givens = saveData["givens"];
+        if (!givens.Exists)
+        {
+            return;
+        }
+
+        if (!givens.IsString)
+        {
+            part.Unusable($"givens {SavedValue.Shortened(givens)} is not a text");
+            return;
+        }
+
+        if (givens.Value.Length == 0)
+        {
+            return;
+        }
+
+        PuzzleInput draft;
+        try
+        {
+            draft = PuzzleInputReader.Parse(givens.Value);
+        }
+        catch (FormatException exception)
+        {
+            part.Unusable($"givens {SavedValue.Shortened(givens)} do not read as a board: {exception.Message}");
             return;
         }
 
         // The side is written beside the line because a 16x16 line read alone could also be a
         // 0-F one; the reader decides that from the line, so a draft of another size is refused.
-        var draft = PuzzleInputReader.Parse(line);
         var side = draft.BoxRows * draft.BoxCols;
-        var savedSide = saveData["side"].AsInt;
-        if (side != savedSide || Array.IndexOf(OwnPuzzleCheck.Sizes, side) < 0)
+        var sideNode = saveData["side"];
+        if (!SavedValue.IsWhole(sideNode, side, side, out _) || Array.IndexOf(OwnPuzzleCheck.Sizes, side) < 0)
         {
-            throw new FormatException($"the draft reads as a {side}x{side} board, not the {savedSide}x{savedSide} one saved with it");
+            part.Unusable($"side {SavedValue.Shortened(sideNode)} is not the {side}x{side} board its givens make");
+            return;
         }
 
         editor.Restore(draft);

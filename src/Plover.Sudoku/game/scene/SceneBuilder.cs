@@ -28,6 +28,7 @@ public static class SceneBuilder
     public const string ConfirmPopupId = GameManager.ConfirmPopupId;
     public const string KeysPopupId = "keys";
     public const string SaveFailedPopupId = "save_failed";
+    public const string SetAsidePopupId = "set_aside";
 
     /// <summary>
     /// The shipped game scene over <paramref name="platform"/>, with puzzles from "puzzles" under
@@ -79,6 +80,7 @@ public static class SceneBuilder
             new() { popupId = ConfirmPopupId, popup = ConfirmPopupBuilder.Build(kit, popupLayer) },
             new() { popupId = KeysPopupId, popup = KeysPopupBuilder.Build(kit, popupLayer) },
             new() { popupId = SaveFailedPopupId, popup = SettingsPopupsBuilder.BuildSaveFailed(kit, popupLayer) },
+            new() { popupId = SetAsidePopupId, popup = SettingsPopupsBuilder.BuildSetAside(kit, popupLayer) },
         };
 
         // Over everything, popups included.
@@ -93,6 +95,9 @@ public static class SceneBuilder
         gameManager.puzzleBoard = game.Board;
         managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
         managers.AddComponent<SaveFailureNotice>().popupId = SaveFailedPopupId;
+        var setAside = managers.AddComponent<SetAsideNotice>();
+        setAside.popupId = SetAsidePopupId;
+        setAside.mainScreen = main.Screen;
         managers.AddComponent<PopupManager>().popupInfos = popups;
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;

@@ -78,6 +78,36 @@ public static class SettingsPopupsBuilder
         return popup;
     }
 
+    /// <summary>The card that tells of saved progress kept aside: a warning icon, what was lost and where the copies are, OK and Bring back.</summary>
+    public static SetAsidePopup BuildSetAside(UiKit kit, SceneObject parent)
+    {
+        const float buttonWidth = (PopupFrame.PanelWidth - 140f - 40f) / 2f;
+        var (popup, panel) = PopupFrame.Create<SetAsidePopup>(kit, parent, "set_aside", 1000f);
+        kit.HaloIcon(panel, Icons.Conflict, 84f, ThemeColorIds.IncorrectText, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
+        PopupFrame.Title(kit, panel, SetAsideNotice.Title, 220f);
+        var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
+        UiKit.TopStrip(message.RectT, 340f, 440f, 70f);
+        message.WordWrap = true;
+        popup.messageText = message;
+
+        var ok = kit.Button("ok_button", panel, ThemeColorIds.AccentSoft, 60f);
+        popup.okBesideSize = new Vector2(buttonWidth, 130f);
+        popup.okBesidePosition = new Vector2(-(buttonWidth + 40f) / 2f, 56f);
+        popup.okAloneSize = new Vector2(PopupFrame.PanelWidth - 140f, 130f);
+        UiKit.Place(ok.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), popup.okBesideSize, popup.okBesidePosition);
+        ok.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        kit.Text("caption", ok.SceneObject, "OK", kit.Fonts.SemiBold, 46f, ThemeColorIds.Accent);
+        ok.OnClick.AddListener(() => popup.HideWithAction("ok"));
+        popup.okButton = ok;
+
+        var bringBack = PopupFrame.MainButton(kit, panel, "bring_back_button", "Bring back");
+        UiKit.Place(bringBack.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(buttonWidth, 130f), new Vector2((buttonWidth + 40f) / 2f, 56f));
+        bringBack.OnClick.AddListener(() => popup.HideWithAction(SetAsidePopup.BringBackAction));
+        popup.bringBackButton = bringBack;
+        popup.defaultButton = bringBack;
+        return popup;
+    }
+
     /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme, which wears a ring.</summary>
     private static void ThemeSwatch(UiKit kit, SceneObject panel, int index)
     {

@@ -1,0 +1,64 @@
+using Plover.Engine;
+
+namespace Plover.Sudoku;
+
+/// <summary>
+/// Once the saves are loaded, tells the player of every save file kept aside (what was lost and
+/// where the files are), once per start; where some of it still reads, offers to bring it back.
+/// </summary>
+public sealed class SetAsideNotice : Component
+{
+    public const string Title = "Saved progress could not be read";
+
+    public string popupId = "";
+
+    public MainScreen? mainScreen;
+
+    protected override void Start()
+    {
+        if (!SaveManager.Exists() || !PopupManager.Exists())
+        {
+            return;
+        }
+
+        var saveManager = SaveManager.Instance!;
+        var records = saveManager.SetAsideRecords.ToArray();
+        if (records.Length == 0)
+        {
+            return;
+        }
+
+        var canBringBack = records.Any(record => record.CanBringBack);
+        Log.Warning($"[SetAsideNotice] Start : The player is told of {records.Length} save file(s) kept aside{(canBringBack ? " and offered what still reads in them" : "")}.");
+        object[] data = [Message(records, saveManager.SaveFolderPath, canBringBack), canBringBack];
+        PopupManager.Instance!.Show(popupId, data, (_, outData) =>
+        {
+            if (outData is [string action] && action == SetAsidePopup.BringBackAction)
+            {
+                BringBack(records);
+            }
+        });
+    }
+
+    /// <summary>What was lost, each a sentence, then where the copies are, then whether some of it can come back.</summary>
+    public static string Message(IReadOnlyList<SetAsideRecord> records, string folder, bool canBringBack)
+    {
+        var lost = string.Join(" ", records.SelectMany(record => record.Sentences).Distinct());
+        var kept = records.Where(record => record.KeptPath is not null).Select(record => Path.GetFileName(record.KeptPath!)).ToArray();
+        var where = kept.Length == 0
+            ? "No copy of the files could be kept; the log says why."
+            : string.Format(kept.Length == 1 ? "The file as it was is kept in {0} as {1}." : "The files as they were are kept in {0} as {1}.", folder, string.Join(", ", kept));
+        var offer = canBringBack ? "\n\nPart of what was lost still reads in the copy: Bring back restores it." : "";
+        return lost + "\n\n" + where + offer;
+    }
+
+    private void BringBack(IReadOnlyList<SetAsideRecord> records)
+    {
+        foreach (var record in records)
+        {
+            SaveManager.Instance?.BringBack(record);
+        }
+
+        mainScreen?.Refresh();
+    }
+}
