@@ -12,7 +12,9 @@ public static class TechniqueFamilies
         Technique.NakedPair or Technique.HiddenPair or Technique.NakedTriple or Technique.HiddenTriple
             or Technique.NakedQuad or Technique.HiddenQuad => TechniqueFamily.Subsets,
         Technique.XWing or Technique.FinnedXWing or Technique.Swordfish or Technique.FinnedSwordfish
-            or Technique.Jellyfish or Technique.Skyscraper or Technique.TwoStringKite => TechniqueFamily.Fish,
+            or Technique.Jellyfish or Technique.Skyscraper or Technique.TwoStringKite
+            or Technique.EmptyRectangle or Technique.SashimiXWing or Technique.SashimiSwordfish
+            or Technique.FinnedJellyfish or Technique.SashimiJellyfish => TechniqueFamily.Fish,
         Technique.XYWing or Technique.XYZWing or Technique.WWing => TechniqueFamily.Wings,
         Technique.SimpleColouring => TechniqueFamily.Colouring,
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3

@@ -7,7 +7,7 @@ public enum TechniqueFamily
     Intersections,
     Subsets,
 
-    /// <summary>X-Wing, Swordfish, Jellyfish, their finned forms, Skyscraper and 2-String Kite: one digit's lines.</summary>
+    /// <summary>X-Wing, Swordfish, Jellyfish, their finned and sashimi forms, Skyscraper, 2-String Kite and Empty Rectangle: one digit's lines.</summary>
     Fish,
 
     /// <summary>XY-Wing, XYZ-Wing, W-Wing.</summary>

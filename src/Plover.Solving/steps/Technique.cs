@@ -35,6 +35,13 @@ public enum Technique
     AlternatingInferenceChain,
     ForcingChain,
 
+    // Single-digit patterns, fish with fins, rectangles, wings and colourings beyond the first few.
+    EmptyRectangle,
+    SashimiXWing,
+    SashimiSwordfish,
+    FinnedJellyfish,
+    SashimiJellyfish,
+
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,
 }

@@ -47,6 +47,14 @@ public static class TechniqueTable
         new(Technique.UniqueRectangleType3, "unique-rectangle-3", "Unique Rectangle Type 3", 4.8, UniqueRectangleSearch.FindType3, UniqueRectangleSearch.ExplainType3),
         new(Technique.BugPlusOne, "bug-plus-one", "BUG+1", 5.6, BugSearch.FindBugPlusOne, BugSearch.ExplainBugPlusOne),
 
+        // Patterns beyond the first few: single-digit patterns, sashimi and larger finned fish, more
+        // rectangles and wings, colourings over clusters and digits. Each sits among its kin by weight.
+        new(Technique.EmptyRectangle, "empty-rectangle", "Empty Rectangle", 4.1, EmptyRectangleSearch.Find, EmptyRectangleSearch.Explain),
+        new(Technique.SashimiXWing, "sashimi-x-wing", "Sashimi X-Wing", 4.1, FishSearch.FindSashimiXWing, FishSearch.ExplainFinned),
+        new(Technique.SashimiSwordfish, "sashimi-swordfish", "Sashimi Swordfish", 4.4, FishSearch.FindSashimiSwordfish, FishSearch.ExplainFinned),
+        new(Technique.FinnedJellyfish, "finned-jellyfish", "Finned Jellyfish", 5.3, FishSearch.FindFinnedJellyfish, FishSearch.ExplainFinned),
+        new(Technique.SashimiJellyfish, "sashimi-jellyfish", "Sashimi Jellyfish", 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned),
+
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),
     ];

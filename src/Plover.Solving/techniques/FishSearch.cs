@@ -10,26 +10,34 @@ namespace Plover.Sudoku.Logic;
 /// A finned fish has extra base candidates, the fins, outside the cover lines, all in one box:
 /// either a fin holds the digit, or the fish stands; the cells of the cover lines that see every
 /// fin lose the digit in both cases. Without its fins a finned fish is a whole basic fish: every
-/// base line keeps two candidates in the cover lines. A "sashimi" fish, whose base line keeps
-/// only one, is left out on purpose: every skyscraper is a sashimi X-Wing, and the skyscraper is
-/// the plainer way to see (and rate) that pattern.
+/// base line keeps two candidates in the cover lines. A sashimi fish is a finned fish where some
+/// base line keeps only one: the same reasoning, harder to see. A skyscraper is a sashimi X-Wing
+/// with one fin; the solver asks for skyscrapers first, as the plainer way to see that pattern.
 /// Units: the base lines; CoverUnits: the cover lines; Cells: the base lines' candidates for the
 /// digit, ascending; Marks: those candidates as Pattern, the fins as Fin; Digits: the digit.
 /// </summary>
 public static class FishSearch
 {
-    public static LogicStep? FindXWing(CandidateGrid grid) => Find(grid, 2, finned: false);
+    public static LogicStep? FindXWing(CandidateGrid grid) => Find(grid, 2, Fins.None);
 
-    public static LogicStep? FindSwordfish(CandidateGrid grid) => Find(grid, 3, finned: false);
+    public static LogicStep? FindSwordfish(CandidateGrid grid) => Find(grid, 3, Fins.None);
 
-    public static LogicStep? FindJellyfish(CandidateGrid grid) => Find(grid, 4, finned: false);
+    public static LogicStep? FindJellyfish(CandidateGrid grid) => Find(grid, 4, Fins.None);
 
-    public static LogicStep? FindFinnedXWing(CandidateGrid grid) => Find(grid, 2, finned: true);
+    public static LogicStep? FindFinnedXWing(CandidateGrid grid) => Find(grid, 2, Fins.Finned);
 
-    public static LogicStep? FindFinnedSwordfish(CandidateGrid grid) => Find(grid, 3, finned: true);
+    public static LogicStep? FindFinnedSwordfish(CandidateGrid grid) => Find(grid, 3, Fins.Finned);
+
+    public static LogicStep? FindFinnedJellyfish(CandidateGrid grid) => Find(grid, 4, Fins.Finned);
+
+    public static LogicStep? FindSashimiXWing(CandidateGrid grid) => Find(grid, 2, Fins.Sashimi);
+
+    public static LogicStep? FindSashimiSwordfish(CandidateGrid grid) => Find(grid, 3, Fins.Sashimi);
+
+    public static LogicStep? FindSashimiJellyfish(CandidateGrid grid) => Find(grid, 4, Fins.Sashimi);
 
     /// <summary>Digit by digit, rows as base lines before columns.</summary>
-    private static LogicStep? Find(CandidateGrid grid, int size, bool finned)
+    private static LogicStep? Find(CandidateGrid grid, int size, Fins fins)
     {
         var shape = grid.Shape;
         var n = shape.Size;
@@ -38,7 +46,7 @@ public static class FishSearch
         {
             for (var rowsBase = 1; rowsBase >= 0; rowsBase--)
             {
-                var frame = new Frame(grid, digit, rowsBase == 1, size, finned);
+                var frame = new Frame(grid, digit, rowsBase == 1, size, fins);
                 // Bit p of a line: the p-th cell along it allows the digit. Lines that cannot take part are left empty.
                 for (var line = 0; line < n; line++)
                 {
@@ -76,7 +84,7 @@ public static class FishSearch
             var withLine = chosen | (1u << line);
             var step = left > 1
                 ? Choose(frame, lines, line + 1, left - 1, withLine, union)
-                : frame.Finned ? Finned(frame, lines, withLine, union) : Basic(frame, withLine, union);
+                : frame.Fins == Fins.None ? Basic(frame, withLine, union) : Finned(frame, lines, withLine, union);
             if (step is not null)
             {
                 return step;
@@ -112,7 +120,7 @@ public static class FishSearch
         // Submasks of the used positions, largest first, keeping those with exactly one cover line per base line.
         for (var covers = used; covers != 0; covers = (covers - 1) & used)
         {
-            if (BitOperations.PopCount(covers) != frame.Size || !EveryLineKeepsTwo(lines, baseLines, covers))
+            if (BitOperations.PopCount(covers) != frame.Size || !FitsKind(frame.Fins, lines, baseLines, covers))
             {
                 continue;
             }
@@ -134,22 +142,23 @@ public static class FishSearch
         return null;
     }
 
-    /// <summary>Every base line keeps two candidates in the cover lines, as in a basic fish.</summary>
-    private static bool EveryLineKeepsTwo(ReadOnlySpan<uint> lines, uint baseLines, uint covers)
+    /// <summary>
+    /// A finned fish: every base line keeps two candidates in the cover lines, as in a basic fish.
+    /// A sashimi fish: every base line keeps one, and some line only one.
+    /// </summary>
+    private static bool FitsKind(Fins fins, ReadOnlySpan<uint> lines, uint baseLines, uint covers)
     {
+        var fewest = int.MaxValue;
         for (var mask = baseLines; mask != 0; mask &= mask - 1)
         {
-            if (BitOperations.PopCount(lines[BitOperations.TrailingZeroCount(mask)] & covers) < 2)
-            {
-                return false;
-            }
+            fewest = Math.Min(fewest, BitOperations.PopCount(lines[BitOperations.TrailingZeroCount(mask)] & covers));
         }
 
-        return true;
+        return fins == Fins.Finned ? fewest >= 2 : fewest == 1;
     }
 
     /// <summary>One digit and one orientation: which lines are the base and how far the cover may spread.</summary>
-    private readonly ref struct Frame(CandidateGrid grid, int digit, bool rowsBase, int size, bool finned)
+    private readonly ref struct Frame(CandidateGrid grid, int digit, bool rowsBase, int size, Fins fins)
     {
         public CandidateGrid Grid { get; } = grid;
 
@@ -157,10 +166,10 @@ public static class FishSearch
 
         public int Size { get; } = size;
 
-        public bool Finned { get; } = finned;
+        public Fins Fins { get; } = fins;
 
         /// <summary>Positions the base lines may use: the cover lines, plus a box's width of fins.</summary>
-        public int MaxCovered { get; } = size + (finned ? rowsBase ? grid.Shape.BoxCols : grid.Shape.BoxRows : 0);
+        public int MaxCovered { get; } = size + (fins != Fins.None ? rowsBase ? grid.Shape.BoxCols : grid.Shape.BoxRows : 0);
 
         public int BaseUnit(int line) => rowsBase ? line : Grid.Size + line;
 
@@ -181,13 +190,17 @@ public static class FishSearch
 
         public LogicStep Step(uint baseLines, uint covers, CellSet baseCells, CellSet fins, CellSet removed)
         {
-            var technique = (Size, fins.IsEmpty) switch
+            var technique = (Size, Fins) switch
             {
-                (2, true) => Technique.XWing,
-                (3, true) => Technique.Swordfish,
-                (4, true) => Technique.Jellyfish,
-                (2, false) => Technique.FinnedXWing,
-                _ => Technique.FinnedSwordfish,
+                (2, Fins.None) => Technique.XWing,
+                (3, Fins.None) => Technique.Swordfish,
+                (4, Fins.None) => Technique.Jellyfish,
+                (2, Fins.Finned) => Technique.FinnedXWing,
+                (3, Fins.Finned) => Technique.FinnedSwordfish,
+                (4, Fins.Finned) => Technique.FinnedJellyfish,
+                (2, _) => Technique.SashimiXWing,
+                (3, _) => Technique.SashimiSwordfish,
+                _ => Technique.SashimiJellyfish,
             };
             var step = new LogicStep(technique) { Digits = 1u << Digit };
             for (; baseLines != 0; baseLines &= baseLines - 1)
@@ -209,6 +222,18 @@ public static class FishSearch
             step.EliminateFrom(Grid, removed, Digit);
             return step;
         }
+    }
+
+    /// <summary>What a fish may have beyond its cover lines.</summary>
+    private enum Fins
+    {
+        None,
+
+        /// <summary>Fins in one box, every base line keeping two candidates in the cover lines.</summary>
+        Finned,
+
+        /// <summary>Fins in one box, some base line keeping only one.</summary>
+        Sashimi,
     }
 
     public static string ExplainBasic(LogicStep step, StepWords words)

@@ -76,6 +76,23 @@ public static class TechniqueExamples
         new(Technique.Jellyfish,
             "The same idea over four rows and four columns: rare, and hard to see, but just as sure.",
             "4 8 6 9 357 35 257 12 15 7 1 3 2 56 4 8 56 9 2 5 9 168 1678 178 67 3 4 56 7 2 156 4 9 3 8 156 568 9 4 3 168 18 25 12 7 1 3 58 568 27 27 4 9 56 35 2 1 4 35 6 9 7 8 358 46 58 7 9 35 1 46 2 9 46 7 18 128 128 56 456 3"),
+
+        // Patterns beyond the first few.
+        new(Technique.EmptyRectangle,
+            "Pick one number and a box where it fits only along one row and one column of the box, a cross. A line elsewhere with just two cells for the number, one of them in line with the cross, keeps the number from the cell where its other cell's line meets the cross: the box would be left without it.",
+            "29 1 5 3 6 8 4 279 279 6 8 4 2 79 79 3 1 5 3 7 29 1 4 5 29 8 6 4 6 29 5 8 279 1 279 3 8 3 1 479 279 2479 5 6 279 5 29 7 6 3 1 8 249 249 29 4 6 8 29 3 7 5 1 7 5 8 49 1 6 29 3 249 1 29 3 479 5 2479 6 49 8"),
+        new(Technique.SashimiXWing,
+            "A finned X-Wing where one line keeps only one corner, the rest of its cells being fins in one box. Either a fin holds the number or the X-Wing does, so a cell the X-Wing would clear that sees every fin loses it.",
+            "78 1 2 9 6 578 4 57 3 6 3 79 57 1 4 2 579 8 4 5 789 237 27 378 1 79 6 3 4 1 6 57 57 9 8 2 9 8 6 4 3 2 7 1 5 2 7 5 1 8 9 6 3 4 1 2 38 35 9 6 58 4 7 5 6 47 8 47 1 3 2 9 78 9 3478 2357 2457 357 58 6 1"),
+        new(Technique.SashimiSwordfish,
+            "A finned swordfish where one line keeps only one cell in the cover lines besides its fins. It is still the fish or the fins, so the cells of the cover lines that see the fins lose the number.",
+            "234 5 2379 6 1 39 8 37 24 8 39 6 7 2 4 359 1 359 24 1 79 39 8 5 246 379 246 5 34 18 189 34 2 19 6 7 7 2 1348 13489 6 39 13459 58 3459 9 6 1348 1348 5 7 1234 38 234 6 49 349 35 7 1 359 2 8 23 8 259 45 34 6 7 59 1 1 7 35 2 9 8 356 4 356"),
+        new(Technique.FinnedJellyfish,
+            "A jellyfish with a fin: extra cells in one box. Either the jellyfish holds or a fin has the number; the cells cleared both ways lose it.",
+            "2356 358 9 236 7 18 125 4 25 256 4 26 126 9 128 3 12578 257 7 38 1 23 4 5 29 289 6 4 26 5 9 8 7 126 126 3 1 29 7 25 6 3 4 259 8 8 269 3 125 12 4 25679 25679 2579 256 57 4 8 3 9 2567 2567 1 23569 135 8 7 125 126 2569 2569 4 269 157 26 4 15 126 8 3 2579"),
+        new(Technique.SashimiJellyfish,
+            "A finned jellyfish where one line keeps only one cell in the cover lines besides its fins: still the fish or the fins.",
+            "49 7 6 89 2489 3 245 459 1 5 3 8 7 249 1 249 6 249 249 1 249 469 5 469 3 7 8 249 29 3 689 489 46 7 1 5 8 6 49 5 1 7 49 2 3 1 5 7 3 49 2 6 8 49 6 8 29 1 3 459 259 45 7 7 29 5 49 6 8 1 3 249 3 4 1 2 7 59 8 59 6"),
     ];
 
     /// <summary>The entries, easiest technique first.</summary>

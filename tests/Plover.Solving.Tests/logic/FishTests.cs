@@ -2,7 +2,7 @@ using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku.Tests.Logic;
 
-/// <summary>X-Wing, Swordfish, Jellyfish and their finned forms, on positions given by the cells that allow the digit.</summary>
+/// <summary>X-Wing, Swordfish, Jellyfish and their finned and sashimi forms, on positions given by the cells that allow the digit.</summary>
 public sealed class FishTests
 {
     public static TheoryData<Technique, string, string> Cases => new()
@@ -43,6 +43,21 @@ public sealed class FishTests
         { Technique.FinnedSwordfish, Nine('8', "r1c1 r1c5 r4c5 r4c9 r8c1 r8c9 r8c8 r7c9 r3c1"), "r7c9<>8" },
         // A second fin in another box, r4c2: no cell sees both.
         { Technique.FinnedSwordfish, Nine('8', "r1c1 r1c5 r4c2 r4c5 r4c9 r8c1 r8c9 r8c8 r7c9 r3c1"), "" },
+
+        // Row 5 keeps only r5c2 in columns 2 and 7; its fins r5c8 and r5c9 share box 6 with r6c7.
+        { Technique.SashimiXWing, Nine('3', "r1c2 r1c7 r5c2 r5c8 r5c9 r6c7 r9c7"), "r6c7<>3" },
+        { Technique.SashimiXWing, Sixteen('A', "r1c2 r1c9 r5c2 r5c10 r6c9 r9c9"), "r6c9<>A" },
+        // Both rows keep two cells in the cover columns: finned, not sashimi.
+        { Technique.SashimiXWing, Nine('3', "r1c2 r1c7 r5c2 r5c7 r5c8 r4c7 r9c7"), "" },
+        // Row 8 keeps only r8c1 in columns 1, 5 and 9; the fin r8c8 shares box 9 with r7c9.
+        { Technique.SashimiSwordfish, Nine('8', "r1c1 r1c5 r4c5 r4c9 r8c1 r8c8 r7c9 r3c1"), "r7c9<>8" },
+        { Technique.SashimiSwordfish, Nine('8', "r1c1 r1c5 r4c5 r4c9 r8c1 r8c9 r8c8 r7c9 r3c1"), "" },
+        // The jellyfish of rows 1, 3, 6 and 8 with the fin r8c8.
+        { Technique.FinnedJellyfish, Nine('5', "r1c1 r1c4 r3c4 r3c6 r6c6 r6c9 r8c9 r8c1 r8c8 r9c9"), "r9c9<>5" },
+        { Technique.FinnedJellyfish, Nine('5', "r1c1 r1c4 r3c4 r3c6 r6c6 r6c9 r8c9 r8c1 r5c1 r2c4"), "" },
+        // Without r8c9, row 8 keeps only r8c1.
+        { Technique.SashimiJellyfish, Nine('5', "r1c1 r1c4 r3c4 r3c6 r6c6 r6c9 r8c1 r8c8 r9c9"), "r9c9<>5" },
+        { Technique.SashimiJellyfish, Nine('5', "r1c1 r1c4 r3c4 r3c6 r6c6 r6c9 r8c9 r8c1 r8c8 r9c9"), "" },
     };
 
     [Theory]

@@ -24,6 +24,17 @@ public sealed class SingleDigitTests
         { Technique.TwoStringKite, Nine('5', "r2c2 r2c7 r5c3 r8c3 r8c7"), "" },
         // Nothing sees both ends.
         { Technique.TwoStringKite, Nine('5', "r2c2 r2c7 r3c3 r8c3"), "" },
+
+        // Box 4 holds 2 only in row 4 and column 2; row 9's pair r9c2-r9c6 leaves r4c6 (a 2 there would empty the box).
+        { Technique.EmptyRectangle, Nine('2', "r4c3 r6c2 r9c2 r9c6 r4c6 r1c6"), "r4c6<>2" },
+        // Column 6 is a pair too: its end r4c6 is in the cross's row, so r9c2 (where its far end's row meets column 2) goes first.
+        { Technique.EmptyRectangle, Nine('2', "r4c3 r6c2 r9c2 r9c6 r4c6"), "r9c2<>2" },
+        { Technique.EmptyRectangle, Six('3', "r1c1 r2c3 r5c3 r5c5 r1c5 r3c5"), "r1c5<>3" },
+        { Technique.EmptyRectangle, Sixteen('B', "r1c1 r3c4 r10c4 r10c9 r1c9 r7c9"), "r1c9<>B" },
+        // The box's 2s all lie in row 4: a pointing pair, not a cross.
+        { Technique.EmptyRectangle, Nine('2', "r4c1 r4c3 r9c2 r9c6 r4c6 r1c6"), "" },
+        // The link's far end r5c7 is in the box's rows, so the cell it would clear is in the box itself.
+        { Technique.EmptyRectangle, Nine('2', "r4c3 r6c2 r4c7 r5c7 r5c2"), "" },
     };
 
     [Theory]

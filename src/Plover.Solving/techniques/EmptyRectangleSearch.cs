@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// Empty rectangle on one digit: a box whose candidates for the digit all lie in one row and one
+/// column of it (the cross), but not all in one line, so the box's digit is in that row or that
+/// column. A line outside the box where the digit has only two cells, one of them in the cross's
+/// row (or column), then removes the digit where the other cell's row (column) meets the cross's
+/// column (row): a digit there would leave the box none.
+/// Units: the box, then the line of the strong link; CoverUnits: the cross's row and column;
+/// Cells: the box's candidates ascending, then the strong link's end in the cross line and its
+/// far end; Marks: the box's candidates Pattern, the link's ends Alternate; Links: the strong
+/// link; Digits: the digit.
+/// </summary>
+public static class EmptyRectangleSearch
+{
+    /// <summary>Digit by digit, box by box, crosses top left first, links in columns before rows.</summary>
+    public static LogicStep? Find(CandidateGrid grid)
+    {
+        var shape = grid.Shape;
+        var n = shape.Size;
+        for (var digit = 0; digit < n; digit++)
+        {
+            for (var box = 2 * n; box < 3 * n; box++)
+            {
+                var inBox = grid.CellsWith(digit, box);
+                if (inBox.Count < 2)
+                {
+                    continue;
+                }
+
+                var corner = shape.UnitCells[box][0];
+                for (var row = shape.RowOf(corner); row < shape.RowOf(corner) + shape.BoxRows; row++)
+                {
+                    for (var col = shape.ColOf(corner); col < shape.ColOf(corner) + shape.BoxCols; col++)
+                    {
+                        var cross = new Cross(grid, digit, box, inBox, row, col);
+                        if (cross.IsCross && (cross.WithLinkIn(UnitKind.Col) ?? cross.WithLinkIn(UnitKind.Row)) is { } step)
+                        {
+                            return step;
+                        }
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One box and one choice of its row and column.</summary>
+    private readonly struct Cross(CandidateGrid grid, int digit, int box, CellSet inBox, int row, int col)
+    {
+        private readonly CellSet rowCells = grid.Shape.UnitSets[row];
+        private readonly CellSet colCells = grid.Shape.UnitSets[grid.Size + col];
+
+        public bool IsCross => inBox.IsSubsetOf(rowCells | colCells) && !inBox.IsSubsetOf(rowCells) && !inBox.IsSubsetOf(colCells);
+
+        /// <summary>
+        /// A strong link in a column (or row) outside the box with one end in the cross's row (column):
+        /// the far end's row (column) meets the cross's column (row) in the cell that loses the digit.
+        /// </summary>
+        public LogicStep? WithLinkIn(UnitKind kind)
+        {
+            var shape = grid.Shape;
+            var n = grid.Size;
+            var crossLine = kind == UnitKind.Col ? row : n + col;
+            for (var index = 0; index < n; index++)
+            {
+                var line = kind == UnitKind.Col ? n + index : index;
+                var pair = grid.CellsWith(digit, line);
+                if (pair.Count != 2 || pair.Overlaps(shape.UnitSets[box]))
+                {
+                    continue;
+                }
+
+                var near = (pair & shape.UnitSets[crossLine]).First;
+                if (near < 0)
+                {
+                    continue;
+                }
+
+                var far = (pair & ~CellSet.Of(near)).First;
+                // The far end must lie outside the box's rows (columns), or the target is in the box.
+                var target = kind == UnitKind.Col ? shape.CellAt(shape.RowOf(far), col) : shape.CellAt(row, shape.ColOf(far));
+                if (shape.BoxUnit(target) == box || !grid.HasCandidate(target, digit))
+                {
+                    continue;
+                }
+
+                var step = new LogicStep(Technique.EmptyRectangle) { Digits = 1u << digit };
+                step.Units.AddRange([box, line]);
+                step.CoverUnits.AddRange([row, n + col]);
+                foreach (var cell in inBox)
+                {
+                    step.Cells.Add(cell);
+                    step.Marks.Add(new CandidateMark(cell, digit, MarkRole.Pattern));
+                }
+
+                step.Cells.AddRange([near, far]);
+                step.Marks.Add(new CandidateMark(near, digit, MarkRole.Alternate));
+                step.Marks.Add(new CandidateMark(far, digit, MarkRole.Alternate));
+                step.Links.Add(new ChainLink(ChainNode.Of(near, digit), ChainNode.Of(far, digit), IsStrong: true));
+                step.Eliminations.Add(new Candidate(target, digit));
+                return step;
+            }
+
+            return null;
+        }
+    }
+
+    public static string Explain(LogicStep step, StepWords words)
+    {
+        var digit = words.Digit(BitOperations.TrailingZeroCount(step.Digits));
+        var (box, line) = (words.Unit(step.Units[0]), words.Unit(step.Units[1]));
+        var (crossRow, crossCol) = (words.Unit(step.CoverUnits[0]), words.Unit(step.CoverUnits[1]));
+        var near = words.Cell(step.Cells[^2]);
+        var far = words.Cell(step.Cells[^1]);
+        var target = words.Cell(step.Eliminations[0].Cell);
+        var (nearLine, targetLine) = words.Shape.KindOf(step.Units[1]) == UnitKind.Col ? (crossRow, crossCol) : (crossCol, crossRow);
+        return $"In {box}, {digit} fits only in {crossRow} and {crossCol}, so the box's {digit} is in one of them. In {line}, {digit} fits only in {near} and {far}. "
+            + $"If {target} were {digit}, {far} would not be, so {near} would; then {box} could hold {digit} neither in {targetLine} ({target} sees it) nor in {nearLine} ({near} sees it). "
+            + $"So {target} cannot be {digit}: {words.Outcome(step)}.";
+    }
+}
