@@ -11,6 +11,9 @@ internal sealed class GradeOptions
     /// <summary>Only count solutions, do not grade.</summary>
     public bool CountOnly { get; private set; }
 
+    /// <summary>The most solutions a count gives exactly: 1 tells one from more, higher counts up to it, above it says "more".</summary>
+    public const int MostLimit = 1_000_000_000;
+
     /// <summary>Solutions counted before a count says "more": 1 tells one from more, higher counts exactly up to it.</summary>
     public int Limit { get; private set; } = 1;
 
@@ -54,9 +57,9 @@ internal sealed class GradeOptions
                     break;
                 case "--limit" when !options.Solve:
                     var limit = Value();
-                    options.Limit = int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var most) && most >= 1
+                    options.Limit = int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var most) && most is >= 1 and <= MostLimit
                         ? most
-                        : throw new OptionError($"{command} --limit wants a whole number from 1 to {int.MaxValue}, not '{Printable.Escape(limit)}'");
+                        : throw new OptionError($"{command} --limit wants a whole number from 1 to {MostLimit}, not '{Printable.Escape(limit)}'");
                     break;
                 case "--steps" when !options.Solve:
                     options.Steps = true;

@@ -216,7 +216,9 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
                 limit.CancelAfter(TimeSpan.FromSeconds(options.TimeoutSeconds));
             }
 
-            var grade = PuzzleAnalyzer.AnalyzeUntil(puzzle, options.CountOnly, options.Steps, limit.Token);
+            var grade = options.Solve ? PuzzleAnalyzer.SolveUntil(puzzle, limit.Token)
+                : options.CountOnly ? PuzzleAnalyzer.CountUntil(puzzle, options.Limit, limit.Token)
+                : PuzzleAnalyzer.AnalyzeUntil(puzzle, countOnly: false, options.Steps, limit.Token);
             if (grade.IsTimedOut && halt.IsCancellationRequested)
             {
                 return new LineResult("", null, false, true);

@@ -137,6 +137,12 @@ public sealed class GradeCommandTests
     [InlineData(new[] { "--jobs", "0" }, 2, "grade --jobs wants a whole number from 1 to 1024, not '0'")]
     [InlineData(new[] { "--jobs" }, 2, "grade --jobs needs a value")]
     [InlineData(new[] { "--jobs", "3" }, 0, " preset=easy\n")]
+    [InlineData(new[] { "--jobs", "3", "--jobs", "4" }, 2, "grade --jobs is given twice; give it once")]
+    [InlineData(new[] { "--limit", "5" }, 2, "grade --limit counts solutions, which only --count-only does; give both")]
+    [InlineData(new[] { "--count-only", "--limit", "0" }, 2, "grade --limit wants a whole number from 1 to 1000000000, not '0'")]
+    [InlineData(new[] { "--count-only", "--steps" }, 2, "grade --steps prints the logic solve, which --count-only leaves out; give one")]
+    [InlineData(new[] { "--csv", "--one-line" }, 2, "grade --one-line and --csv are two forms of output; give one")]
+    [InlineData(new[] { "--csv", "--steps" }, 2, "grade --steps has no place in --csv rows; give one")]
     public void GradeOptions(string[] options, int exitCode, string expected)
     {
         var result = Maker.Run(Easy, CancellationToken.None, ["grade", .. options]);

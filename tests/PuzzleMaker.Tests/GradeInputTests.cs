@@ -91,6 +91,18 @@ public sealed class GradeInputTests
         Assert.Contains("<stdin>:3: error: the puzzle has more than one solution", solved.Errors);
     }
 
+    [Theory]
+    [InlineData("--limit 1000", "solutions=288")]
+    [InlineData("--limit 288", "solutions=288")]
+    [InlineData("--limit 287", "solutions=more")]
+    [InlineData("", "solutions=more")]
+    public void CountOnlyCountsExactlyUpToItsLimit(string limit, string expected)
+    {
+        // The empty 4x4 board has 288 solutions.
+        string[] args = ["grade", "--count-only", .. limit.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        Assert.Equal($"<stdin>:1 {expected}\n", Run(new StringReader(new string('.', 16)), args).Untimed);
+    }
+
     private static Maker Run(TextReader input, params string[] args)
     {
         var output = new StringWriter();

@@ -193,6 +193,24 @@ public sealed class BoardSolver
         }
     }
 
+    /// <summary>
+    /// Counts the solutions, up to <paramref name="most"/> exactly: the count, or <paramref name="most"/> + 1
+    /// when there are more; -1 when the stop callback ended the search. The board is left as it was.
+    /// </summary>
+    public int CountSolutions(int most)
+    {
+        Nodes = 0;
+        solutions = 0;
+        aborted = false;
+        if (!Load())
+        {
+            return 0;
+        }
+
+        Search(0, bounded: false, wanted: most == int.MaxValue ? most : most + 1, randomTies: false);
+        return aborted ? -1 : solutions;
+    }
+
     /// <summary>Depth 0 from the board's numbers; false when two numbers clash or a cell has no room.</summary>
     private bool Load()
     {

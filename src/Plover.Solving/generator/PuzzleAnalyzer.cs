@@ -66,6 +66,54 @@ public static class PuzzleAnalyzer
         return new PuzzleGrade(1, solution, counts, preset) { Logic = logic };
     }
 
+    /// <summary>
+    /// Counts the solutions up to <paramref name="limit"/> exactly (<see cref="PuzzleGrade.Solutions"/> is
+    /// <paramref name="limit"/> + 1 when there are more), without grading.
+    /// </summary>
+    /// <param name="cancel">Ends the count where it is; the grade then says it timed out.</param>
+    public static PuzzleGrade CountUntil(PuzzleInput input, int limit, CancellationToken cancel)
+    {
+        if (Load(input) is null)
+        {
+            return new PuzzleGrade(0, null, null, null);
+        }
+
+        var space = workspace!;
+        space.Cancel = cancel;
+        var count = space.Solver.CountSolutions(limit);
+        return count < 0 ? PuzzleGrade.TimedOut(null) : new PuzzleGrade(count, null, null, null);
+    }
+
+    /// <summary>The puzzle's solution when it has exactly one, without grading; a file's own solution must be that one.</summary>
+    public static PuzzleGrade SolveUntil(PuzzleInput input, CancellationToken cancel)
+    {
+        if (Load(input) is null)
+        {
+            return new PuzzleGrade(0, null, null, null);
+        }
+
+        var space = workspace!;
+        space.Cancel = cancel;
+        var first = new int[input.Clues.Length];
+        var result = space.Solver.FindTwoSolutions(checkTimeout: false, first, new int[first.Length]);
+        if (cancel.IsCancellationRequested)
+        {
+            return PuzzleGrade.TimedOut(null);
+        }
+
+        if (result != SolveResult.Success)
+        {
+            return new PuzzleGrade(result == SolveResult.Fail ? 0 : 2, null, null, null);
+        }
+
+        if (input.Solution is not null && !input.Solution.SequenceEqual(first))
+        {
+            throw new FormatException("the solution in the file is not the puzzle's only solution");
+        }
+
+        return new PuzzleGrade(1, first, null, null);
+    }
+
     /// <summary>The preset's rules accept the puzzle (see <see cref="PresetCheck"/>).</summary>
     public static bool Passes(PuzzleInput input, int[] solution, Preset preset) => new PresetCheck(input, solution, keepSteps: false, CancellationToken.None).Passes(preset);
 
