@@ -239,10 +239,10 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
         switch (options.Form)
         {
             case OutputForm.Csv:
-                text.WriteLine(GradeText.CsvRow(where, PuzzleGridLine.Of(puzzle.Clues), fields));
+                text.WriteLine(GradeText.CsvRow(where, PuzzleGridLine.Unambiguous(puzzle.Clues), fields));
                 break;
             case OutputForm.OneLine:
-                text.WriteLine(GradeText.Line(PuzzleGridLine.Of(puzzle.Clues), fields));
+                text.WriteLine(GradeText.Line(PuzzleGridLine.Unambiguous(puzzle.Clues), fields));
                 break;
             default:
                 text.WriteLine(GradeText.Line(where, fields));
@@ -269,8 +269,8 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
             return new LineResult("", $"{where}: error: {(grade.Solutions == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution")}", true, false);
         }
 
-        var text = PuzzleGridLine.Of(solution);
-        return new LineResult(options.Form == OutputForm.Csv ? $"{GradeText.Csv(where)},{PuzzleGridLine.Of(puzzle.Clues)},{text}\n" : text + "\n", null, false, false);
+        var text = PuzzleGridLine.Unambiguous(solution);
+        return new LineResult(options.Form == OutputForm.Csv ? $"{GradeText.Csv(where)},{PuzzleGridLine.Unambiguous(puzzle.Clues)},{text}\n" : text + "\n", null, false, false);
     }
 
     /// <summary>The logic solve one step a line, numbered, in the words a player reads.</summary>

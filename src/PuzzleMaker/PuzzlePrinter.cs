@@ -31,9 +31,9 @@ internal sealed class PuzzlePrinter : IPuzzleSink
     public void Write(int index, PuzzleGenerator generator)
     {
         var board = generator.WorkingBoard!;
-        var puzzle = PuzzleGridLine.Of(board.unsolvedState!);
+        var puzzle = PuzzleGridLine.Unambiguous(board.unsolvedState!);
         var line = form == OutputForm.Csv
-            ? $"{generator.Seed},{generator.BoxRows}x{generator.BoxCols},{puzzle},{PuzzleGridLine.Of(board.solvedState!)}"
+            ? $"{generator.Seed},{generator.BoxRows}x{generator.BoxCols},{puzzle},{PuzzleGridLine.Unambiguous(board.solvedState!)}"
             : puzzle;
         lock (printing)
         {

@@ -44,7 +44,11 @@ public sealed class GradeCommandTests
     [InlineData("42,0,2", "error: boxes of 0x2 make no board")]
     [InlineData("1.3.....2...4.....", "error: a grid has N*N cells")]
     [InlineData("1.3.....2...4..G", "error: character 16 'G' is not a number of a 4x4 board")]
-    [InlineData("1.3.....2...4..\u0007", "error: character 16 '\\x07' is not a number of a 4x4 board")]
+    [InlineData("1.3.....2...4..\u0007", "error: character 16 U+0007 is not a number of a 4x4 board")]
+    [InlineData("1.3.....2...4..\uff27", "error: character 16 U+FF27 is not a number of a 4x4 board")]
+    [InlineData("1.3.....2...4.\ud83d\ude00", "error: character 15 U+1F600 is not a number of a 4x4 board")]
+    [InlineData("\uff14\uff12,2,2,0,t1,t2,t3,t2,3,t0,t1,t1,t0,3,t2,t3,t2,t1,0", "solutions=1")]
+    [InlineData("4\u0007,2,2,0,t1", "error: the seed is '4<U+0007>', not a whole number")]
     [InlineData("1.3.....2...4..4", "solutions=")]
     public void PuzzleFilesAndGridsAreCheckedBeforeGrading(string line, string expected)
     {
@@ -54,8 +58,8 @@ public sealed class GradeCommandTests
 
     [Theory]
     [InlineData("G", 15, "1-G: G is 16")]
-    [InlineData("1", 0, "1-G: 1 is 1")]
-    [InlineData("a", 9, "letters in either case")]
+    [InlineData("1G", 0, "1-G: 1 is 1")]
+    [InlineData("aG", 9, "letters in either case")]
     [InlineData("0G", -1, "with a G, 0 is an empty cell")]
     [InlineData("0", 0, "with a 0, a . and no G: 0-F, 0 is 1")]
     [InlineData("F0", 15, "0-F: F is 16")]
@@ -87,6 +91,58 @@ public sealed class GradeCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("5", "this 16x16 line has no 'G' and no '0', so it could be digits 0-F or 1-G; use G for 16")]
+    [InlineData("F1", "could be digits 0-F or 1-G")]
+    [InlineData("", "")]
+    public void ASixteenWideLineWithNeitherGNorZeroIsRefusedUnlessItHoldsNoDigit(string start, string error)
+    {
+        var line = start + new string('.', 256 - start.Length);
+        if (error.Length == 0)
+        {
+            Assert.All(PuzzleInputReader.Parse(line).Clues, clue => Assert.Equal(-1, clue));
+        }
+        else
+        {
+            Assert.Contains(error, Assert.Throws<FormatException>(() => PuzzleInputReader.Parse(line)).Message);
+        }
+    }
+
+    [Fact]
+    public void DigitsOfOtherScriptsReadAsTheirDigits()
+    {
+        var fullWidth = string.Concat(Easy.Select(symbol => char.IsAsciiDigit(symbol) ? (char)(symbol - '0' + '\uff10') : symbol));
+        var arabicIndic = string.Concat(Easy.Select(symbol => char.IsAsciiDigit(symbol) ? (char)(symbol - '0' + '\u0660') : symbol));
+        Assert.Equal(PuzzleInputReader.Parse(Easy).Clues, PuzzleInputReader.Parse(fullWidth).Clues);
+        Assert.Equal(PuzzleInputReader.Parse(Easy).Clues, PuzzleInputReader.Parse(arabicIndic).Clues);
+        Assert.Equal(4, PuzzleInputReader.Parse("\uff15" + new string('.', 80)).Clues[0]);
+    }
+
+    [Fact]
+    public void TextOverSixtyFourKibibytesIsRefusedBeforeItIsRead()
+    {
+        var huge = Easy + new string(' ', PuzzleInputReader.MaxTextLength);
+        Assert.Equal("the text is over 64 KiB, far longer than any puzzle", Assert.Throws<FormatException>(() => PuzzleInputReader.Parse(huge)).Message);
+        Assert.Throws<FormatException>(() => PuzzleInputReader.GridCellCount(huge));
+        Assert.Equal(Easy.Length, PuzzleInputReader.GridCellCount(Easy + new string(' ', PuzzleInputReader.MaxTextLength - Easy.Length)));
+    }
+
+    [Fact]
+    public void SixteenWideLinesTheGameHandsOutReadBackAsTheSamePuzzle()
+    {
+        // No 16 among the givens: written 1-G this line would read both ways.
+        var clues = Enumerable.Range(0, 256).Select(cell => cell % 17 == 0 ? cell / 17 % 15 : -1).ToArray();
+        var shared = PuzzleGridLine.Unambiguous(clues);
+        Assert.StartsWith("0", shared);
+        Assert.Equal(clues, PuzzleInputReader.Parse(shared).Clues);
+        Assert.Throws<FormatException>(() => PuzzleInputReader.Parse(PuzzleGridLine.Of(clues)));
+        Assert.Equal(clues, PuzzleInputReader.ParseGridLine(PuzzleGridLine.Of(clues)).Clues);
+
+        clues[1] = 15;
+        Assert.Equal(PuzzleGridLine.Of(clues), PuzzleGridLine.Unambiguous(clues));
+        Assert.Equal(clues, PuzzleInputReader.Parse(PuzzleGridLine.Unambiguous(clues)).Clues);
+    }
+
     [Fact]
     public void NineWideGridsStillReadZeroAsEmptyAndSixByThreeBoxesFollowFromTheSize()
     {
@@ -110,7 +166,7 @@ public sealed class GradeCommandTests
     public void BadInputLinesFileNamesAndOptionsNeverReachTheTerminalRaw()
     {
         var line = Maker.Run("\x1b]0;owned\x07" + new string('.', 71), CancellationToken.None, "grade");
-        Assert.Contains("character 1 '\\x1b'", line.Errors);
+        Assert.Contains("character 1 U+001B", line.Errors);
         Assert.DoesNotContain('\x1b', line.Errors);
 
         var option = Maker.Run("grade", "--\x1b[31m");

@@ -5,7 +5,7 @@ public sealed class HeadlessClipboard : IClipboard
 {
     private string text = "";
 
-    public string GetText() => text;
+    public string GetText(int maxLength) => text.Length > maxLength ? text[..(maxLength + 1)] : text;
 
     public void SetText(string text) => this.text = text ?? "";
 }

@@ -147,7 +147,7 @@ public sealed class GameKeyboardControls : Component
         }
     }
 
-    /// <summary>The givens, as they show, go on the clipboard as one line: "." for an empty cell, A-G for 10-16.</summary>
+    /// <summary>The givens, as they show, go on the clipboard as one line a paste reads back: "." for an empty cell, A-G for 10-16 (0-F for a 16x16 puzzle without a 16).</summary>
     private void CopyPuzzle(PuzzleData puzzle)
     {
         var givens = new int[puzzle.boardSize * puzzle.boardSize];
@@ -160,7 +160,7 @@ public sealed class GameKeyboardControls : Component
             }
         }
 
-        Scene.Platform.Clipboard.SetText(PuzzleGridLine.Of(givens));
+        Scene.Platform.Clipboard.SetText(PuzzleGridLine.Unambiguous(givens));
         toast?.Show("Puzzle copied");
     }
 

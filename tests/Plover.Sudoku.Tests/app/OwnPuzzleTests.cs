@@ -166,7 +166,7 @@ public sealed class OwnPuzzleTests : IDisposable
         game.Tap("difficulty_giant");
         game.Wait(0.5f);
         game.TapKey(Key.C, withControl: true);
-        var copied = game.Scene.Platform.Clipboard.GetText();
+        var copied = game.Scene.Platform.Clipboard.GetText(PuzzleInputReader.MaxTextLength);
         Assert.Equal(256, copied.Length);
         Assert.Equal(Givens(game.Puzzle), copied);
         Assert.Null(OwnPuzzleCheck.Read(copied).Problem);

@@ -20,6 +20,12 @@ public static class OwnPuzzleCheck
     /// <summary>The puzzle in <paramref name="text"/>, or the verdict saying why there is none.</summary>
     public static (PuzzleInput? Puzzle, OwnPuzzleVerdict? Problem) Read(string? text)
     {
+        // Looked at before anything else reads it, so a huge clipboard costs no time.
+        if (text?.Length > PuzzleInputReader.MaxTextLength)
+        {
+            return (null, Unreadable($"The text is over {PuzzleInputReader.MaxTextLength / 1024} KiB, far longer than any puzzle."));
+        }
+
         if (string.IsNullOrWhiteSpace(text))
         {
             return (null, Unreadable("There is no text to read a puzzle from."));

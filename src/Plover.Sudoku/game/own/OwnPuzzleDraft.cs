@@ -55,7 +55,7 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
         PuzzleInput draft;
         try
         {
-            draft = PuzzleInputReader.Parse(givens.Value);
+            draft = PuzzleInputReader.ParseGridLine(givens.Value);
         }
         catch (FormatException exception)
         {
@@ -63,8 +63,8 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
             return;
         }
 
-        // The side is written beside the line because a 16x16 line read alone could also be a
-        // 0-F one; the reader decides that from the line, so a draft of another size is refused.
+        // The line is read as the 1-G form it was written in, never guessed; the side written beside
+        // it must agree, so a draft of another size is refused.
         var side = draft.BoxRows * draft.BoxCols;
         var sideNode = saveData["side"];
         if (!SavedValue.IsWhole(sideNode, side, side, out _) || Array.IndexOf(OwnPuzzleCheck.Sizes, side) < 0)

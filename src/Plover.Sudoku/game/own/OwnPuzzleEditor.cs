@@ -116,7 +116,7 @@ public sealed class OwnPuzzleEditor : Screen
     public void ClearAll() => Load(boxes.Rows, boxes.Cols, Enumerable.Repeat(-1, givens.Length).ToArray());
 
     /// <summary>Reads the clipboard as a puzzle (see <see cref="Paste(string)"/>).</summary>
-    public void Paste() => Paste(Scene.Platform.Clipboard.GetText());
+    public void Paste() => Paste(Scene.Platform.Clipboard.GetText(PuzzleInputReader.MaxTextLength));
 
     /// <summary>
     /// Takes the puzzle in <paramref name="text"/>, at the board size its count of cells gives, and

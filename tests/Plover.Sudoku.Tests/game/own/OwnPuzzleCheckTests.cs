@@ -15,6 +15,7 @@ public sealed class OwnPuzzleCheckTests
         { "16x16 in lower case rows", OwnPuzzleFixtures.Rows(OwnPuzzleFixtures.Giant.ToLowerInvariant(), 16), 16, OwnPuzzleFixtures.Giant },
         { "16x16 counted 0-F", Hex(OwnPuzzleFixtures.Giant), 16, OwnPuzzleFixtures.Giant },
         { "16x16 with 10-16 written as numbers", Numbers(OwnPuzzleFixtures.Giant), 16, OwnPuzzleFixtures.Giant },
+        { "9x9 in full-width digits", FullWidth(OwnPuzzleFixtures.Easy), 9, OwnPuzzleFixtures.Easy },
     };
 
     [Theory]
@@ -30,6 +31,8 @@ public sealed class OwnPuzzleCheckTests
     [Theory]
     [InlineData("too short", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7", OwnPuzzleStatus.Unreadable, "It has 80 cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16).", "")]
     [InlineData("a letter on a 9x9 board", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7x", OwnPuzzleStatus.Unreadable, "Character 81 'x' is not a number of a 9x9 board.", "")]
+    [InlineData("a full-width letter", "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7\uff58", OwnPuzzleStatus.Unreadable, "Character 81 U+FF58 is not a number of a 9x9 board.", "")]
+    [InlineData("a 16x16 line without G or 0", "5...............................................................................................................................................................................................................................................................", OwnPuzzleStatus.Unreadable, "This 16x16 line has no 'G' and no '0', so it could be digits 0-F or 1-G", "")]
     [InlineData("a 4x4 board", "1.3.....2...4...", OwnPuzzleStatus.Unreadable, "It has 16 cells", "")]
     [InlineData("a grid with borders, a row short", "53..7....|6..195...|.98....6.|8...6...3|4..8.3..1|7...2...6|.6....28.|...419..5", OwnPuzzleStatus.Unreadable, "It has 72 cells", "")]
     [InlineData("a puzzle file line of another size", "42,2,2,t0,1,2,t3,2,t3,0,1,1,0,t3,2,t3,2,1,0", OwnPuzzleStatus.Unreadable, "A 4x4 grid is not a board this game plays", "")]
@@ -103,6 +106,21 @@ public sealed class OwnPuzzleCheckTests
     }
 
     /// <summary>1-G as 0-F, "." kept for empty cells.</summary>
+    [Fact]
+    public void TenMegabytesOnTheClipboardAreRefusedWithoutBeingRead()
+    {
+        var clipboard = new Plover.Engine.HeadlessClipboard();
+        clipboard.SetText(OwnPuzzleFixtures.Easy + new string(' ', 10_000_000));
+        var text = clipboard.GetText(PuzzleInputReader.MaxTextLength);
+        Assert.Equal(PuzzleInputReader.MaxTextLength + 1, text.Length);
+        var (puzzle, problem) = OwnPuzzleCheck.Read(text);
+        Assert.Null(puzzle);
+        Assert.Equal("The text is over 64 KiB, far longer than any puzzle.", problem!.Message);
+    }
+
+    private static string FullWidth(string line) =>
+        string.Concat(line.Select(symbol => char.IsAsciiDigit(symbol) ? (char)(symbol - '0' + '\uff10') : symbol));
+
     private static string Hex(string line) =>
         string.Concat(line.Select(symbol => symbol == '.' ? '.' : "0123456789ABCDEF"[PuzzleGridLine.Symbols.IndexOf(symbol)]));
 
