@@ -63,6 +63,11 @@ public sealed class BoardSolver
     // While a search keeps the solutions it finds: solution k goes into keptSolutions[k].
     private int[][]? keptSolutions;
 
+    // On a 9 × 9 board of 3 × 3 boxes an unbounded uniqueness check goes to the band search, which
+    // gives the same answer several times sooner; it reads the board's numbers into bandClues.
+    private readonly BandSolver? bandSolver;
+    private readonly int[] bandClues = [];
+
     /// <param name="isStopping">Read at every search step; true ends the search with <see cref="SolveResult.FailAll"/>.</param>
     /// <param name="isTimedOut">Read at every step of a search that checks its bound.</param>
     public BoardSolver(SudokuBoard board, SeededRandom random, Func<bool> isStopping, Func<bool> isTimedOut)
@@ -118,6 +123,12 @@ public sealed class BoardSolver
             allUnitsHigh |= unitBitsHigh[cell.index];
         }
 
+        if (board.boxRows == 3 && board.boxCols == 3)
+        {
+            bandSolver = new BandSolver();
+            bandClues = new int[cellCount];
+        }
+
         const int startDepths = 32;
         masks = new uint[cellCount * startDepths];
         decided = new int[startDepths];
@@ -141,6 +152,11 @@ public sealed class BoardSolver
     /// <param name="checkTimeout">Give up when the node limit is reached or the time-out callback says so.</param>
     public SolveResult SolveBoard(bool checkTimeout, bool checkUnique)
     {
+        if (checkUnique && !checkTimeout && keptSolutions is null && bandSolver is not null)
+        {
+            return CheckUniqueByBands(bandSolver);
+        }
+
         Nodes = 0;
         solutions = 0;
         aborted = false;
@@ -199,6 +215,14 @@ public sealed class BoardSolver
     /// </summary>
     public int CountSolutions(int most)
     {
+        if (bandSolver is not null)
+        {
+            LoadBandClues();
+            var count = bandSolver.CountSolutions(bandClues, most == int.MaxValue ? most : most + 1);
+            Nodes = bandSolver.Nodes;
+            return count;
+        }
+
         Nodes = 0;
         solutions = 0;
         aborted = false;
@@ -209,6 +233,27 @@ public sealed class BoardSolver
 
         Search(0, bounded: false, wanted: most == int.MaxValue ? most : most + 1, randomTies: false);
         return aborted ? -1 : solutions;
+    }
+
+    private SolveResult CheckUniqueByBands(BandSolver solver)
+    {
+        LoadBandClues();
+        var count = solver.CountSolutions(bandClues, limit: 2);
+        Nodes = solver.Nodes;
+        return count switch
+        {
+            0 => SolveResult.Fail,
+            1 => SolveResult.Success,
+            _ => SolveResult.FailAll,
+        };
+    }
+
+    private void LoadBandClues()
+    {
+        foreach (var cell in board.cells)
+        {
+            bandClues[cell.index] = cell.number;
+        }
     }
 
     /// <summary>Depth 0 from the board's numbers; false when two numbers clash or a cell has no room.</summary>
