@@ -82,11 +82,11 @@ public static class SettingsPopupsBuilder
     public static SetAsidePopup BuildSetAside(UiKit kit, SceneObject parent)
     {
         const float buttonWidth = (PopupFrame.PanelWidth - 140f - 40f) / 2f;
-        var (popup, panel) = PopupFrame.Create<SetAsidePopup>(kit, parent, "set_aside", 1000f);
+        var (popup, panel) = PopupFrame.Create<SetAsidePopup>(kit, parent, "set_aside", 1160f);
         kit.HaloIcon(panel, Icons.Conflict, 84f, ThemeColorIds.IncorrectText, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
         PopupFrame.Title(kit, panel, SetAsideNotice.Title, 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
-        UiKit.TopStrip(message.RectT, 340f, 440f, 70f);
+        UiKit.TopStrip(message.RectT, 340f, 600f, 70f);
         message.WordWrap = true;
         popup.messageText = message;
 
