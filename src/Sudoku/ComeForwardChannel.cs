@@ -16,7 +16,14 @@ public sealed class ComeForwardChannel : IDisposable
     private const string Request = "come-forward\n";
     private const string Answer = "ok\n";
 
+    /// <summary>The whole time a caller has to ask and hear back.</summary>
+    private static readonly TimeSpan ServeDeadline = TimeSpan.FromSeconds(1);
+
+    /// <summary>Callers served at once; more are turned away.</summary>
+    private const int MaxServing = 64;
+
     private readonly Socket listener;
+    private int serving;
     private readonly string path;
     private readonly Action onRequest;
 
@@ -41,7 +48,7 @@ public sealed class ComeForwardChannel : IDisposable
         {
             File.Delete(path);
             socket.Bind(new UnixDomainSocketEndPoint(path));
-            socket.Listen(4);
+            socket.Listen(64);
             return new ComeForwardChannel(socket, path, onRequest);
         }
         catch (Exception exception) when (exception is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -84,6 +91,10 @@ public sealed class ComeForwardChannel : IDisposable
         }
     }
 
+    /// <summary>
+    /// Each caller is served on its own, within <see cref="ServeDeadline"/> in all: one that sends
+    /// slowly (or not at all) never holds up the next, and a crowd of them is turned away at the door.
+    /// </summary>
     private void Listen()
     {
         while (true)
@@ -98,30 +109,52 @@ public sealed class ComeForwardChannel : IDisposable
                 return;
             }
 
-            using (caller)
+            if (Interlocked.Increment(ref serving) > MaxServing)
             {
-                Serve(caller);
+                Interlocked.Decrement(ref serving);
+                caller.Dispose();
+                continue;
             }
+
+            _ = ServeAsync(caller);
         }
     }
 
-    private void Serve(Socket caller)
+    private async Task ServeAsync(Socket caller)
     {
+        using var deadline = new CancellationTokenSource(ServeDeadline);
         try
         {
-            caller.ReceiveTimeout = caller.SendTimeout = 1000;
-            if (Receive(caller, Request.Length) != Request)
+            if (await ReceiveAsync(caller, Request.Length, deadline.Token) != Request)
             {
                 return;
             }
 
             onRequest();
-            caller.Send(Encoding.ASCII.GetBytes(Answer));
+            await caller.SendAsync(Encoding.ASCII.GetBytes(Answer), SocketFlags.None, deadline.Token);
         }
-        catch (SocketException exception)
+        catch (Exception exception) when (exception is SocketException or OperationCanceledException or ObjectDisposedException)
         {
-            Log.Warning($"[ComeForwardChannel] Listen : A caller went away mid-request ({exception.Message}).");
+            Log.Warning($"[ComeForwardChannel] Listen : A caller went away or took too long mid-request ({exception.Message}).");
         }
+        finally
+        {
+            caller.Dispose();
+            Interlocked.Decrement(ref serving);
+        }
+    }
+
+    /// <summary>Up to <paramref name="length"/> bytes, fewer when the other side stops sending; the deadline ends the wait.</summary>
+    private static async Task<string> ReceiveAsync(Socket socket, int length, CancellationToken deadline)
+    {
+        var buffer = new byte[length];
+        var read = 0;
+        while (read < length && await socket.ReceiveAsync(buffer.AsMemory(read), SocketFlags.None, deadline) is > 0 and var count)
+        {
+            read += count;
+        }
+
+        return Encoding.ASCII.GetString(buffer, 0, read);
     }
 
     /// <summary>Up to <paramref name="length"/> bytes, fewer when the other side stops sending.</summary>

@@ -26,15 +26,30 @@ public sealed class InstanceLock : IDisposable
 
     private InstanceLock(SafeFileHandle handle) => this.handle = handle;
 
-    /// <summary>Takes the data folder's lock; null when another running game holds it.</summary>
+    /// <summary>
+    /// Takes the data folder's lock; null when another running game holds it. Throws
+    /// <see cref="DataFolderUnusableException"/>, saying why in words for the player, when the folder
+    /// or the lock in it cannot be used.
+    /// </summary>
     public static InstanceLock? TryAcquire(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderUnusableException($"The game keeps its saves in '{dataFolder}', which cannot be made: {exception.Message}", exception);
+        }
+
         var descriptor = Open(path, ReadWrite | Create | CloseOnExec, Convert.ToInt32("644", 8));
         if (descriptor < 0)
         {
-            throw new IOException($"Could not open '{path}': {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
+            var reason = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+            throw new DataFolderUnusableException(
+                $"The game cannot open its lock file '{path}' ({reason}). Remove it or make it a file the game can write, then start the game again.",
+                new IOException(reason));
         }
 
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
@@ -44,7 +59,9 @@ public sealed class InstanceLock : IDisposable
             handle.Dispose();
             return error == WouldBlock
                 ? null
-                : throw new IOException($"Could not lock '{path}': {Marshal.GetPInvokeErrorMessage(error)}.");
+                : throw new DataFolderUnusableException(
+                    $"The game cannot lock its lock file '{path}' ({Marshal.GetPInvokeErrorMessage(error)}), so it cannot be sure that no other copy plays on these saves.",
+                    new IOException(Marshal.GetPInvokeErrorMessage(error)));
         }
 
         Log.Info($"[InstanceLock] This game holds '{path}'.");

@@ -19,6 +19,7 @@ public sealed class SudokuApp : IDisposable
     private readonly InstanceLock instanceLock;
     private readonly ComeForwardChannel? comeForward;
     private readonly WindowPlacementFile windowPlacement;
+    private readonly SaveManager? saveManager;
     private int comeForwardAsked;
     private bool firstFramePresented;
 
@@ -42,6 +43,8 @@ public sealed class SudokuApp : IDisposable
             DefaultFont = fonts.Regular,
         });
         Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
+        // Kept past the scene's end, to ask whether its last save worked.
+        saveManager = Scene.FindComponent<SaveManager>();
         Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
 
         // A second start on these saves asks this window to come to the front; frames run on this thread.
@@ -62,18 +65,28 @@ public sealed class SudokuApp : IDisposable
         }
     }
 
+    public const string LastSaveFailedTitle = "Your last moves were not saved";
+
     public RaylibHost Host { get; }
 
     public Scene Scene { get; }
 
-    /// <summary>Runs until the window closes, then saves and shuts the scene down.</summary>
-    public void Run()
+    /// <summary>The folder the saves go to.</summary>
+    public string SaveFolder => saveManager?.SaveFolderPath ?? "";
+
+    /// <summary>What the player is told when the game closed with its last save failing.</summary>
+    public static string LastSaveFailedMessage(string folder) =>
+        $"The game closed but could not write its saves in '{folder}' (is the disk full?). What was saved before is kept; what was played since is lost.";
+
+    /// <summary>Runs until the window closes, then saves and shuts the scene down; false when that last save failed.</summary>
+    public bool Run()
     {
         while (RunFrame())
         {
         }
 
         Scene.Shutdown();
+        return saveManager is not { HasFailingSaves: true };
     }
 
     /// <summary>One frame; false once the window should close. The first presented frame is logged with its time.</summary>

@@ -69,6 +69,50 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
         Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
     }
 
+    [Fact]
+    public void A_lock_that_cannot_be_opened_is_told_in_a_window_and_the_game_does_not_start()
+    {
+        fixture.RequireApp();
+        Directory.CreateDirectory(Path.Combine(dataFolder, InstanceLock.FileName));
+
+        using var app = PreparedGame.StartApp(dataFolder);
+        app.WaitForLine("The notice is open");
+
+        Assert.True(app.Logged("cannot open its lock file"), string.Join('\n', app.Lines));
+        var xdo = new Xdo();
+        var notice = xdo.WindowOf(app.Id);
+        xdo.Run("windowfocus", "--sync", notice.Id);
+        xdo.Key("Return", Hold);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)) == 1, string.Join('\n', app.Lines));
+        Assert.False(app.Logged("First frame presented"));
+    }
+
+    [Fact]
+    public void Closing_while_the_saves_cannot_be_written_tells_the_player_and_exits_with_a_failure()
+    {
+        fixture.RequireApp();
+        var prepared = PreparedGame.Save(dataFolder);
+        using var app = PreparedGame.StartApp(dataFolder);
+        app.WaitForLine("First frame presented");
+        var xdo = new Xdo();
+        var window = xdo.WindowOf(app.Id);
+        xdo.Click(window, (int)prepared.ContinuePoint.X, (int)prepared.ContinuePoint.Y, Hold);
+        app.WaitForLine("Screen 'game' is in place");
+        // Something now stands where the game's save must go, as a full disk would refuse it.
+        var blocked = Path.Combine(dataFolder, "SaveFiles", "game_manager.json");
+        File.Delete(blocked);
+        Directory.CreateDirectory(Path.Combine(blocked, "in the way"));
+
+        app.Signal(PosixSignalNumber.Terminate);
+        app.WaitForLine("The notice is open");
+
+        Assert.True(app.Logged("could not write its saves"), string.Join('\n', app.Lines));
+        var notice = xdo.WindowOf(app.Id);
+        xdo.Run("windowfocus", "--sync", notice.Id);
+        xdo.Key("Return", Hold);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)) == 4, string.Join('\n', app.Lines));
+    }
+
     [Theory]
     [InlineData(PosixSignalNumber.Hangup)]
     [InlineData(PosixSignalNumber.Terminate)]
