@@ -2,10 +2,19 @@ using Plover;
 using Plover.Engine;
 using Plover.SaveCrashChild;
 
-// Usage: Plover.SaveCrashChild <data folder>. Prints "saving" after the first complete save.
+// Usage: Plover.SaveCrashChild <data folder>: saves a large record in a loop; prints "saving" after
+// the first complete save.
+// Or: Plover.SaveCrashChild game <data folder> <content folder> <move|complete|draft>: runs the
+// whole game headless in real time, plays that one change, prints "did <change> ..." and runs on.
+// The test kills either at a moment of its choosing.
+if (args is ["game", var dataFolder, var contentRoot, var change])
+{
+    return GameRun.Play(dataFolder, contentRoot, change);
+}
+
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("Usage: Plover.SaveCrashChild <data folder>");
+    Console.Error.WriteLine("Usage: Plover.SaveCrashChild <data folder> | game <data folder> <content folder> <move|complete|draft>");
     return 2;
 }
 
