@@ -1,11 +1,51 @@
+using Plover.Engine;
+
 namespace Plover.Sudoku;
 
 // Selection: the selected cell takes the primary colour and an outline, its row, column and box the
 // secondary colour, every other cell showing the selected cell's number the highlight, and (with
 // that setting on) every number that clashes with another in its row, column or box the conflict
 // marks, each pass over the one before; the selected cell keeps its colour and outline throughout.
+// While a step hint is drawn over the board all of that stays off, so only the drawing's own
+// shading shows.
 public sealed partial class PuzzleBoard
 {
+    [NotCloned]
+    private bool selectionHidden;
+
+    /// <summary>Hides the notes of these cells (row * size + column), which a drawing over the board covers; empty shows every cell's.</summary>
+    public void HideNotesIn(IReadOnlyCollection<int> cells)
+    {
+        for (var row = 0; row < boardCells.Count; row++)
+        {
+            for (var col = 0; col < boardCells[row].Count; col++)
+            {
+                if (boardCells[row][col].notesContainer is { } notes)
+                {
+                    var hidden = cells.Contains((row * Size) + col);
+                    if (notes.SceneObject.ActiveSelf == hidden)
+                    {
+                        notes.SceneObject.SetActive(!hidden);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Leaves every cell unselected while true (a step hint is drawn over the board); the selection itself is kept.</summary>
+    public bool SelectionHidden
+    {
+        get => selectionHidden;
+        set
+        {
+            if (selectionHidden != value)
+            {
+                selectionHidden = value;
+                UpdateSelectedCells();
+            }
+        }
+    }
+
     /// <summary>The cells' click callback; <paramref name="data"/> is the cell's [row, col].</summary>
     public void OnCellClicked(int index, object? data)
     {
@@ -41,6 +81,13 @@ public sealed partial class PuzzleBoard
         }
 
         SetAllCellsUnselected();
+        MarkWarnings();
+        if (selectionHidden)
+        {
+            OnSelectionShown?.Invoke();
+            return;
+        }
+
         SetCellsSelected(selectedRow, selectedCol, true);
         HighlightCells(boardCells[selectedRow][selectedCol].Number);
         MarkConflicts();

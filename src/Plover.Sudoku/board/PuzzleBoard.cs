@@ -313,4 +313,6 @@ public sealed partial class PuzzleBoard : Component
     private static bool HideAllPlacedNumbers => Game?.HideAllPlacedNumbers ?? true;
 
     private static bool ShowConflicts => Game?.ShowConflicts ?? true;
+
+    private static bool ShowWarnings => Game?.ShowWarnings ?? true;
 }

@@ -30,6 +30,13 @@ public sealed class PuzzleBoardCell : ClickableListItem
     /// <summary>Shown on the selected cell only, so it stands out from the cells that share its number.</summary>
     public SceneObject? selectionOutline;
 
+    /// <summary>Shown on an empty cell that no number can go in any more (with the warnings setting on).</summary>
+    public SceneObject? deadEndMark;
+
+    /// <summary>Theme item ids of a note's text, as it may be and once it can no longer be true.</summary>
+    public string noteTextColor = "";
+    public string impossibleNoteColor = "";
+
     // Theme item ids of the text colours.
     public string clueTextColor = "";
     public string placedTextColor = "";
@@ -177,7 +184,42 @@ public sealed class PuzzleBoardCell : ClickableListItem
         if (note is not null)
         {
             note.Text = number.ToString(CultureInfo.InvariantCulture);
+            ColorNote(note, noteTextColor);
         }
+    }
+
+    /// <summary>Shows note <paramref name="number"/> as one that can no longer be true, or as usual.</summary>
+    public void SetNoteImpossible(int number, bool impossible)
+    {
+        if (number >= 1 && number <= noteSlots.Count && noteSlots[number - 1].Children.Count == 1
+            && noteSlots[number - 1].Children[0].GetComponent<Label>() is { } note)
+        {
+            ColorNote(note, impossible ? impossibleNoteColor : noteTextColor);
+        }
+    }
+
+    public void SetDeadEnd(bool deadEnd)
+    {
+        if (deadEndMark is not null && deadEndMark.ActiveSelf != deadEnd)
+        {
+            deadEndMark.SetActive(deadEnd);
+        }
+    }
+
+    /// <summary>The colour goes through the note's theme item, so a theme change keeps it.</summary>
+    private static void ColorNote(Label note, string id)
+    {
+        if (id.Length == 0)
+        {
+            return;
+        }
+
+        if (note.SceneObject.GetComponent<ThemeGraphicBehaviour>() is { } themed)
+        {
+            themed.id = id;
+        }
+
+        note.Color = GetThemeColor(id);
     }
 
     public void RemoveNote(int number)

@@ -34,6 +34,9 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// <summary>Numbers that clash with another in their row, column or box are marked (setting "conflicts").</summary>
     public bool showConflicts = true;
 
+    /// <summary>A cell with no number left to take is marked, and notes that can no longer be true are shown so (setting "warnings").</summary>
+    public bool showWarnings = true;
+
     public PuzzleBoard? puzzleBoard;
 
     /// <summary>The whole seconds that <see cref="formattedTime"/> shows; -1 before the first read.</summary>
@@ -70,6 +73,8 @@ public sealed class GameManager : SaveableManager<GameManager>
     public bool HideAllPlacedNumbers => hideAllPlacedNumbers;
 
     public bool ShowConflicts => showConflicts;
+
+    public bool ShowWarnings => showWarnings;
 
     public int HintsPerCompletedPuzzle => hintsPerCompletedPuzzle;
 
@@ -277,6 +282,9 @@ public sealed class GameManager : SaveableManager<GameManager>
             case "conflicts":
                 showConflicts = value;
                 break;
+            case "warnings":
+                showWarnings = value;
+                break;
         }
 
         changes++;
@@ -316,6 +324,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         record["removeNumbersFromNotes"] = removeNumbersFromNotes;
         record["hideAllPlacedNumbers"] = hideAllPlacedNumbers;
         record["showConflicts"] = showConflicts;
+        record["showWarnings"] = showWarnings;
         record["NumLevelsTillAdd"] = NumLevelsTillAdd;
         return record;
     }
@@ -364,13 +373,14 @@ public sealed class GameManager : SaveableManager<GameManager>
             }
         }
 
-        // A record without some setting reads it as off (showConflicts, newer than the others, as on);
+        // A record without some setting reads it as off (showConflicts and showWarnings, newer than the others, as on);
         // one that cannot be used keeps the scene's first value.
         var settings = LoadProblems.Part(SettingsLost);
         showIncorrectNumbers = SavedValue.Flag(saveData["showIncorrectNumbers"], "showIncorrectNumbers", settings, false, showIncorrectNumbers);
         removeNumbersFromNotes = SavedValue.Flag(saveData["removeNumbersFromNotes"], "removeNumbersFromNotes", settings, false, removeNumbersFromNotes);
         hideAllPlacedNumbers = SavedValue.Flag(saveData["hideAllPlacedNumbers"], "hideAllPlacedNumbers", settings, false, hideAllPlacedNumbers);
         showConflicts = SavedValue.Flag(saveData["showConflicts"], "showConflicts", settings, true, showConflicts);
+        showWarnings = SavedValue.Flag(saveData["showWarnings"], "showWarnings", settings, true, showWarnings);
         NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd", settings);
     }
 

@@ -2,7 +2,7 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The game settings as switches (mark mistakes, mark conflicts, clear notes, hide completed
-/// numbers) and two commands on the game in play: fill in the notes, and restart the puzzle.
+/// numbers, mark dead ends) and two commands on the game in play: fill in the notes, and restart the puzzle.
 /// </summary>
 public sealed class GameSettingsPopup : Popup
 {
@@ -13,6 +13,8 @@ public sealed class GameSettingsPopup : Popup
     public ToggleSlider? numbersToggle;
 
     public ToggleSlider? conflictsToggle;
+
+    public ToggleSlider? warningsToggle;
 
     /// <summary>Closes the card and fills the notes of the game in play.</summary>
     public void FillNotes()
@@ -36,6 +38,8 @@ public sealed class GameSettingsPopup : Popup
 
     public void OnConflictsToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("conflicts", on);
 
+    public void OnWarningsToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("warnings", on);
+
     // The first frame is the first showing (popups start inactive). After it the switches change
     // only through the player, which keeps them equal to the settings.
     protected override void Start()
@@ -50,6 +54,7 @@ public sealed class GameSettingsPopup : Popup
         notesToggle.SetToggle(game.removeNumbersFromNotes, false);
         numbersToggle.SetToggle(game.hideAllPlacedNumbers, false);
         conflictsToggle?.SetToggle(game.showConflicts, false);
+        warningsToggle?.SetToggle(game.showWarnings, false);
         // Added only now, so setting the switches above writes no setting back.
         mistakesToggle.OnValueChanged += OnMistakesToggleChanged;
         notesToggle.OnValueChanged += OnNotesToggleChanged;
@@ -57,6 +62,11 @@ public sealed class GameSettingsPopup : Popup
         if (conflictsToggle is not null)
         {
             conflictsToggle.OnValueChanged += OnConflictsToggleChanged;
+        }
+
+        if (warningsToggle is not null)
+        {
+            warningsToggle.OnValueChanged += OnWarningsToggleChanged;
         }
     }
 }

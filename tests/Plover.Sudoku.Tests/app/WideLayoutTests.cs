@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plover.Engine;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku.Tests;
 
@@ -31,6 +32,11 @@ public sealed class WideLayoutTests
         ["game 9x9, step hint shown"] = game => StepHint(game, "easy", 2),
         ["game 16x16, step hint nudge"] = game => StepHint(game, "giant", 1),
         ["game 16x16, step hint shown"] = game => StepHint(game, "giant", 2),
+        ["game 9x9, step hint with long words"] = game =>
+        {
+            StepHintFixtures.Play(game, StepHintFixtures.AlsXzPuzzle, "master");
+            StepHintFixtures.PressUntilShown(game, Technique.AlsXz);
+        },
         ["game 9x9, step hint on a wrong number"] = game =>
         {
             Start(game, "easy");
@@ -166,6 +172,50 @@ public sealed class WideLayoutTests
         Assert.Equal(answer, game.Puzzle.GetNumber(row, col));
         Assert.False(panel.card.ActiveInHierarchy);
         Assert.Equal(closed, keypad.ScreenBounds);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void Tall_step_words_are_set_as_large_as_the_card_allows_and_end_clear_of_its_buttons(int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        StepHintFixtures.Play(game, StepHintFixtures.AlsXzPuzzle, "master");
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        var text = panel.messageText!;
+        var sizes = new List<float>();
+        foreach (var longWords in new[] { false, true })
+        {
+            if (longWords)
+            {
+                StepHintFixtures.PressUntilShown(game, Technique.AlsXz);
+            }
+            else
+            {
+                panel.Press();
+            }
+
+            game.Frames(2);
+            var room = text.RectT.Rect.Height;
+            Assert.True(text.PreferredHeight <= room, $"'{text.Text}' at {text.FontSize} is {text.PreferredHeight} tall in {room}");
+            var size = text.FontSize;
+            text.FontSize = size + 1f;
+            Assert.True(size == panel.tallTextMost || text.PreferredHeight > room, $"'{text.Text}' would fit at {size + 1f}");
+            text.FontSize = size;
+            sizes.Add(size);
+
+            // The last line's foot stays above the buttons' top, with air between.
+            var buttons = game.Find("step_hint_buttons");
+            // Screen bounds have y up, so the foot is below the top by the words' height in pixels.
+            var pixelsPerUnit = text.RectT.ScreenBounds.Height / room;
+            var wordsFoot = text.RectT.ScreenBounds.YMax - (text.PreferredHeight * pixelsPerUnit);
+            Assert.True(wordsFoot - buttons.ScreenBounds.YMax > 4f * pixelsPerUnit, "the words touch the buttons");
+        }
+
+        Assert.True(sizes[0] > sizes[1], "long words are not set smaller than short ones");
+        Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
     }
 
     [Theory]

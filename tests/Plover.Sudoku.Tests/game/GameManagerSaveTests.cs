@@ -48,7 +48,7 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
         Assert.Equal(
-            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "NumLevelsTillAdd"],
+            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "showWarnings", "NumLevelsTillAdd"],
             record.Select(pair => pair.Key));
         Assert.Equal(["easy", "hard", "own"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
         Assert.Equal([0], record["savedPuzzleGroups"][1]["data"]["played"].Children.Select(index => index.AsInt));
@@ -126,6 +126,19 @@ public sealed class GameManagerSaveTests : IDisposable
 
         Assert.False(run.Game.ShowIncorrectNumbers || run.Game.RemoveNumbersFromNotes || run.Game.HideAllPlacedNumbers);
         Assert.Equal(0, run.Game.NumLevelsTillAdd);
+        // Settings newer than the record take their defaults: conflicts and warnings on.
+        Assert.True(run.Game.ShowConflicts && run.Game.ShowWarnings);
+    }
+
+    [Fact]
+    public void The_warnings_setting_survives_a_restart()
+    {
+        var first = Run();
+        first.Game.SetGameSetting("warnings", false);
+
+        var second = Run();
+
+        Assert.False(second.Game.ShowWarnings);
     }
 
     [Theory]

@@ -12,6 +12,7 @@ public static class Icons
     public const string FillNotes = "\ue745";
     public const string Keyboard = "\ue312";
     public const string Conflict = "\ue002";
+    public const string DeadEnd = "\ue14b";
     public const string Erase = "\ue14a";
     public const string Notes = "\ue3c9";
     public const string Hint = "\ue90f";

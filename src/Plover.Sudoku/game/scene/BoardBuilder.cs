@@ -12,6 +12,9 @@ public static class BoardBuilder
     /// <summary>The side of the cell template; the board scales each cell to fit its grid.</summary>
     public const float CellTemplateSize = 100f;
     public const float BoardSize = 1000f;
+
+    /// <summary>The font size of a cell's number, in the cell template's units.</summary>
+    public const float NumberFontSize = 60f;
     private const float FrameWidth = 4f;
     private const float BoxLineWidth = 4f;
     private const float GridLineWidth = 1.6f;
@@ -57,7 +60,7 @@ public static class BoardBuilder
         root.AddComponent<Button>().HoverTint = new Color(0.97f, 0.97f, 0.98f);
         root.AddComponent<NoTabStop>();
 
-        var number = kit.Text("number", root, "", kit.Fonts.SemiBold, 60f, null);
+        var number = kit.Text("number", root, "", kit.Fonts.SemiBold, NumberFontSize, null);
         var notes = kit.Node("notes", root);
         UiKit.Place(notes, new Vector2(0.5f), new Vector2(CellTemplateSize - 4f));
         var notesGrid = notes.SceneObject.AddComponent<GridLayout>();
@@ -84,6 +87,13 @@ public static class BoardBuilder
         cell.selectedSecondaryColor = ThemeColorIds.CellSelectedSecondary;
         cell.highlightedColor = ThemeColorIds.CellHighlighted;
         cell.conflictColor = ThemeColorIds.CellConflict;
+        cell.noteTextColor = ThemeColorIds.NoteText;
+        cell.impossibleNoteColor = ThemeColorIds.IncorrectText;
+
+        var deadEnd = kit.Icon("dead_end_mark", root, Icons.DeadEnd, 56f, ThemeColorIds.IncorrectText);
+        UiKit.Place(deadEnd.RectT, new Vector2(0.5f), new Vector2(CellTemplateSize * 0.6f));
+        deadEnd.SceneObject.SetActive(false);
+        cell.deadEndMark = deadEnd.SceneObject;
 
         // Last, so it draws over the grid lines; inset a little so the box borders do not cover it.
         var outline = OutlineBuilder.Build(kit, root, "selection_outline", ThemeColorIds.CellSelectedOutline, 6f);

@@ -35,6 +35,7 @@ public static class StepHintBuilder
         overlay.digitFont = kit.Fonts.Bold;
         overlay.noteFont = kit.Fonts.Regular;
         overlay.boardSide = BoardBuilder.BoardSize;
+        overlay.boardNumberShare = BoardBuilder.NumberFontSize / BoardBuilder.CellTemplateSize;
 
         var card = kit.Box("step_hint_card", page, ThemeColorIds.Surface, 28f);
         UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, CardHeight), new Vector2(0f, -cardTop));
@@ -47,7 +48,8 @@ public static class StepHintBuilder
 
         var message = kit.Text("step_hint_text", card.SceneObject, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextPrimary, TextAnchor.UpperLeft);
         message.WordWrap = true;
-        UiKit.Stretch(message.RectT, left: 40f, right: 40f, top: 34f, bottom: 130f);
+        // The words end clear of the buttons (their top is 122 above the card's foot).
+        UiKit.Stretch(message.RectT, left: 40f, right: 40f, top: 32f, bottom: 140f);
         kit.Wide(message.RectT, rect => UiKit.Stretch(rect, left: WideSide, right: WideSide, top: WideTextTop, bottom: WideTextBottom));
         var heading = kit.Text("step_hint_heading", card.SceneObject, "", kit.Fonts.SemiBold, 34f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
         UiKit.At(heading.RectT, WideSide, WideHeadingTop, wideArea.Width - (2f * WideSide), WideHeadingHeight);

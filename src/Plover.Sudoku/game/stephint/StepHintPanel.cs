@@ -47,6 +47,12 @@ public sealed class StepHintPanel : Component
 
     public float wideTextSize = 40f;
 
+    /// <summary>Tall: the largest size the words are set in; longer words go smaller until they fit above the buttons.</summary>
+    public float tallTextMost = 46f;
+
+    /// <summary>The smallest size the words are set in, however long (wide too, once the card takes the column).</summary>
+    public float tallTextLeast = 20f;
+
     /// <summary>Wide: the smallest size long words are set in before the card covers the number buttons.</summary>
     public float wideLeastTextSize = 32f;
 
@@ -167,6 +173,12 @@ public sealed class StepHintPanel : Component
             Cover(keypad, hidden: false);
             FitWide(showing: false);
             overlay?.Hide();
+            if (puzzleBoard is not null && puzzle is not null)
+            {
+                puzzleBoard.SelectionHidden = false;
+                puzzleBoard.HideNotesIn([]);
+            }
+
             return;
         }
 
@@ -198,9 +210,13 @@ public sealed class StepHintPanel : Component
             };
         }
 
+        FitTall();
         primaryButton?.SceneObject.SetActive(hinter.Stage != StepHintStage.Nudge || hinter.Step is not null);
         howToPlayButton?.SceneObject.SetActive(hinter.Step is not null && HowToPlayEntries.IdOf(hinter.Step.Technique) is not null);
         Cover(keypad, hidden: !FitWide(showing: true));
+        // The selection's tints would read as part of the drawing; the wrong number keeps them, as it sends the player there.
+        puzzleBoard!.SelectionHidden = hinter.Stage is StepHintStage.Nudge or StepHintStage.Shown;
+        puzzleBoard.HideNotesIn(hinter.Stage == StepHintStage.Shown && hinter.Step is { } drawn ? StepSketch.CellsDrawnOver(drawn).ToHashSet() : []);
         overlay?.Show(hinter, puzzle.boxRows, puzzle.boxCols);
     }
 
@@ -211,6 +227,22 @@ public sealed class StepHintPanel : Component
         {
             group.Alpha = hidden ? 0f : 1f;
             group.Interactable = !hidden;
+        }
+    }
+
+    /// <summary>Tall: the words as large as the card's fixed room above its buttons allows.</summary>
+    private void FitTall()
+    {
+        if (wide || messageText is null)
+        {
+            return;
+        }
+
+        var room = messageText.RectT.Rect.Height;
+        messageText.FontSize = tallTextMost;
+        while (messageText.PreferredHeight > room && messageText.FontSize > tallTextLeast)
+        {
+            messageText.FontSize -= 1f;
         }
     }
 
@@ -240,7 +272,18 @@ public sealed class StepHintPanel : Component
 
             var height = wideCardFrame + messageText.PreferredHeight;
             keypadShown = height <= most;
-            height = keypadShown ? height : wideCardMost;
+            if (!keypadShown)
+            {
+                // The card takes the column: the words as large as it allows, never into its buttons.
+                messageText.FontSize = wideTextSize;
+                while (wideCardFrame + messageText.PreferredHeight > wideCardMost && messageText.FontSize > tallTextLeast)
+                {
+                    messageText.FontSize -= 1f;
+                }
+
+                height = wideCardMost;
+            }
+
             cardRect.SizeDelta = cardRect.SizeDelta with { Y = height };
             var top = Math.Max(area.Y, cardTop + height + wideKeypadGap);
             area = new Rect(area.X, top, area.Width, Math.Max(0f, area.YMax - top));
