@@ -18,7 +18,9 @@ public class PatternSearchBenchmarks
     [Params("9x9", "16x16")]
     public string Board { get; set; } = "9x9";
 
-    [Params("empty-rectangle", "sashimi-x-wing", "sashimi-swordfish", "finned-jellyfish", "sashimi-jellyfish")]
+    [Params(
+        "empty-rectangle", "sashimi-x-wing", "sashimi-swordfish", "finned-jellyfish", "sashimi-jellyfish",
+        "unique-rectangle-5", "unique-rectangle-6", "hidden-rectangle", "sue-de-coq", "multi-colouring")]
     public string Technique { get; set; } = "empty-rectangle";
 
     [GlobalSetup]

@@ -16,11 +16,12 @@ public static class TechniqueFamilies
             or Technique.EmptyRectangle or Technique.SashimiXWing or Technique.SashimiSwordfish
             or Technique.FinnedJellyfish or Technique.SashimiJellyfish => TechniqueFamily.Fish,
         Technique.XYWing or Technique.XYZWing or Technique.WWing => TechniqueFamily.Wings,
-        Technique.SimpleColouring => TechniqueFamily.Colouring,
+        Technique.SimpleColouring or Technique.MultiColouring => TechniqueFamily.Colouring,
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3
-            or Technique.UniqueRectangleType4 or Technique.BugPlusOne => TechniqueFamily.Uniqueness,
+            or Technique.UniqueRectangleType4 or Technique.BugPlusOne
+            or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle => TechniqueFamily.Uniqueness,
         Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
-        Technique.AlsXz => TechniqueFamily.AlmostLockedSets,
+        Technique.AlsXz or Technique.SueDeCoq => TechniqueFamily.AlmostLockedSets,
         Technique.ForcingChain => TechniqueFamily.ForcingChains,
         Technique.Guess => TechniqueFamily.Guess,
         _ => throw new ArgumentOutOfRangeException(nameof(technique), $"{technique} has no family."),

@@ -15,13 +15,13 @@ public enum TechniqueFamily
 
     Colouring,
 
-    /// <summary>Unique Rectangles and BUG+1: they rest on the puzzle having one solution.</summary>
+    /// <summary>Unique and hidden rectangles and BUG+1: they rest on the puzzle having one solution.</summary>
     Uniqueness,
 
     /// <summary>X-Chains, XY-Chains and alternating inference chains.</summary>
     Chains,
 
-    /// <summary>ALS-XZ.</summary>
+    /// <summary>ALS-XZ, and Sue de Coq (two almost locked sets around a line and a box).</summary>
     AlmostLockedSets,
 
     ForcingChains,

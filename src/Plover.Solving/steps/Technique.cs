@@ -41,6 +41,11 @@ public enum Technique
     SashimiSwordfish,
     FinnedJellyfish,
     SashimiJellyfish,
+    UniqueRectangleType5,
+    UniqueRectangleType6,
+    HiddenRectangle,
+    SueDeCoq,
+    MultiColouring,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,

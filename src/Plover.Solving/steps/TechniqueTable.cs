@@ -54,6 +54,11 @@ public static class TechniqueTable
         new(Technique.SashimiSwordfish, "sashimi-swordfish", "Sashimi Swordfish", 4.4, FishSearch.FindSashimiSwordfish, FishSearch.ExplainFinned),
         new(Technique.FinnedJellyfish, "finned-jellyfish", "Finned Jellyfish", 5.3, FishSearch.FindFinnedJellyfish, FishSearch.ExplainFinned),
         new(Technique.SashimiJellyfish, "sashimi-jellyfish", "Sashimi Jellyfish", 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned),
+        new(Technique.UniqueRectangleType5, "unique-rectangle-5", "Unique Rectangle Type 5", 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5),
+        new(Technique.UniqueRectangleType6, "unique-rectangle-6", "Unique Rectangle Type 6", 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6),
+        new(Technique.HiddenRectangle, "hidden-rectangle", "Hidden Rectangle", 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden),
+        new(Technique.SueDeCoq, "sue-de-coq", "Sue de Coq", 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain),
+        new(Technique.MultiColouring, "multi-colouring", "Multi-Colouring", 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain),
 
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),

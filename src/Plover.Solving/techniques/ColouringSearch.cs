@@ -49,7 +49,7 @@ public static class ColouringSearch
     }
 
     /// <summary>Colours the cluster of <paramref name="start"/> breadth first; returns how many cells it has.</summary>
-    private static int Colour(CandidateGrid grid, int digit, int start, Span<int> order, Span<int> parent, out CellSet first, out CellSet second)
+    internal static int Colour(CandidateGrid grid, int digit, int start, Span<int> order, Span<int> parent, out CellSet first, out CellSet second)
     {
         var shape = grid.Shape;
         first = CellSet.Of(start);

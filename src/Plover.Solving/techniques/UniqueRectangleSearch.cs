@@ -9,16 +9,18 @@ namespace Plover.Sudoku.Logic;
 /// in them. The reasoning holds only for a puzzle with a single solution, and only for empty cells:
 /// a clue could not be swapped, and a placed cell is never part of the pattern.
 /// Type 1: three corners hold only X and Y, so the fourth is neither. Type 2: two corners hold only
-/// X and Y, the other two (the roof) one extra digit Z each, so Z goes from every cell seeing both.
+/// X and Y, the other two (the roof, side by side) one extra digit Z each, so Z goes from every cell
+/// seeing both. Type 5: the same with a roof of two opposite corners, or of three corners.
 /// Type 3: the roof, sharing a unit, acts as one cell holding its extra digits, and makes a naked
 /// group with other cells of that unit. Type 4: one of X and Y fits only in the roof in a unit they
-/// share, so the roof cannot hold the other.
+/// share, so the roof cannot hold the other. Type 6 and the hidden rectangle, resting on strong
+/// links, are in UniqueRectangleSearch.StrongLinks.cs.
 /// Cells: the four corners, top row first, left to right (type 3 then adds the group's other
 /// cells); Digits: X and Y; Units: the roof's shared unit (types 3 and 4); Marks: X and Y in the
 /// corners Pattern, the roof's extra digits Fin, the group cells' digits Alternate (type 3);
 /// Links: the strong link on the roof (type 4).
 /// </summary>
-public static class UniqueRectangleSearch
+public static partial class UniqueRectangleSearch
 {
     public static LogicStep? FindType1(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType1);
 
@@ -27,6 +29,12 @@ public static class UniqueRectangleSearch
     public static LogicStep? FindType3(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType3);
 
     public static LogicStep? FindType4(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType4);
+
+    public static LogicStep? FindType5(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType5);
+
+    public static LogicStep? FindType6(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType6);
+
+    public static LogicStep? FindHidden(CandidateGrid grid) => Find(grid, Technique.HiddenRectangle);
 
     // Every type has a corner holding only X and Y: each rectangle is found from such a corner.
     private static LogicStep? Find(CandidateGrid grid, Technique type)
@@ -75,7 +83,10 @@ public static class UniqueRectangleSearch
                         Technique.UniqueRectangleType1 => Type1(grid, corners, pair),
                         Technique.UniqueRectangleType2 => Type2(grid, corners, pair),
                         Technique.UniqueRectangleType3 => Type3(grid, corners, pair),
-                        _ => Type4(grid, corners, pair),
+                        Technique.UniqueRectangleType4 => Type4(grid, corners, pair),
+                        Technique.UniqueRectangleType5 => Type5(grid, corners, pair),
+                        Technique.UniqueRectangleType6 => Type6(grid, corners, pair),
+                        _ => Hidden(grid, corners, pair, start),
                     };
                     if (step is not null)
                     {
@@ -118,11 +129,24 @@ public static class UniqueRectangleSearch
     private static LogicStep? Type2(CandidateGrid grid, ReadOnlySpan<int> corners, uint pair)
     {
         var roof = Roof(grid, corners, pair);
-        if (roof.Count != 2)
-        {
-            return null;
-        }
+        var shape = grid.Shape;
+        return roof.Count == 2 && (shape.SharedUnit(roof, UnitKind.Row) >= 0 || shape.SharedUnit(roof, UnitKind.Col) >= 0)
+            ? OneExtraDigit(Technique.UniqueRectangleType2, grid, corners, pair, roof)
+            : null;
+    }
 
+    private static LogicStep? Type5(CandidateGrid grid, ReadOnlySpan<int> corners, uint pair)
+    {
+        var roof = Roof(grid, corners, pair);
+        var shape = grid.Shape;
+        return roof.Count == 3 || (roof.Count == 2 && shape.SharedUnit(roof, UnitKind.Row) < 0 && shape.SharedUnit(roof, UnitKind.Col) < 0)
+            ? OneExtraDigit(Technique.UniqueRectangleType5, grid, corners, pair, roof)
+            : null;
+    }
+
+    /// <summary>Every roof cell holds one extra digit, the same Z: it goes from the cells that see the whole roof.</summary>
+    private static LogicStep? OneExtraDigit(Technique type, CandidateGrid grid, ReadOnlySpan<int> corners, uint pair, CellSet roof)
+    {
         var extra = Extras(grid, roof, pair);
         foreach (var cell in roof)
         {
@@ -139,7 +163,7 @@ public static class UniqueRectangleSearch
             return null;
         }
 
-        var step = Rectangle(Technique.UniqueRectangleType2, grid, corners, pair);
+        var step = Rectangle(type, grid, corners, pair);
         step.EliminateFrom(grid, targets, z);
         return step;
     }
@@ -342,11 +366,14 @@ public static class UniqueRectangleSearch
 
     public static string ExplainType2(LogicStep step, StepWords words)
     {
-        var roof = words.Cells(RoofOf(step));
+        var roof = RoofOf(step);
         var z = words.Digit(step.Eliminations[0].Digit);
-        return $"{Opening(step, words)}, and the only other digit in them is {z}, in {roof}. Without a {z} there the {Swapped(words, step.Digits)} could be swapped "
-            + $"for a second solution. Relying on the puzzle having only one solution, one of {roof} is {z}, so no cell that sees both can be {z}: {words.Outcome(step)}.";
+        return $"{Opening(step, words)}, and the only other digit in them is {z}, in {words.Cells(roof)}. Without a {z} there the {Swapped(words, step.Digits)} could be swapped "
+            + $"for a second solution. Relying on the puzzle having only one solution, one of {words.Cells(roof)} is {z}, "
+            + $"so no cell that sees {(roof.Count == 2 ? "both" : "all of them")} can be {z}: {words.Outcome(step)}.";
     }
+
+    public static string ExplainType5(LogicStep step, StepWords words) => ExplainType2(step, words);
 
     public static string ExplainType3(LogicStep step, StepWords words)
     {

@@ -23,8 +23,8 @@ public sealed class UniqueRectangleTests
         { Technique.UniqueRectangleType2, Nine("r1c1=12 r1c4=12 r2c1=123 r2c4=123 r2c7=35 r2c9=34"), "r2c7<>3 r2c9<>3" },
         // The roof shares row 4 and box 4.
         { Technique.UniqueRectangleType2, Nine("r1c1=12 r1c2=12 r4c1=123 r4c2=123 r4c8=35 r5c3=36 r6c2=37"), "r4c8<>3 r5c3<>3 r6c2<>3" },
-        // The extra 3 sits in two opposite corners: only the cells seeing both lose it.
-        { Technique.UniqueRectangleType2, Nine("r1c1=12 r2c4=12 r1c4=123 r2c1=123 r1c2=34 r2c6=35"), "r1c2<>3 r2c6<>3" },
+        // The extra 3 sits in two opposite corners: that is type 5.
+        { Technique.UniqueRectangleType2, Nine("r1c1=12 r2c4=12 r1c4=123 r2c1=123 r1c2=34 r2c6=35"), "" },
         { Technique.UniqueRectangleType2, Sixteen("r1c1=12 r1c5=12 r3c1=123 r3c5=123 r3c16=3A"), "r3c16<>3" },
         { Technique.UniqueRectangleType2, Nine("r1c1=12 r1c4=12 r2c1=123 r2c4=124 r2c7=35 r2c9=34"), "" },
 
@@ -47,6 +47,26 @@ public sealed class UniqueRectangleTests
         { Technique.UniqueRectangleType4, Sixteen("r1c1=12 r1c5=12 r2c1=123 r2c5=12A r2c9=2B"), "r2c1<>2 r2c5<>2" },
         { Technique.UniqueRectangleType4, Nine("r1c1=12 r1c4=12 r2c1=123 r2c4=124 r2c7=15 r2c8=25"), "" },
         { Technique.UniqueRectangleType4, Nine("r1c1=12 r1c4=12 r4c1=123 r4c4=124 r4c7=25"), "" },
+
+        // The extra 3 sits in two opposite corners: only the cells seeing both lose it.
+        { Technique.UniqueRectangleType5, Nine("r1c1=12 r2c4=12 r1c4=123 r2c1=123 r1c2=34 r2c6=35"), "r1c2<>3 r2c6<>3" },
+        // Three corners add 3; r2c5 sees all three, r1c2 misses r2c4.
+        { Technique.UniqueRectangleType5, Nine("r1c1=12 r1c4=123 r2c1=123 r2c4=123 r1c2=34 r2c5=35"), "r2c5<>3" },
+        { Technique.UniqueRectangleType5, Sixteen("r1c1=12 r2c5=12 r1c5=123 r2c1=123 r1c2=3A"), "r1c2<>3" },
+        // A roof side by side is type 2.
+        { Technique.UniqueRectangleType5, Nine("r1c1=12 r1c4=12 r2c1=123 r2c4=123 r2c7=35 r2c9=34"), "" },
+
+        // In rows 1 and 2, 1 fits only in the corners: the extra corners r1c4 and r2c1 cannot be 1.
+        { Technique.UniqueRectangleType6, Nine("r1c1=12 r2c4=12 r1c4=123 r2c1=124"), "r1c4<>1 r2c1<>1" },
+        { Technique.UniqueRectangleType6, Six("r1c1=12 r2c4=12 r1c4=123 r2c1=124"), "r1c4<>1 r2c1<>1" },
+        // Row 1 and column 1 hold 1 and 2 outside the rectangle too.
+        { Technique.UniqueRectangleType6, Nine("r1c1=12 r2c4=12 r1c4=123 r2c1=124 r1c7=125 r5c1=125"), "" },
+
+        // r1c1 holds only 1 and 2; in row 2 and column 4, 1 fits only in the corners, so r2c4 is not 2.
+        { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=123 r2c1=124 r2c4=1234"), "r2c4<>2" },
+        { Technique.HiddenRectangle, Sixteen("r1c1=12 r1c5=123 r2c1=124 r2c5=1234"), "r2c5<>2" },
+        // Row 2 holds 1 elsewhere, column 4 holds 2 elsewhere.
+        { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=123 r2c1=124 r2c4=1234 r2c7=15 r5c4=25"), "" },
     };
 
     [Theory]
