@@ -21,6 +21,8 @@ internal static class HiddenGlfw
     [
         "glfwInit", "glfwGetMonitors", "glfwGetMonitorPos", "glfwGetMonitorWorkarea", "glfwGetVideoMode",
         "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback",
+        "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow",
+        "glfwGetX11Display", "glfwGetX11Window",
     ];
 
     private static readonly Lazy<(Dictionary<string, nint> Functions, string? Why)> Resolved = new(Resolve);

@@ -45,21 +45,23 @@ public sealed class RaylibHost : IDisposable
         this.options = options ?? new RaylibHostOptions();
         frameSeconds = 1d / (this.options.TargetFps > 0 ? this.options.TargetFps : 60);
         // No multisampling: it quadruples the cost of every pixel; rounded shapes smooth their own edges.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Hidden until it is placed and named, so the desktop first sees it where and as what it is.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         if (this.options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (this.options.ChoosePlacement is not null)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (WindowCheck.WhyNoWindow() is { } whyNot)
         {
-            flags |= ConfigFlags.HiddenWindow;
+            throw new WindowUnavailableException($"No window can be opened: {whyNot}.");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (this.options.ChoosePlacement is not { } choose)
         {
             OpenWindow(flags, this.options.Width, this.options.Height);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else if (EarlyMonitors.TryRead(out var why) is { } monitors)
         {
@@ -213,10 +215,11 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("The window could not be opened.");
         }
 
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        WindowIdentity.Apply(options.ApplicationId, options.IconFiles);
         normalPlacement = new WindowPlacement(0, 0, width, height, false);
         Log.Info($"[RaylibHost] Window opened at {width}x{height}.");
     }

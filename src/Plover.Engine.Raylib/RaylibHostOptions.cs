@@ -5,6 +5,12 @@ public sealed class RaylibHostOptions
 {
     public string Title { get; init; } = "Plover";
 
+    /// <summary>The application id the window's X class is named after, as in its desktop entry; null leaves raylib's (the title).</summary>
+    public string? ApplicationId { get; init; }
+
+    /// <summary>PNG files of the window's icon, one per size; none leaves the desktop's default icon.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Window size at start, in screen units; portrait by default.</summary>
     public int Width { get; init; } = 600;
 

@@ -6,7 +6,7 @@ namespace Plover.Sudoku.App;
 
 /// <summary>
 /// How a second start reaches the game that is already open on the same saves: a Unix socket in
-/// the data folder, beside the instance lock. The open game listens on it; a second start asks it
+/// the game's runtime folder (<see cref="GameFolders.Runtime"/>). The open game listens on it; a second start asks it
 /// to come to the front and hears back whether it did. Only that one request is understood.
 /// </summary>
 public sealed class ComeForwardChannel : IDisposable
@@ -36,18 +36,24 @@ public sealed class ComeForwardChannel : IDisposable
     }
 
     /// <summary>
-    /// Listens in <paramref name="dataFolder"/>, whose instance lock the caller holds (so a socket
+    /// Listens in <paramref name="folder"/>, the runtime folder of saves whose instance lock the caller holds (so a socket
     /// file left there belongs to a game that has ended); <paramref name="onRequest"/> runs on the
     /// listening thread. Null, with a log line, when the socket cannot be made.
     /// </summary>
-    public static ComeForwardChannel? Open(string dataFolder, Action onRequest)
+    public static ComeForwardChannel? Open(string folder, Action onRequest)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        var path = Path.Combine(folder, FileName);
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
             File.Delete(path);
             socket.Bind(new UnixDomainSocketEndPoint(path));
+            // Only the user may call it, also where it lies beside the saves rather than in the private runtime folder.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
             socket.Listen(64);
             return new ComeForwardChannel(socket, path, onRequest);
         }
@@ -59,10 +65,10 @@ public sealed class ComeForwardChannel : IDisposable
         }
     }
 
-    /// <summary>Asks the game open on <paramref name="dataFolder"/> to come to the front; true once it says it has.</summary>
-    public static bool AskToComeForward(string dataFolder, TimeSpan timeout)
+    /// <summary>Asks the game listening in <paramref name="folder"/> (its saves' runtime folder) to come to the front; true once it says it has.</summary>
+    public static bool AskToComeForward(string folder, TimeSpan timeout)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        var path = Path.Combine(folder, FileName);
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);

@@ -24,6 +24,8 @@ public static class NoticeWindow
         using var host = new RaylibHost(new RaylibHostOptions
         {
             Title = title,
+            ApplicationId = SudokuApp.ApplicationId,
+            IconFiles = AppIcons.Files(contentRoot),
             Width = (int)size.X,
             Height = (int)size.Y,
             MinWidth = (int)size.X / 2,

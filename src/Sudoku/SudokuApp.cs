@@ -23,32 +23,38 @@ public sealed class SudokuApp : IDisposable
     private int comeForwardAsked;
     private bool firstFramePresented;
 
-    public SudokuApp(AppOptions options)
+    public const string ApplicationId = "io.github.ploversudoku.Sudoku";
+
+    /// <summary>Opens the game's window over <paramref name="folders"/>, at <paramref name="size"/> when given, else as it was last closed.</summary>
+    public SudokuApp(GameFolders folders, (int Width, int Height)? size = null)
     {
         // Before any window opens or any save is read: a second copy brings nothing up and touches nothing.
-        instanceLock = InstanceLock.TryAcquire(options.DataFolder) ?? throw new GameAlreadyOpenException(options.DataFolder);
+        instanceLock = InstanceLock.TryAcquire(folders.Data) ?? throw new GameAlreadyOpenException(folders.Data);
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = GameFonts.InFolder(Path.Combine(contentRoot, "fonts"));
-        windowPlacement = WindowPlacementFile.InFolder(options.DataFolder);
-        var saved = options.Size is null ? windowPlacement.Read() : null;
+        windowPlacement = WindowPlacementFile.InFolder(folders.State, folders.Data);
+        var saved = size is null ? windowPlacement.Read() : null;
         // Where the host can read the monitors only from an open window, it first opens one this size: the likeliest, so it seldom opens another.
-        var (width, height) = options.Size ?? (saved is { } last ? (last.Width, last.Height) : (600, 1000));
+        var (width, height) = size ?? (saved is { } last ? (last.Width, last.Height) : (600, 1000));
         Host = new RaylibHost(new RaylibHostOptions
         {
             Title = WindowTitle,
+            ApplicationId = ApplicationId,
+            IconFiles = AppIcons.Files(contentRoot),
             Width = width,
             Height = height,
-            ChoosePlacement = monitors => WindowPlacementChoice.Choose(saved, options.Size, monitors),
+            ChoosePlacement = monitors => WindowPlacementChoice.Choose(saved, size, monitors),
             ClearColor = GameThemes.ColorOf(ThemeColorIds.Background, GameThemes.DefaultIndex),
             DefaultFont = fonts.Regular,
         });
-        Scene = SceneBuilder.Build(Host.CreatePlatform(options.DataFolder), contentRoot, fonts);
+        Scene = SceneBuilder.Build(Host.CreatePlatform(folders.Data), contentRoot, fonts);
         // Kept past the scene's end, to ask whether its last save worked.
         saveManager = Scene.FindComponent<SaveManager>();
-        Log.Info($"[SudokuApp] Saves are kept in '{options.DataFolder}'.");
+        Log.Info($"[SudokuApp] Saves are kept in '{folders.Data}'.");
 
         // A second start on these saves asks this window to come to the front; frames run on this thread.
-        comeForward = ComeForwardChannel.Open(options.DataFolder, () =>
+        folders.CreateRuntime();
+        comeForward = ComeForwardChannel.Open(folders.Runtime, () =>
         {
             Interlocked.Exchange(ref comeForwardAsked, 1);
             Host.Application.RequestFrame();

@@ -6,7 +6,7 @@ using Plover.Engine.Raylib;
 namespace Plover.Sudoku.App;
 
 /// <summary>
-/// The window's placement between runs: a small JSON file in the data folder, written when the
+/// The window's placement between runs: a small JSON file in the state folder, written when the
 /// placement changes (at most once a second while it keeps changing) and at exit. An absent or
 /// unreadable file reads as a first run, with one log line.
 /// </summary>
@@ -23,7 +23,35 @@ public sealed class WindowPlacementFile(string path)
 
     public string Path { get; } = path;
 
-    public static WindowPlacementFile InFolder(string dataFolder) => new(System.IO.Path.Combine(dataFolder, FileName));
+    public static WindowPlacementFile InFolder(string folder) => new(System.IO.Path.Combine(folder, FileName));
+
+    /// <summary>
+    /// The file in <paramref name="stateFolder"/>, moved there first from <paramref name="oldFolder"/>
+    /// (where earlier versions kept it, beside the saves) when only the old one exists. Where it
+    /// cannot be moved the old one is used, so a placement is never lost.
+    /// </summary>
+    public static WindowPlacementFile InFolder(string stateFolder, string oldFolder)
+    {
+        var file = InFolder(stateFolder);
+        var old = System.IO.Path.Combine(oldFolder, FileName);
+        if (old == file.Path || File.Exists(file.Path) || !File.Exists(old))
+        {
+            return file;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(stateFolder);
+            File.Move(old, file.Path);
+            Log.Info($"[WindowPlacementFile] The window placement moved from '{old}' to '{file.Path}'.");
+            return file;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[WindowPlacementFile] '{old}' could not be moved to '{file.Path}' ({exception.Message}); it is used where it is.");
+            return new WindowPlacementFile(old);
+        }
+    }
 
     /// <summary>The placement saved last; null when there is none or it cannot be read (each said once in the log).</summary>
     public WindowPlacement? Read()

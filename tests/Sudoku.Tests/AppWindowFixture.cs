@@ -22,7 +22,7 @@ public sealed class AppWindowFixture : IDisposable
 
         display = PrivateDisplay.Start();
         DataFolder = PersistentDataFolder.CreateTemporary("sudoku-window-");
-        app = new SudokuApp(new AppOptions { DataFolder = DataFolder, Size = (600, 1000) });
+        app = new SudokuApp(GameFolders.InOne(DataFolder), (600, 1000));
         // The tests drive frames one by one and need control back even while nothing changes.
         app.Host.LongestWait = TimeSpan.FromMilliseconds(20);
     }
