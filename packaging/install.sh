@@ -1,78 +1,77 @@
 #!/usr/bin/env bash
-# Installs the game for the current user, no root needed: publishes the optimised build (compiled
-# ahead of time; ReadyToRun where this machine cannot link native code) and puts it under the
-# user's own folders, following the freedesktop conventions:
+# Installs the game for the current user, no root needed: publishes the optimised build
+# (packaging/publish.sh) and puts it under the user's own folders, following the freedesktop
+# conventions:
 #   ~/.local/lib/plover-sudoku/                 the game
 #   ~/.local/bin/plover-sudoku                  a command that starts it
-#   ~/.local/share/applications/plover-sudoku.desktop
-#   ~/.local/share/icons/hicolor/scalable/apps/plover-sudoku.svg
-# XDG_DATA_HOME moves the last two (and the saves, which the game keeps in its own data folder).
-# Usage: bash packaging/install.sh            installs, or updates an installed copy
-#        bash packaging/install.sh --uninstall   removes it again; saved games stay
+#   ~/.local/bin/plover-puzzle-maker            the puzzle maker
+#   ~/.local/share/applications/io.github.ploversudoku.Sudoku.desktop
+#   ~/.local/share/metainfo/io.github.ploversudoku.Sudoku.metainfo.xml
+#   ~/.local/share/icons/hicolor/*/apps/io.github.ploversudoku.Sudoku{.png,.svg,-symbolic.svg}
+#   ~/.local/share/man/man6/plover-sudoku.6, plover-puzzle-maker.6
+# XDG_DATA_HOME moves the share/ part (and the saves, which the game keeps in its own data folder).
+# Usage: bash packaging/install.sh [--from PUBLISHED]   installs, or updates an installed copy;
+#                                                        --from takes a build publish.sh made
+#        bash packaging/install.sh --uninstall           removes it again; saved games stay
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-id=plover-sudoku
+command=plover-sudoku
+id=io.github.ploversudoku.Sudoku
 data_home="${XDG_DATA_HOME:-$HOME/.local/share}"
-lib_dir="$HOME/.local/lib/$id"
-bin_link="$HOME/.local/bin/$id"
+lib_dir="$HOME/.local/lib/$command"
+bin_link="$HOME/.local/bin/$command"
+maker_link="$HOME/.local/bin/plover-puzzle-maker"
 desktop_file="$data_home/applications/$id.desktop"
-icon_file="$data_home/icons/hicolor/scalable/apps/$id.svg"
+metainfo_file="$data_home/metainfo/$id.metainfo.xml"
+man_dir="$data_home/man/man6"
+icons="$data_home/icons/hicolor"
 
 refresh_menus() {
   # Desktops that cache menus and icons are told; elsewhere there is nothing to tell.
   command -v update-desktop-database >/dev/null && update-desktop-database -q "$data_home/applications" || true
-  command -v gtk-update-icon-cache >/dev/null && gtk-update-icon-cache -q -t "$data_home/icons/hicolor" || true
+  command -v gtk-update-icon-cache >/dev/null && gtk-update-icon-cache -q -t "$icons" || true
 }
 
-if [ "${1:-}" = "--uninstall" ]; then
+remove_installed() {
   rm -rf "$lib_dir"
-  rm -f "$bin_link" "$desktop_file" "$icon_file"
-  refresh_menus
-  echo "Removed the game. Saved games are kept in $data_home/PloverSudoku."
-  exit 0
-elif [ $# -gt 0 ]; then
-  echo "usage: bash packaging/install.sh [--uninstall]" >&2
-  exit 2
-fi
+  rm -f "$bin_link" "$maker_link" "$desktop_file" "$metainfo_file" "$man_dir/$command.6" "$man_dir/plover-puzzle-maker.6"
+  (cd assets/icons/hicolor && find . -type f) | while read -r icon; do rm -f "$icons/$icon"; done
+  # The names an earlier version installed under.
+  rm -f "$data_home/applications/$command.desktop" "$icons/scalable/apps/$command.svg"
+}
 
-case "$(uname -m)" in
-  x86_64) rid=linux-x64 ;;
-  aarch64) rid=linux-arm64 ;;
-  *) echo "No build of the game for $(uname -m)." >&2; exit 1 ;;
+published=""
+case "${1:-}" in
+  --uninstall)
+    [ $# -eq 1 ] || { echo "usage: bash packaging/install.sh [--from PUBLISHED | --uninstall]" >&2; exit 2; }
+    remove_installed
+    refresh_menus
+    echo "Removed the game. Saved games are kept in $data_home/PloverSudoku."
+    exit 0 ;;
+  --from)
+    [ $# -eq 2 ] && [ -x "$2/Sudoku" ] && [ -x "$2/PuzzleMaker" ] || { echo "usage: bash packaging/install.sh --from PUBLISHED (a folder publish.sh made)" >&2; exit 2; }
+    published="$(cd "$2" && pwd)" ;;
+  "") ;;
+  *) echo "usage: bash packaging/install.sh [--from PUBLISHED | --uninstall]" >&2; exit 2 ;;
 esac
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-echo "Publishing the game (this takes a minute)..."
-# Built in a folder of its own, so a build or test run in the working tree is never disturbed.
-publish() { dotnet publish src/Sudoku -c Release -r "$rid" --artifacts-path "$work/build" -o "$work/out" -nologo -v quiet "$@"; }
-if ! publish -p:PublishAot=true >"$work/aot.log" 2>&1; then
-  echo "Ahead-of-time compilation is not possible here (it needs a C compiler such as clang); publishing ReadyToRun code instead."
-  rm -rf "$work/out" "$work/build"
-  publish --self-contained false -p:PublishReadyToRun=true
+if [ -z "$published" ]; then
+  bash packaging/publish.sh "$work/out"
+  published="$work/out"
 fi
-# Debug symbols are for developers; the installed game does not need them.
-find "$work/out" -name '*.pdb' -delete -o -name '*.dbg' -delete
 
-rm -rf "$lib_dir"
-mkdir -p "$(dirname "$lib_dir")" "$(dirname "$bin_link")" "$(dirname "$desktop_file")" "$(dirname "$icon_file")"
-cp -r "$work/out" "$lib_dir"
+remove_installed
+mkdir -p "$(dirname "$lib_dir")" "$(dirname "$bin_link")" "$(dirname "$desktop_file")" "$(dirname "$metainfo_file")" "$man_dir" "$icons"
+cp -r "$published" "$lib_dir"
 ln -sfn "$lib_dir/Sudoku" "$bin_link"
-install -m 644 assets/icons/$id.svg "$icon_file"
-cat >"$desktop_file" <<DESKTOP
-[Desktop Entry]
-Type=Application
-Version=1.5
-Name=Sudoku
-GenericName=Logic puzzle
-Comment=Fill the grid so that every row, column and box holds each number once
-Exec="$lib_dir/Sudoku"
-Icon=$id
-Terminal=false
-Categories=Game;LogicGame;
-Keywords=sudoku;puzzle;numbers;
-StartupNotify=false
-DESKTOP
+ln -sfn "$lib_dir/PuzzleMaker" "$maker_link"
+cp -r assets/icons/hicolor/. "$icons/"
+install -m 644 packaging/$id.metainfo.xml "$metainfo_file"
+install -m 644 packaging/man/*.6 "$man_dir/"
+# The menu starts the game by its full path: ~/.local/bin is not on every session's PATH.
+sed "s|^Exec=.*|Exec=\"$lib_dir/Sudoku\"|" packaging/$id.desktop >"$desktop_file"
 refresh_menus
-echo "Installed: Sudoku is in your applications menu, and '$id' starts it (from $bin_link)."
+echo "Installed: Sudoku is in your applications menu, and '$command' starts it (from $bin_link)."
