@@ -8,6 +8,9 @@ internal interface IPuzzleSink
     /// <summary>Puzzles of this run already there from an earlier run of the same command that was stopped.</summary>
     IReadOnlySet<int> Done { get; }
 
+    /// <summary>Puzzles of this run that are out: written to their files, or printed.</summary>
+    int Written { get; }
+
     /// <summary>For the summary: "into FOLDER" or "to standard output".</summary>
     string Where { get; }
 

@@ -107,7 +107,8 @@ internal sealed class MakeRun
             var seconds = clock.Elapsed.TotalSeconds;
             var earlier = sink.Done.Count > 0 ? $"; {Counted.Of(sink.Done.Count, "puzzle was", "puzzles were")} there from a stopped run of this command" : "";
             var again = Regraded > 0 ? $"; {Counted.Of(Regraded, "result", "results")} made again because their logic solve or an easier preset ruled them out" : "";
-            messages.WriteLine($"made {Counted.Puzzles(made)} in {seconds:0.00} s ({made / Math.Max(seconds, 1e-9):0.0}/s) {sink.Where}{earlier}{again}");
+            var written = sink.Written;
+            messages.WriteLine($"made {Counted.Puzzles(written)} in {seconds:0.00} s ({written / Math.Max(seconds, 1e-9):0.0}/s) {sink.Where}{earlier}{again}");
         }
 
         return exitCode;

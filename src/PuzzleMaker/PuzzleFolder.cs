@@ -23,6 +23,7 @@ internal sealed partial class PuzzleFolder : IPuzzleSink
     private readonly int width;
     private readonly string notePath;
     private readonly HashSet<int> done = [];
+    private int written;
 
     public PuzzleFolder(string path, int count, string runKey)
     {
@@ -58,6 +59,8 @@ internal sealed partial class PuzzleFolder : IPuzzleSink
 
     public IReadOnlySet<int> Done => done;
 
+    public int Written => Volatile.Read(ref written);
+
     public string Where => "into " + Path;
 
     public void Write(int index, PuzzleGenerator generator) => Write(index, PuzzleFileText.Format(generator));
@@ -67,6 +70,7 @@ internal sealed partial class PuzzleFolder : IPuzzleSink
     {
         var target = FileOf(index);
         WriteAtomically(target, puzzleLine + "\n");
+        Interlocked.Increment(ref written);
         return target;
     }
 

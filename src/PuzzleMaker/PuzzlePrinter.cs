@@ -13,18 +13,17 @@ internal sealed class PuzzlePrinter : IPuzzleSink
     private readonly Lock printing = new();
     private readonly SortedDictionary<int, string> waiting = [];
     private int next;
+    private bool started;
 
     public PuzzlePrinter(TextWriter output, OutputForm form)
     {
         this.output = output;
         this.form = form;
-        if (form == OutputForm.Csv)
-        {
-            output.WriteLine("seed,box,puzzle,solution");
-        }
     }
 
     public IReadOnlySet<int> Done { get; } = new HashSet<int>();
+
+    public int Written { get; private set; }
 
     public string Where => "to standard output";
 
@@ -37,11 +36,19 @@ internal sealed class PuzzlePrinter : IPuzzleSink
             : puzzle;
         lock (printing)
         {
+            // The CSV header goes with the first row, so a failed write of it is reported as one.
+            if (!started && form == OutputForm.Csv)
+            {
+                output.WriteLine("seed,box,puzzle,solution");
+            }
+
+            started = true;
             waiting[index] = line;
             while (waiting.Remove(next, out var text))
             {
                 output.WriteLine(text);
                 next++;
+                Written++;
             }
 
             output.Flush();
@@ -53,12 +60,13 @@ internal sealed class PuzzlePrinter : IPuzzleSink
     {
         lock (printing)
         {
-            foreach (var text in waiting.Values)
+            foreach (var (index, text) in waiting.ToList())
             {
                 output.WriteLine(text);
+                waiting.Remove(index);
+                Written++;
             }
 
-            waiting.Clear();
             output.Flush();
         }
     }

@@ -155,13 +155,6 @@ public sealed class GradeInputTests
         }
     }
 
-    private sealed class FullDisk : TextWriter
-    {
-        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
-
-        public override void Write(char value) => throw new IOException("No space left on device");
-    }
-
     /// <summary>Output written from another thread; says when two lines are there.</summary>
     private sealed class LineCounter : TextWriter
     {

@@ -88,6 +88,15 @@ public sealed class MakeRunTests
     }
 
     [Fact]
+    public void PrintingToAFullDiskFailsAndCountsNothingAsMade()
+    {
+        var errors = new StringWriter();
+        var code = MakerCli.Run(["--preset", "mini", "--count", "3", "--csv"], new StringReader(""), new FullDisk(), errors, CancellationToken.None);
+        Assert.Equal(1, code);
+        Assert.Matches(@"^PuzzleMaker: cannot write puzzle \d: No space left on device\nmade 0 puzzles in ", errors.ToString());
+    }
+
+    [Fact]
     public void AStopKeepsWhatIsWrittenAndLeavesNoTemporaryFiles()
     {
         // Exactly 17 clues is possible but so rare that only the stop ends this run.
