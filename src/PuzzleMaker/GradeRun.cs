@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Plover.Sudoku;
@@ -7,53 +6,70 @@ using Plover.Sudoku.Logic;
 namespace PuzzleMaker;
 
 /// <summary>
-/// One run of grade or solve. A reading thread reads the lines and starts up to
-/// <see cref="GradeOptions.Jobs"/> puzzles at once; this thread prints each result in input order
-/// as soon as it and those before it are done, so a line typed on a terminal is graded and shown
-/// at once. Ctrl+C stops the reading and the puzzles under way; what was graded stays printed, and
-/// the run ends even while the reading waits on a terminal or a pipe.
+/// One run of grade or solve. <see cref="GradeOptions.Jobs"/> threads each take the next line,
+/// grade it and put the result in its place; whoever completes the next result in input order
+/// prints it and those after it that are done, so a line typed on a terminal is graded and shown
+/// at once and one job costs no more than a plain loop. Ctrl+C stops the reading and the puzzles
+/// under way; what was graded stays printed, and the run ends as soon as no puzzle is being
+/// graded, even while a thread still waits for input on a terminal or a pipe.
 /// </summary>
 internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWriter errors, CancellationToken cancel)
 {
     private readonly CancellationTokenSource halt = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-    private BlockingCollection<Task<LineResult>> queue = null!;
-    private SemaphoreSlim running = null!;
+
+    // Taken around reading a line and numbering it, so numbers follow the input.
+    private readonly Lock reading = new();
+
+    // Guards everything below and the writing of results; pulsed when a thread ends, on a stop, and when the last puzzle under way after a stop is done.
+    private readonly object gate = new();
+    private readonly Dictionary<long, LineResult> ready = [];
+    private long nextNumber;
+    private long nextToPrint;
+    private int grading;
+    private int workersLeft;
+    private bool closed;
     private int printed;
     private int bad;
     private string? writeFailure;
     private ExceptionDispatchInfo? crash;
 
-    public int Run(TextReader input)
+    private TextReader input = null!;
+    private IEnumerator<(string Where, TextReader? Reader, string? Problem)> sources = null!;
+    private (string Where, BoundedLineReader Lines, TextReader Reader)? source;
+
+    public int Run(TextReader standardInput)
     {
-        // Finished results wait here for those before them; the bound keeps a slow puzzle from letting the rest pile up.
-        using var results = new BlockingCollection<Task<LineResult>>(options.Jobs * 4);
-        using var slots = new SemaphoreSlim(options.Jobs);
-        queue = results;
-        running = slots;
-        var reader = new Thread(() => ReadAll(input)) { IsBackground = true, Name = "grade input" };
-        reader.Start();
+        input = standardInput;
+        sources = Sources().GetEnumerator();
         if (options.Form == OutputForm.Csv)
         {
-            Print(new LineResult((options.Solve ? "source,puzzle,solution" : GradeText.CsvHeader) + "\n", null, false, false), isPuzzle: false);
+            Write(new LineResult((options.Solve ? "source,puzzle,solution" : GradeText.CsvHeader) + "\n", null, false, false), isPuzzle: false);
         }
 
-        try
+        workersLeft = options.Jobs;
+        for (var i = 0; i < options.Jobs; i++)
         {
-            foreach (var result in results.GetConsumingEnumerable(halt.Token))
-            {
-                Print(result.GetAwaiter().GetResult());
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            // What was started before the stop ends quickly (it was cancelled too); whatever of it was done is printed.
-            while (writeFailure is null && results.TryTake(out var result))
-            {
-                Print(result.GetAwaiter().GetResult());
-            }
+            new Thread(Work) { IsBackground = true, Name = "grade" }.Start();
         }
 
-        TryFlush();
+        using var wake = halt.Token.Register(() =>
+        {
+            lock (gate)
+            {
+                Monitor.PulseAll(gate);
+            }
+        });
+        lock (gate)
+        {
+            while (workersLeft > 0 && !(halt.IsCancellationRequested && grading == 0))
+            {
+                Monitor.Wait(gate);
+            }
+
+            closed = true;
+            TryFlush();
+        }
+
         crash?.Throw();
         if (writeFailure is not null)
         {
@@ -70,97 +86,167 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
         return bad == 0 ? 0 : 1;
     }
 
-    /// <summary>The reading thread: every line of every source, each started as soon as a job is free.</summary>
-    private void ReadAll(TextReader input)
+    private void Work()
     {
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(halt.Token);
         try
         {
-            if (options.Files.Count == 0)
+            while (TryTake(out var number, out var where, out var line, out var problem))
             {
-                ReadSource("<stdin>", input);
-            }
+                LineResult result;
+                try
+                {
+                    result = problem is not null ? new LineResult("", problem, true, false) : Grade(where, line!, ref limit);
+                }
+                catch (Exception exception)
+                {
+                    crash ??= ExceptionDispatchInfo.Capture(exception);
+                    halt.Cancel();
+                    result = new LineResult("", null, false, true);
+                }
 
-            foreach (var file in options.Files)
+                lock (gate)
+                {
+                    ready[number] = result;
+                    grading--;
+                    while (ready.Remove(nextToPrint, out var next))
+                    {
+                        Write(next);
+                        nextToPrint++;
+                    }
+
+                    // The run waits for this only after a stop; waking it for every line would cost more than the line.
+                    if (grading == 0 && halt.IsCancellationRequested)
+                    {
+                        Monitor.PulseAll(gate);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            limit.Dispose();
+            lock (gate)
             {
+                workersLeft--;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    /// <summary>The next line to grade (or an error to print in its place), numbered in input order; false once the input is done or the run stops.</summary>
+    private bool TryTake(out long number, out string where, out string? line, out string? problem)
+    {
+        lock (reading)
+        {
+            while (true)
+            {
+                (where, line, problem) = ("", null, null);
                 if (halt.IsCancellationRequested)
                 {
                     break;
                 }
 
-                var where = Printable.Escape(file);
-                if (Directory.Exists(file))
+                if (source is not { } current)
                 {
-                    Add(Failed($"{where}: error: is a folder; give the puzzle files in it (such as {where}/*.txt)"));
+                    if (!sources.MoveNext())
+                    {
+                        break;
+                    }
+
+                    var (name, reader, failure) = sources.Current;
+                    if (failure is not null)
+                    {
+                        problem = failure;
+                    }
+                    else
+                    {
+                        source = (name, new BoundedLineReader(reader!), reader!);
+                        continue;
+                    }
+                }
+                else if (current.Lines.Next() is not { } next)
+                {
+                    if (!ReferenceEquals(current.Reader, input))
+                    {
+                        current.Reader.Dispose();
+                    }
+
+                    source = null;
                     continue;
                 }
-
-                StreamReader reader;
-                try
+                else
                 {
-                    reader = new StreamReader(file);
+                    where = $"{current.Where}:{next.Number}";
+                    if (next.Problem is { } bad)
+                    {
+                        problem = $"{where}: error: {bad}";
+                    }
+                    else if (next.Text!.AsSpan().Trim().Length > 0)
+                    {
+                        line = next.Text;
+                    }
+                    else
+                    {
+                        continue;
+                    }
                 }
-                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-                {
-                    Add(Failed($"{where}: error: cannot open: {Printable.Escape(exception.Message)}"));
-                    continue;
-                }
 
-                using (reader)
+                lock (gate)
                 {
-                    ReadSource(where, reader);
+                    // A stop while this thread read is seen here, before the line is numbered.
+                    if (halt.IsCancellationRequested)
+                    {
+                        break;
+                    }
+
+                    number = nextNumber++;
+                    grading++;
+                    return true;
                 }
             }
-        }
-        catch (OperationCanceledException)
-        {
-            // Stopped while waiting for a free job or room in the queue.
-        }
-        catch (Exception exception)
-        {
-            crash = ExceptionDispatchInfo.Capture(exception);
-        }
-        finally
-        {
-            queue.CompleteAdding();
+
+            number = -1;
+            return false;
         }
     }
 
-    private void ReadSource(string source, TextReader reader)
+    /// <summary>Standard input without files, else each file in turn; a file that cannot be read comes as its error.</summary>
+    private IEnumerable<(string Where, TextReader? Reader, string? Problem)> Sources()
     {
-        var lines = new BoundedLineReader(reader);
-        while (!halt.IsCancellationRequested && lines.Next() is { } line)
+        if (options.Files.Count == 0)
         {
-            var where = $"{source}:{line.Number}";
-            if (line.Problem is { } problem)
+            yield return ("<stdin>", input, null);
+        }
+
+        foreach (var file in options.Files)
+        {
+            var where = Printable.Escape(file);
+            if (Directory.Exists(file))
             {
-                Add(Failed($"{where}: error: {problem}"));
+                yield return (where, null, $"{where}: error: is a folder; give the puzzle files in it (such as {where}/*.txt)");
+                continue;
             }
-            else if (line.Text is { } text && text.AsSpan().Trim().Length > 0)
+
+            StreamReader? reader = null;
+            string? failure = null;
+            try
             {
-                running.Wait(halt.Token);
-                Add(Task.Run(() =>
-                {
-                    try
-                    {
-                        return Grade(where, text);
-                    }
-                    finally
-                    {
-                        running.Release();
-                    }
-                }));
+                reader = new StreamReader(file);
             }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                failure = $"{where}: error: cannot open: {Printable.Escape(exception.Message)}";
+            }
+
+            yield return (where, reader, failure);
         }
     }
 
-    private void Add(Task<LineResult> result) => queue.Add(result, halt.Token);
-
-    private static Task<LineResult> Failed(string error) => Task.FromResult(new LineResult("", error, true, false));
-
-    /// <summary>Writes a result; a failed write stops the run.</summary>
-    private void Print(LineResult result, bool isPuzzle = true)
+    /// <summary>Writes a result unless the run is closed; a failed write stops the run. Called under the gate.</summary>
+    private void Write(LineResult result, bool isPuzzle = true)
     {
-        if (result.Stopped || writeFailure is not null)
+        if (closed || result.Stopped || writeFailure is not null)
         {
             return;
         }
@@ -204,13 +290,19 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
     }
 
     /// <summary>One line's result (and steps) for standard output, or its error for standard error.</summary>
-    private LineResult Grade(string where, string line)
+    /// <param name="limit">The calling thread's time limit, made again only when a limit ran out.</param>
+    private LineResult Grade(string where, string line, ref CancellationTokenSource limit)
     {
         var clock = Stopwatch.StartNew();
+        if (!limit.TryReset())
+        {
+            limit.Dispose();
+            limit = CancellationTokenSource.CreateLinkedTokenSource(halt.Token);
+        }
+
         try
         {
             var puzzle = PuzzleInputReader.Parse(line);
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(halt.Token);
             if (options.TimeoutSeconds > 0)
             {
                 limit.CancelAfter(TimeSpan.FromSeconds(options.TimeoutSeconds));
