@@ -46,7 +46,10 @@ public sealed class RaylibHost : IDisposable
         frameSeconds = 1d / (this.options.TargetFps > 0 ? this.options.TargetFps : 60);
         // No multisampling: it quadruples the cost of every pixel; rounded shapes smooth their own edges.
         // Hidden until it is placed and named, so the desktop first sees it where and as what it is.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // Always run: raylib would otherwise block inside its event poll while the window is
+        // minimised, so the frame loop would never see it minimised (no pause), and the time away
+        // would reach the scene as one long frame once the window came back.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (this.options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
