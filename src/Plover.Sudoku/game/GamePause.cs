@@ -50,6 +50,18 @@ public sealed class GamePause : Component
         pausedCard?.SetActive(false);
     }
 
+    /// <summary>Resumes when paused (the back key closes the Paused card); says whether it was.</summary>
+    public bool ResumeIfPaused()
+    {
+        if (!IsPaused)
+        {
+            return false;
+        }
+
+        Resume();
+        return true;
+    }
+
     public void TogglePause()
     {
         if (IsPaused)

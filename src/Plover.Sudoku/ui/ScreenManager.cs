@@ -4,7 +4,8 @@ namespace Plover;
 
 /// <summary>
 /// Shows one screen at a time by id and keeps a back stack of the screens left by forward moves.
-/// The back key closes the top popup, else goes back; on the home screen it does nothing.
+/// The back key closes the top popup, else a card open on the screen (<see cref="AddCardCloser"/>),
+/// else goes back; on the home screen it does nothing.
 /// At initialisation every screen is hidden at once and the home screen shown.
 /// </summary>
 public sealed class ScreenManager : SingletonComponent<ScreenManager>
@@ -20,6 +21,9 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
 
     [NotCloned]
     private Screen? currentScreen;
+
+    [NotCloned]
+    private readonly List<Func<bool>> cardClosers = [];
 
     /// <summary>Raised with (from, to) when a shown screen is replaced.</summary>
     public Action<string, string>? OnSwitchingScreens { get; set; }
@@ -116,6 +120,12 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
 
     public void ClearBackStack() => backStack.Clear();
 
+    /// <summary>
+    /// Lets the back key close a card that is not a popup (one drawn over a screen) before it leaves
+    /// the screen: <paramref name="closeIfOpen"/> closes its card and says true when one was open.
+    /// </summary>
+    public void AddCardCloser(Func<bool> closeIfOpen) => cardClosers.Add(closeIfOpen);
+
     public Screen? GetScreenById(string id)
     {
         foreach (var screen in screens)
@@ -154,6 +164,14 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         if (PopupManager.Exists() && PopupManager.Instance!.CloseActivePopup())
         {
             return;
+        }
+
+        foreach (var closeIfOpen in cardClosers)
+        {
+            if (closeIfOpen())
+            {
+                return;
+            }
         }
 
         // On the home screen the key does nothing: a desktop game quits by its window or Ctrl+Q, never by a stray Escape.

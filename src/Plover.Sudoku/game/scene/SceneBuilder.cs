@@ -102,6 +102,9 @@ public static class SceneBuilder
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
         screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle];
+        // Escape closes the step hint card, or the Paused card, before it leaves the game.
+        screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.StepHint.CloseIfOpen());
+        screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.Pause.ResumeIfPaused());
         var keyboard = managers.AddComponent<GameKeyboardControls>();
         keyboard.puzzleBoard = game.Board;
         keyboard.hintButton = game.HintButton;

@@ -114,6 +114,18 @@ public sealed class StepHintPanel : Component
         Refresh();
     }
 
+    /// <summary>Closes the card when it is open (the back key); says whether it was.</summary>
+    public bool CloseIfOpen()
+    {
+        if (hinter.Stage == StepHintStage.None)
+        {
+            return false;
+        }
+
+        Close();
+        return true;
+    }
+
     /// <summary>Opens How to play at the entry of the hint's technique.</summary>
     public void OpenHowToPlay()
     {
