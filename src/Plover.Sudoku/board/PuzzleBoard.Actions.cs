@@ -61,8 +61,12 @@ public sealed partial class PuzzleBoard
         ResetCell(row, col, true);
     }
 
-    /// <summary>Clears a placed number from the notes of its row, column and box; a number shown as wrong clears nothing.</summary>
-    public void RemoveNotesForPlacedNumber(int row, int col, int number)
+    /// <summary>
+    /// Clears a placed number from the notes of its row, column and box; a number shown as wrong
+    /// clears nothing. <paramref name="forGood"/> (a hint's) also takes those notes out of the undo
+    /// history, as the hint itself is.
+    /// </summary>
+    public void RemoveNotesForPlacedNumber(int row, int col, int number, bool forGood = false)
     {
         if (!RemoveNumbersFromNotes)
         {
@@ -74,35 +78,35 @@ public sealed partial class PuzzleBoard
             return;
         }
 
-        RemoveNotesFromRow(row, number);
-        RemoveNotesFromCol(col, number);
-        RemoveNotesFromBox(row / puzzleData!.boxRows, col / puzzleData.boxCols, number);
+        RemoveNotesFromRow(row, number, forGood);
+        RemoveNotesFromCol(col, number, forGood);
+        RemoveNotesFromBox(row / puzzleData!.boxRows, col / puzzleData.boxCols, number, forGood);
     }
 
-    public void RemoveNotesFromRow(int row, int number)
+    public void RemoveNotesFromRow(int row, int number, bool forGood = false)
     {
         for (var col = 0; col < Size; col++)
         {
-            RemoveNoteAt(row, col, number);
+            RemoveNoteAt(row, col, number, forGood);
         }
     }
 
-    public void RemoveNotesFromCol(int col, int number)
+    public void RemoveNotesFromCol(int col, int number, bool forGood = false)
     {
         for (var row = 0; row < Size; row++)
         {
-            RemoveNoteAt(row, col, number);
+            RemoveNoteAt(row, col, number, forGood);
         }
     }
 
-    public void RemoveNotesFromBox(int boxRow, int boxCol, int number)
+    public void RemoveNotesFromBox(int boxRow, int boxCol, int number, bool forGood = false)
     {
         var puzzle = puzzleData!;
         for (var row = boxRow * puzzle.boxRows; row < (boxRow + 1) * puzzle.boxRows; row++)
         {
             for (var col = boxCol * puzzle.boxCols; col < (boxCol + 1) * puzzle.boxCols; col++)
             {
-                RemoveNoteAt(row, col, number);
+                RemoveNoteAt(row, col, number, forGood);
             }
         }
     }
@@ -212,7 +216,7 @@ public sealed partial class PuzzleBoard
 
         var (row, col) = (selectedRow, selectedCol);
         puzzleData!.ShowHint(row, col);
-        RemoveNotesForPlacedNumber(row, col, puzzleData.GetNumber(row, col));
+        RemoveNotesForPlacedNumber(row, col, puzzleData.GetNumber(row, col), forGood: true);
         ResetCell(row, col, true);
         CheckBoard();
         PlaySound("hint-placed");
@@ -266,9 +270,9 @@ public sealed partial class PuzzleBoard
         }
     }
 
-    private void RemoveNoteAt(int row, int col, int number)
+    private void RemoveNoteAt(int row, int col, int number, bool forGood)
     {
-        if (puzzleData!.RemoveNote(row, col, number))
+        if (forGood ? puzzleData!.RemoveNoteForGood(row, col, number) : puzzleData!.RemoveNote(row, col, number))
         {
             ResetCell(row, col, false);
         }

@@ -99,11 +99,33 @@ public sealed partial class PuzzleData
         cell.isHint = true;
         cell.placedNumber = GetCorrectNumber(row, col);
         redoStack.Clear();
+        Forget(item => item.row == row && item.col == col);
+    }
 
+    /// <summary>
+    /// Removes a note for good, as a hint removes its number from its peers' notes: every earlier
+    /// toggle of that note leaves the undo history too, so no undo brings back a note the hint ruled
+    /// out (a replayed toggle would put it back).
+    /// </summary>
+    public bool RemoveNoteForGood(int row, int col, int number)
+    {
+        if (!RemoveNote(row, col, number))
+        {
+            return false;
+        }
+
+        ChangeCount++;
+        Forget(item => item.action == UndoAction.NoteToggled && item.row == row && item.col == col && item.number == number);
+        return true;
+    }
+
+    /// <summary>Takes the matching items out of every undo group, newest group first; a group left empty goes.</summary>
+    private void Forget(Predicate<UndoItem> match)
+    {
         for (var g = undoStack.Count - 1; g >= 0; g--)
         {
             var group = undoStack[g];
-            group.RemoveAll(item => item.row == row && item.col == col);
+            group.RemoveAll(match);
             if (group.Count == 0)
             {
                 undoStack.RemoveAt(g);

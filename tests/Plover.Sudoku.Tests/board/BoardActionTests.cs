@@ -168,6 +168,29 @@ public sealed class BoardActionTests : IDisposable
     }
 
     [Fact]
+    public void Undo_after_a_hint_never_brings_back_a_note_the_hint_cleared_from_its_peers()
+    {
+        game.Game.PlayGame(TestPuzzles.Nine());
+        Board.ToggleNotes();
+        Board.SetCellsSelected(5, 5);
+        Board.SetNumber(6);
+        Board.SetCellsSelected(0, 7);
+        Board.SetNumber(4);
+        Board.ToggleNotes();
+
+        Board.SetCellsSelected(0, 3);
+        Board.Hint();
+        Assert.Empty(Puzzle.GetNotes(0, 7));
+
+        // The note's own step went with the note; the undo takes back the step before it.
+        Board.Undo();
+        Assert.Empty(Puzzle.GetNotes(0, 7));
+        Assert.False(ShowsNote(0, 7, 4));
+        Assert.Empty(Puzzle.GetNotes(5, 5));
+        Assert.Empty(Puzzle.undoStack);
+    }
+
+    [Fact]
     public void Erasing_a_blank_cell_sounds_but_leaves_no_undo_step_and_undo_with_no_history_is_silent()
     {
         PlayNineWithNotesOfFour();
