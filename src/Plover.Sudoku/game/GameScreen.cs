@@ -23,6 +23,10 @@ public sealed class GameScreen : Screen
     [NotCloned]
     private PuzzleData? shownPuzzle;
 
+    /// <summary>The time a finished puzzle took, shown under its completion card; null while a game is in play.</summary>
+    [NotCloned]
+    private string? finishedTime;
+
     /// <summary>The puzzle's rating by the logic engine, in a badge beside the difficulty.</summary>
     public Label? ratingText;
 
@@ -54,11 +58,15 @@ public sealed class GameScreen : Screen
         if (game.ActivePuzzleData is { } puzzle && !ReferenceEquals(puzzle, shownPuzzle) && difficultyText is not null)
         {
             shownPuzzle = puzzle;
+            finishedTime = null;
             difficultyText.Text = game.ActivePuzzleDifficultyStr;
             ShowRating(puzzle);
         }
 
-        var time = game.ActivePuzzleTimeStr;
+        // A solved puzzle is no longer the game in play, but its board stays behind the completion card with its time.
+        var time = game.ActivePuzzleData is null && shownPuzzle is not null
+            ? finishedTime ??= Utils.FormatTimer(shownPuzzle.elapsedTime)
+            : game.ActivePuzzleTimeStr;
         if (ReferenceEquals(time, shownTime))
         {
             return;

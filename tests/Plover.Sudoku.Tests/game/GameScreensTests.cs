@@ -29,6 +29,30 @@ public sealed class GameScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_behind_the_completion_card_and_home_afterwards_keep_the_finished_time()
+    {
+        game.Game.PlayGame(new PuzzleData(Plover.Engine.TextResource.FromText("almost", TestGame.AlmostSolved4x4), 0, "easy"));
+        game.Frames(2);
+        game.Puzzle.elapsedTime = 21.4f;
+        foreach (var (row, col) in game.CellsOf(PuzzleData.CellType.Blank).ToList())
+        {
+            game.TapCell(row, col);
+            game.TapNumber(game.Puzzle.GetCorrectNumber(row, col));
+        }
+
+        var card = game.Get<PuzzleCompletePopup>();
+        Assert.True(card.SceneObject.ActiveSelf);
+        game.Frames(2);
+        Assert.Equal(card.puzzleTimeText!.Text, game.Get<GameScreen>().timeText!.Text);
+
+        game.TapKey(Key.Escape);
+        game.Wait(1f);
+        Assert.Equal("main", game.CurrentScreen);
+        var home = game.Get<MainScreen>();
+        Assert.False(home.continueButton!.ActiveSelf && home.continueTimeText!.Text == "Time: 00:00", "home offers no finished game at 00:00");
+    }
+
+    [Fact]
     public void The_statistics_list_one_current_row_per_difficulty_in_order()
     {
         var easy = game.Game.GetPuzzleGroup("easy")!;
