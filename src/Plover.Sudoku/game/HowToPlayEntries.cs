@@ -3,13 +3,29 @@ using Plover.Sudoku.Logic;
 namespace Plover.Sudoku;
 
 /// <summary>
-/// The texts and examples of the how-to-play screen: the rules, then one entry per technique the
-/// grader knows, from the easiest up. In the examples rows and columns count from 1 (r1c1 is the
-/// top-left cell), boxes from 1 left to right and top to bottom, and "." is an empty cell.
+/// The texts and examples of the how-to-play screen: the rules and notes, then one entry per
+/// technique the grader knows, in the engine's order (easiest first, the types of one pattern
+/// together), titled with the engine's names. In the examples rows and columns count from 1 (r1c1
+/// is the top-left cell), boxes from 1 left to right and top to bottom, and "." is an empty cell.
 /// </summary>
 public static class HowToPlayEntries
 {
-    public static readonly IReadOnlyList<HowToPlayEntry> All = [.. HandWrittenEntries(), .. TechniqueExamples.Entries()];
+    // The entries of the techniques the first list explains by hand; every other technique's entry is named after its key.
+    private static readonly Dictionary<Technique, string> HandWritten = new()
+    {
+        [Technique.NakedSingle] = "naked_single",
+        [Technique.HiddenSingle] = "hidden_single",
+        [Technique.NakedPair] = "naked_pair",
+        [Technique.NakedTriple] = "naked_triple",
+        [Technique.NakedQuad] = "naked_quad",
+        [Technique.HiddenPair] = "hidden_pair",
+        [Technique.HiddenTriple] = "hidden_triple",
+        [Technique.HiddenQuad] = "hidden_quad",
+        [Technique.PointingPair] = "pointing",
+        [Technique.BoxLineReduction] = "box_line",
+    };
+
+    public static readonly IReadOnlyList<HowToPlayEntry> All = Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]);
 
     private static HowToPlayEntry[] HandWrittenEntries() =>
     [
@@ -34,7 +50,7 @@ public static class HowToPlayEntries
                 Focus = Cells("r2c5 r5c2"),
             }),
 
-        new("naked_single", "Naked single",
+        new("naked_single", TechniqueTable.Get(Technique.NakedSingle).Name,
             "Look at one cell and everything it can see: its row, its column and its box. "
             + "When all the numbers but one are already there, the one left is the answer. "
             + "The centre cell sees 1 to 8, so it must be 9.",
@@ -45,7 +61,7 @@ public static class HowToPlayEntries
                 Answer = Digit("r5c5:9"),
             }),
 
-        new("hidden_single", "Hidden single",
+        new("hidden_single", TechniqueTable.Get(Technique.HiddenSingle).Name,
             "Pick a number and a row, column or box. If only one cell there can still take that number, it goes in that cell, "
             + "whatever else the cell could hold. The 5s outside the top-left box leave only one cell in it for a 5.",
             new ExampleBoard(3, 3, [".........", ".3..5....", "9......5.", ".........", "..5......", ".........", ".5.......", ".........", "........."])
@@ -55,7 +71,7 @@ public static class HowToPlayEntries
                 Answer = Digit("r1c1:5"),
             }),
 
-        new("naked_pair", "Naked pair",
+        new("naked_pair", TechniqueTable.Get(Technique.NakedPair).Name,
             "Two cells of one row, column or box whose notes are the same two numbers, and nothing else. "
             + "Those two numbers must go in those two cells, so neither can go anywhere else in that row, column or box. "
             + "Here, cross 2 and 7 out of the other cells of the top row.",
@@ -67,7 +83,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r1c6:2 r1c6:7 r1c9:7"),
             }),
 
-        new("naked_triple", "Naked triple",
+        new("naked_triple", TechniqueTable.Get(Technique.NakedTriple).Name,
             "Three cells of one row, column or box whose notes hold only three numbers between them. "
             + "A cell need not have all three: 3 6, 3 8 and 6 8 still make a triple. "
             + "The three numbers belong to those cells, so cross them out of the rest of the row.",
@@ -79,8 +95,8 @@ public static class HowToPlayEntries
                 Removed = Digits("r5c2:3 r5c2:6 r5c6:8"),
             }),
 
-        new("naked_quad", "Naked quad",
-            "The same idea with four cells that share four numbers between them. "
+        new("naked_quad", TechniqueTable.Get(Technique.NakedQuad).Name,
+            "The idea of the naked pair and triple with four cells that share four numbers between them. "
             + "Harder to spot, but just as sure: 1, 5, 6 and 9 fill these four cells of the bottom row, "
             + "so they can go nowhere else in it.",
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", ".........", ".........", ".........", ".........", "...3....7"])
@@ -91,7 +107,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r9c3:6 r9c7:5 r9c8:1"),
             }),
 
-        new("hidden_pair", "Hidden pair",
+        new("hidden_pair", TechniqueTable.Get(Technique.HiddenPair).Name,
             "Two numbers that fit in only the same two cells of a row, column or box. "
             + "Those cells must hold those two numbers, so every other note in them can go. "
             + "In the third row, 4 and 8 fit only in two cells.",
@@ -103,7 +119,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r3c2:1 r3c2:6 r3c7:3 r3c7:9"),
             }),
 
-        new("hidden_triple", "Hidden triple",
+        new("hidden_triple", TechniqueTable.Get(Technique.HiddenTriple).Name,
             "Three numbers that fit in only the same three cells of a row, column or box. "
             + "The three cells must hold them, so their other notes can be crossed out. "
             + "In the seventh row, 2, 5 and 9 fit only in three cells.",
@@ -115,7 +131,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r7c1:7 r7c4:1 r7c8:6"),
             }),
 
-        new("hidden_quad", "Hidden quad",
+        new("hidden_quad", TechniqueTable.Get(Technique.HiddenQuad).Name,
             "Four numbers that fit in only the same four cells of a row, column or box. "
             + "Rare, but a big step when you find one: here 1, 4, 6 and 8 fit only in four cells of the second row, "
             + "so every other note in those cells goes.",
@@ -127,7 +143,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r2c2:2 r2c3:9 r2c6:5 r2c9:9"),
             }),
 
-        new("pointing", "Pointing pairs and triples",
+        new("pointing", TechniqueTable.Get(Technique.PointingPair).Name,
             "When all the notes for a number inside one box lie in a single row or column, the number must go in that line, "
             + "inside the box. So cross it out of the same line outside the box. "
             + "Every 3 of the top-left box is in the top row.",
@@ -139,7 +155,7 @@ public static class HowToPlayEntries
                 Removed = Digits("r1c5:3 r1c8:3"),
             }),
 
-        new("box_line", "Box/line reduction",
+        new("box_line", TechniqueTable.Get(Technique.BoxLineReduction).Name,
             "The other way round: when all the notes for a number in a row or column sit inside one box, "
             + "the number must go there, so cross it out of the rest of that box. "
             + "The middle row can only take its 6 in the centre box.",
@@ -152,25 +168,39 @@ public static class HowToPlayEntries
             }),
     ];
 
-    // The entries of the techniques the first list explains by hand; every other technique's entry is named after its key.
-    private static readonly Dictionary<Technique, string> HandWritten = new()
+
+    /// <summary>
+    /// The rules and notes first, then the techniques by the engine's weight; the types of one pattern
+    /// ("unique-rectangle-1" to "-4") stand together, in the order of their numbers, where the easiest
+    /// of them would stand.
+    /// </summary>
+    private static HowToPlayEntry[] Ordered(HowToPlayEntry[] entries)
     {
-        [Technique.NakedSingle] = "naked_single",
-        [Technique.HiddenSingle] = "hidden_single",
-        [Technique.NakedPair] = "naked_pair",
-        [Technique.NakedTriple] = "naked_triple",
-        [Technique.NakedQuad] = "naked_quad",
-        [Technique.HiddenPair] = "hidden_pair",
-        [Technique.HiddenTriple] = "hidden_triple",
-        [Technique.HiddenQuad] = "hidden_quad",
-        [Technique.PointingPair] = "pointing",
-        [Technique.BoxLineReduction] = "box_line",
-    };
+        var techniques = TechniqueTable.Logical.ToDictionary(info => EntryId(info.Id), info => info);
+        double FamilyWeight(TechniqueInfo info) => TechniqueTable.Logical.Where(other => Family(other.Key) == Family(info.Key)).Min(other => other.Weight);
+        return
+        [
+            .. entries.Where(entry => !techniques.ContainsKey(entry.Id)),
+            .. entries.Where(entry => techniques.ContainsKey(entry.Id))
+                .Select(entry => (Entry: entry, Info: techniques[entry.Id]))
+                .OrderBy(pair => FamilyWeight(pair.Info))
+                .ThenBy(pair => Family(pair.Info.Key), StringComparer.Ordinal)
+                .ThenBy(pair => pair.Info.Key, StringComparer.Ordinal)
+                .Select(pair => pair.Entry),
+        ];
+    }
+
+    /// <summary>A technique's key without a trailing type number: "unique-rectangle-3" is of "unique-rectangle".</summary>
+    private static string Family(string key) =>
+        key.LastIndexOf('-') is var dash and > 0 && key[(dash + 1)..].All(char.IsAsciiDigit) ? key[..dash] : key;
+
+    private static string EntryId(Technique technique) =>
+        HandWritten.TryGetValue(technique, out var written) ? written : TechniqueTable.Get(technique).Key.Replace('-', '_');
 
     /// <summary>The id of the entry that explains <paramref name="technique"/>, or null when there is none.</summary>
     public static string? IdOf(Technique technique)
     {
-        var id = HandWritten.TryGetValue(technique, out var written) ? written : TechniqueTable.Get(technique).Key.Replace('-', '_');
+        var id = EntryId(technique);
         return All.Any(entry => entry.Id == id) ? id : null;
     }
 

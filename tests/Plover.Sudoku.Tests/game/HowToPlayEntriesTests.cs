@@ -1,3 +1,5 @@
+using Plover.Sudoku.Logic;
+
 namespace Plover.Sudoku.Tests;
 
 /// <summary>
@@ -25,6 +27,20 @@ public sealed class HowToPlayEntriesTests
 
     /// <summary>The entries written by hand; the rest are built by the logic engine (see <see cref="TechniqueExampleTests"/>).</summary>
     public static TheoryData<string> EntryIds => [.. HowToPlayEntries.All.Select(entry => entry.Id).Where(Techniques.ContainsKey)];
+
+    [Fact]
+    public void The_techniques_follow_the_engines_order_under_its_names_with_a_patterns_types_together()
+    {
+        var titles = HowToPlayEntries.All.Select(entry => entry.Title).ToList();
+        Assert.Equal(["The rules", "Pencil notes"], titles.Take(2));
+        var taught = titles.Skip(2).Select(title => TechniqueTable.Logical.SingleOrDefault(info => info.Name == title)).ToList();
+        Assert.DoesNotContain(null, taught);
+
+        var rectangles = Enumerable.Range(1, 4).Select(type => taught.FindIndex(info => info!.Name == $"Unique Rectangle Type {type}")).ToList();
+        Assert.Equal(Enumerable.Range(rectangles[0], 4), rectangles);
+        var others = taught.Where(info => !info!.Key.StartsWith("unique-rectangle", StringComparison.Ordinal)).Select(info => info!.Weight).ToList();
+        Assert.Equal(others.Order(), others);
+    }
 
     [Fact]
     public void Every_technique_the_grader_knows_has_an_entry()
