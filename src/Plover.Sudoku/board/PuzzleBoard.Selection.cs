@@ -5,7 +5,9 @@ namespace Plover.Sudoku;
 // Selection: the selected cell takes the primary colour and an outline, its row, column and box the
 // secondary colour, every other cell showing the selected cell's number the highlight, and (with
 // that setting on) every number that clashes with another in its row, column or box the conflict
-// marks, each pass over the one before; the selected cell keeps its colour and outline throughout.
+// background, each pass over the one before; the selected cell keeps its outline throughout, over
+// the conflict background when it clashes. A clash never takes the mistake colour: that is for
+// numbers that differ from the solution, so a right number that clashes with a wrong one looks right.
 // While a step hint is drawn over the board all of that stays off, so only the drawing's own
 // shading shows.
 public sealed partial class PuzzleBoard
@@ -91,11 +93,20 @@ public sealed partial class PuzzleBoard
         SetCellsSelected(selectedRow, selectedCol, true);
         HighlightCells(boardCells[selectedRow][selectedCol].Number);
         MarkConflicts();
-        boardCells[selectedRow][selectedCol].SetSelectedPrimary();
+        var selected = boardCells[selectedRow][selectedCol];
+        if (ShowConflicts && puzzleData!.HasConflict(selectedRow, selectedCol))
+        {
+            selected.SetSelectedConflict();
+        }
+        else
+        {
+            selected.SetSelectedPrimary();
+        }
+
         OnSelectionShown?.Invoke();
     }
 
-    /// <summary>Marks every clashing number (a player's number in the mistake colour, every clashing cell's background) and clears the rest.</summary>
+    /// <summary>Gives every cell whose number clashes the conflict background.</summary>
     public void MarkConflicts()
     {
         var puzzle = puzzleData!;
@@ -104,12 +115,9 @@ public sealed partial class PuzzleBoard
         {
             for (var col = 0; col < boardCells[row].Count; col++)
             {
-                var conflict = show && puzzle.HasConflict(row, col);
-                var cell = boardCells[row][col];
-                cell.SetConflict(conflict && puzzle.GetCellType(row, col) is PuzzleData.CellType.Placed or PuzzleData.CellType.Incorrect);
-                if (conflict)
+                if (show && puzzle.HasConflict(row, col))
                 {
-                    cell.SetConflictBackground();
+                    boardCells[row][col].SetConflictBackground();
                 }
             }
         }

@@ -50,12 +50,6 @@ public sealed class PuzzleBoardCell : ClickableListItem
     public string highlightedColor = "";
     public string conflictColor = "";
 
-    [NotCloned]
-    private string textColor = "";
-
-    [NotCloned]
-    private bool conflicting;
-
     /// <summary>Slot k holds the note for number k + 1. Made on demand and never shrunk, only deactivated.</summary>
     public List<SceneObject> noteSlots = [];
 
@@ -103,18 +97,6 @@ public sealed class PuzzleBoardCell : ClickableListItem
 
     /// <summary>The background of a cell whose number clashes with another in its row, column or box.</summary>
     public void SetConflictBackground() => SetBackgroundColor(conflictColor);
-
-    /// <summary>A player's number that clashes is drawn in the mistake colour; clues and hints keep theirs.</summary>
-    public void SetConflict(bool conflict)
-    {
-        if (conflicting == conflict)
-        {
-            return;
-        }
-
-        conflicting = conflict;
-        ApplyTextColor();
-    }
 
     /// <summary>The active theme's colour for <paramref name="id"/>; opaque white for an unknown id or without themes.</summary>
     public static Color GetThemeColor(string id)
@@ -253,17 +235,12 @@ public sealed class PuzzleBoardCell : ClickableListItem
         }
     }
 
+    /// <summary>Only a mistake takes the mistake colour: a clash shows in the background, so a right number that clashes never looks wrong.</summary>
     private void SetTextColor(string id)
-    {
-        textColor = id;
-        ApplyTextColor();
-    }
-
-    private void ApplyTextColor()
     {
         if (numberText is not null)
         {
-            numberText.Color = GetThemeColor(conflicting ? incorrectTextColor : textColor);
+            numberText.Color = GetThemeColor(id);
         }
     }
 

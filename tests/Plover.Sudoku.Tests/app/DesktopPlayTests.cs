@@ -191,12 +191,32 @@ public sealed class DesktopPlayTests : IDisposable
         Type(Enum.Parse<Key>("D" + clash));
         var cell = game.Board.boardCells[row][col];
         var conflict = PuzzleBoardCell.GetThemeColor(ThemeColorIds.CellConflict);
-        Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.IncorrectText), cell.numberText!.Color);
+        // With mistakes hidden the clash tells nothing of right or wrong: the number keeps its colour on the clash's background.
+        Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.PlacedText), cell.numberText!.Color);
+        Assert.Equal(conflict, cell.cellBackground!.Color);
         Assert.Equal(conflict, game.Board.boardCells[clue.Row][clue.Col].cellBackground!.Color);
 
         game.Game.SetGameSetting("conflicts", false);
-        Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.PlacedText), game.Board.boardCells[row][col].numberText!.Color);
+        Assert.NotEqual(conflict, game.Board.boardCells[row][col].cellBackground!.Color);
         Assert.NotEqual(conflict, game.Board.boardCells[clue.Row][clue.Col].cellBackground!.Color);
+    }
+
+    [Fact]
+    public void A_right_number_that_clashes_with_a_wrong_one_keeps_its_colour_and_only_the_mistake_is_red()
+    {
+        var (row, col) = StartWithTwoBlanksSideBySide();
+        var right = game.Puzzle.GetCorrectNumber(row, col);
+        game.TapCell(row, col + 1);
+        Type(Enum.Parse<Key>("D" + right));
+        game.TapCell(row, col);
+        Type(Enum.Parse<Key>("D" + right));
+
+        var (mine, wrong) = (game.Board.boardCells[row][col], game.Board.boardCells[row][col + 1]);
+        var conflict = PuzzleBoardCell.GetThemeColor(ThemeColorIds.CellConflict);
+        Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.PlacedText), mine.numberText!.Color);
+        Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.IncorrectText), wrong.numberText!.Color);
+        Assert.Equal((conflict, conflict), (mine.cellBackground!.Color, wrong.cellBackground!.Color));
+        Assert.True(mine.selectionOutline!.ActiveSelf, "the selected cell keeps its outline over the clash");
     }
 
     [Fact]
