@@ -165,7 +165,7 @@ public sealed class PuzzleBoardCell : ClickableListItem
         var note = notePool.GetObject<Label>(noteSlots[number - 1]);
         if (note is not null)
         {
-            note.Text = number.ToString(CultureInfo.InvariantCulture);
+            note.Text = NoteText(number);
             ColorNote(note, noteTextColor);
         }
     }
@@ -203,6 +203,13 @@ public sealed class PuzzleBoardCell : ClickableListItem
 
         note.Color = GetThemeColor(id);
     }
+
+    /// <summary>
+    /// A note's text: one character, so notes side by side never run together ("13 14" would read
+    /// "1314" in a 16x16 cell); 10 to 16 are A to G, the letters that type them.
+    /// </summary>
+    public static string NoteText(int number) =>
+        number < 10 ? number.ToString(CultureInfo.InvariantCulture) : ((char)('A' + number - 10)).ToString();
 
     public void RemoveNote(int number)
     {

@@ -368,12 +368,16 @@ public sealed class WideLayoutTests
     private static void StartGiantWithNotes(GameDriver game)
     {
         Start(game, "giant");
-        // A blank cell with notes, so the strip under the numbers has something to show.
+        // A blank cell with notes, so the strip under the numbers has something to show; 13 and 14
+        // sit side by side in the cell, where two-figure notes would run together.
         var (row, col) = game.CellsOf(PuzzleData.CellType.Blank).First();
         game.Board.SetCellsSelected(row, col);
         game.Board.ToggleNotes();
-        game.TapNumber(1);
-        game.TapNumber(16);
+        foreach (var note in new[] { 1, 13, 14, 16 })
+        {
+            game.TapNumber(note);
+        }
+
         game.Frames(2);
     }
 

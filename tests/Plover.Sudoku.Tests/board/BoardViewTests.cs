@@ -58,6 +58,31 @@ public sealed class BoardViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Sixteen_by_sixteen_notes_are_one_character_each_and_stand_apart(int width, int height)
+    {
+        game.Display.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.Game.PlayGame(TestPuzzles.Create(4, 4, (row, col) => row == 0 && col == 0));
+        game.Frames(2);
+        game.Board.SetCellsSelected(4, 4);
+        game.Board.ToggleNotes();
+        for (var note = 9; note <= 16; note++)
+        {
+            game.Board.SetNumber(note);
+        }
+
+        game.Frames(2);
+        var cell = game.Cell(4, 4);
+        var notes = Enumerable.Range(9, 8).Select(note => cell.noteSlots[note - 1].Children.Single().GetComponent<Label>()!).ToList();
+        Assert.Equal(["9", "A", "B", "C", "D", "E", "F", "G"], notes.Select(note => note.Text));
+        // A wide figure of a real font is about 0.62 of the size: each note leaves room to the next slot.
+        var slotWidth = cell.notesContainer!.CellSize.X;
+        Assert.All(notes, note => Assert.True(note.FontSize * 0.62f * note.Text.Length < slotWidth * 0.8f, $"'{note.Text}' at {note.FontSize:0.0} in a slot {slotWidth:0.0} wide"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("no such item")]
     public void A_colour_id_missing_from_the_theme_reads_opaque_white(string id)
