@@ -51,13 +51,19 @@ Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/
 Upstream-Name: Plover Sudoku
 
 Files: *
+Copyright: 2026 The Plover Sudoku developers
 License: MIT
+ The text is in /usr/share/doc/$command/LICENSE.
 
 Files: usr/lib/$command/assets/fonts/Inter-*
+Copyright: 2016-2022 The Inter Project Authors
 License: OFL-1.1
+ The text is in /usr/share/doc/$command/Inter-LICENSE.txt.
 
 Files: usr/lib/$command/assets/fonts/MaterialIcons-*
+Copyright: 2014-2020 Material Design Authors
 License: Apache-2.0
+ The text is in /usr/share/doc/$command/Apache-2.0.txt.
 COPYRIGHT
 for licence in assets/fonts/*.txt LICENSE; do
   [ -f "$licence" ] && install -m 644 "$licence" "$share/doc/$command/"
