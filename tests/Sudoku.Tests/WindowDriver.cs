@@ -95,6 +95,15 @@ public sealed class WindowDriver
 
     public void Tap(string objectName) => Tap(Find(objectName));
 
+    /// <summary>A right-button click with press and release back to back, sent while no frame runs.</summary>
+    public void RightTap(UIRect element)
+    {
+        var (x, y) = WindowPoint(element);
+        Xdo.MoveTo(Window(), x, y);
+        WithoutFrames.Run("click", "3");
+        Frame();
+    }
+
     /// <summary>
     /// Keys by their X names ("ctrl+z", "4", "Right") typed <paramref name="delayMs"/> apart while no
     /// frame runs, so every one of them reaches the game between the same two frames.

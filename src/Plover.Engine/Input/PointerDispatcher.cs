@@ -7,6 +7,7 @@ namespace Plover.Engine;
 /// when press and release land on the same handler, begin-drag, drag and end-drag once the pointer
 /// has moved past the threshold, the wheel to the element under the pointer, and enter and exit
 /// as the pointer moves. A drag taken by another element than the pressed one cancels the press.
+/// The secondary button only makes a secondary click, when its press and release land on one handler.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -18,6 +19,9 @@ internal sealed class PointerDispatcher
     private IPointerEnterHandler? hoverHandler;
     private Vector2 lastPosition;
     private bool pressing;
+
+    // The secondary button only clicks: no hover, drag or down and up events of its own.
+    private IPointerSecondaryClickHandler? secondaryClickHandler;
     private bool dragging;
 
     public float DragThreshold { get; set; } = 10f;
@@ -48,6 +52,21 @@ internal sealed class PointerDispatcher
                     if (pressing)
                     {
                         EndPress(upHit);
+                    }
+
+                    break;
+                case InputEventKind.ButtonDown when pointerEvent.Button == PointerButton.Right:
+                    secondaryClickHandler = Find<IPointerSecondaryClickHandler>(MoveTo(scene, pointerEvent.Position));
+                    break;
+                case InputEventKind.ButtonUp when pointerEvent.Button == PointerButton.Right:
+                    var releasedOn = Find<IPointerSecondaryClickHandler>(MoveTo(scene, pointerEvent.Position));
+                    var pressedOn = secondaryClickHandler;
+                    secondaryClickHandler = null;
+                    if (pressedOn is not null && pressedOn == releasedOn && IsLive(pressedOn))
+                    {
+                        eventData.Button = PointerButton.Right;
+                        Guarded(() => pressedOn.OnPointerSecondaryClick(eventData));
+                        eventData.Button = PointerButton.Left;
                     }
 
                     break;

@@ -48,12 +48,29 @@ public sealed partial class PuzzleBoard
         }
     }
 
-    /// <summary>The cells' click callback; <paramref name="data"/> is the cell's [row, col].</summary>
+    /// <summary>The cells' click callback; <paramref name="data"/> is the cell's [row, col]. With the setting on, the number pad opens beside it.</summary>
     public void OnCellClicked(int index, object? data)
     {
         if (data is int[] { Length: 2 } cell)
         {
             SetCellsSelected(cell[0], cell[1]);
+            if (NumberPickerOnClick)
+            {
+                OnPadWanted?.Invoke(cell[0], cell[1], isNotesOn);
+            }
+        }
+    }
+
+    /// <summary>The cells' right-click callback: selects the cell and, with the setting on, opens the pad for notes.</summary>
+    public void OnCellSecondaryClicked(int index, object? data)
+    {
+        if (data is int[] { Length: 2 } cell)
+        {
+            SetCellsSelected(cell[0], cell[1]);
+            if (NumberPickerOnClick)
+            {
+                OnPadWanted?.Invoke(cell[0], cell[1], true);
+            }
         }
     }
 

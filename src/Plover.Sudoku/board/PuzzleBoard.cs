@@ -37,6 +37,10 @@ public sealed partial class PuzzleBoard : Component
     /// <summary>Boards above this many numbers wrap their buttons onto two rows so each stays large enough to press.</summary>
     public int maxNumberButtonsPerRow = 9;
 
+    /// <summary>With the number pad setting on, a click on a cell asks for the pad there: row, column, and whether for notes.</summary>
+    [NotCloned]
+    public Action<int, int, bool>? OnPadWanted;
+
     /// <summary>The puzzle shown; null until the first <see cref="Setup"/>, kept after the game ends.</summary>
     [NotCloned]
     public PuzzleData? puzzleData;
@@ -243,6 +247,7 @@ public sealed partial class PuzzleBoard : Component
 
                 cell.Data = new[] { row, col };
                 cell.OnListItemClicked = OnCellClicked;
+                cell.OnListItemSecondaryClicked = OnCellSecondaryClicked;
             }
         }
     }
@@ -315,4 +320,6 @@ public sealed partial class PuzzleBoard : Component
     private static bool ShowConflicts => Game?.ShowConflicts ?? true;
 
     private static bool ShowWarnings => Game?.ShowWarnings ?? true;
+
+    private static bool NumberPickerOnClick => Game?.NumberPickerOnClick ?? false;
 }

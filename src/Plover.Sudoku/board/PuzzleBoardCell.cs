@@ -9,7 +9,7 @@ namespace Plover.Sudoku;
 /// text and background colour by state. It holds no game logic; the board decides what it shows.
 /// Every colour comes from the active theme through one of the item ids below.
 /// </summary>
-public sealed class PuzzleBoardCell : ClickableListItem
+public sealed class PuzzleBoardCell : ClickableListItem, IPointerSecondaryClickHandler
 {
     public Label? numberText;
 
@@ -53,8 +53,19 @@ public sealed class PuzzleBoardCell : ClickableListItem
     /// <summary>Slot k holds the note for number k + 1. Made on demand and never shrunk, only deactivated.</summary>
     public List<SceneObject> noteSlots = [];
 
+    /// <summary>A right click on the cell, with its index and data as a click reports them.</summary>
+    public Action<int, object?>? OnListItemSecondaryClicked { get; set; }
+
     /// <summary>The number shown, or -1 when the cell shows none.</summary>
     public int Number { get; private set; } = -1;
+
+    public void OnPointerSecondaryClick(PointerEventData eventData)
+    {
+        if (UIButton is { IsInteractable: true })
+        {
+            OnListItemSecondaryClicked?.Invoke(Index, Data);
+        }
+    }
 
     public void SetNumber(int number)
     {

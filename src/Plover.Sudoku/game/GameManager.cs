@@ -37,6 +37,9 @@ public sealed class GameManager : SaveableManager<GameManager>
     /// <summary>A cell with no number left to take is marked, and notes that can no longer be true are shown so (setting "warnings").</summary>
     public bool showWarnings = true;
 
+    /// <summary>A click on a cell opens a pad of numbers beside it, a right click one of notes (setting "picker").</summary>
+    public bool numberPickerOnClick;
+
     public PuzzleBoard? puzzleBoard;
 
     /// <summary>The whole seconds that <see cref="formattedTime"/> shows; -1 before the first read.</summary>
@@ -75,6 +78,8 @@ public sealed class GameManager : SaveableManager<GameManager>
     public bool ShowConflicts => showConflicts;
 
     public bool ShowWarnings => showWarnings;
+
+    public bool NumberPickerOnClick => numberPickerOnClick;
 
     public int HintsPerCompletedPuzzle => hintsPerCompletedPuzzle;
 
@@ -285,6 +290,9 @@ public sealed class GameManager : SaveableManager<GameManager>
             case "warnings":
                 showWarnings = value;
                 break;
+            case "picker":
+                numberPickerOnClick = value;
+                break;
         }
 
         changes++;
@@ -325,6 +333,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         record["hideAllPlacedNumbers"] = hideAllPlacedNumbers;
         record["showConflicts"] = showConflicts;
         record["showWarnings"] = showWarnings;
+        record["numberPickerOnClick"] = numberPickerOnClick;
         record["NumLevelsTillAdd"] = NumLevelsTillAdd;
         return record;
     }
@@ -381,6 +390,7 @@ public sealed class GameManager : SaveableManager<GameManager>
         hideAllPlacedNumbers = SavedValue.Flag(saveData["hideAllPlacedNumbers"], "hideAllPlacedNumbers", settings, false, hideAllPlacedNumbers);
         showConflicts = SavedValue.Flag(saveData["showConflicts"], "showConflicts", settings, true, showConflicts);
         showWarnings = SavedValue.Flag(saveData["showWarnings"], "showWarnings", settings, true, showWarnings);
+        numberPickerOnClick = SavedValue.Flag(saveData["numberPickerOnClick"], "numberPickerOnClick", settings, false, numberPickerOnClick);
         NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd", settings);
     }
 

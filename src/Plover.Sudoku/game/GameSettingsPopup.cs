@@ -2,7 +2,7 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The game settings as switches (mark mistakes, mark conflicts, clear notes, hide completed
-/// numbers, mark dead ends) and two commands on the game in play: fill in the notes, and restart the puzzle.
+/// numbers, mark dead ends, a pad of numbers at the clicked cell) and two commands on the game in play: fill in the notes, and restart the puzzle.
 /// </summary>
 public sealed class GameSettingsPopup : Popup
 {
@@ -15,6 +15,8 @@ public sealed class GameSettingsPopup : Popup
     public ToggleSlider? conflictsToggle;
 
     public ToggleSlider? warningsToggle;
+
+    public ToggleSlider? pickerToggle;
 
     /// <summary>Closes the card and fills the notes of the game in play.</summary>
     public void FillNotes()
@@ -40,6 +42,8 @@ public sealed class GameSettingsPopup : Popup
 
     public void OnWarningsToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("warnings", on);
 
+    public void OnPickerToggleChanged(bool on) => GameManager.Instance?.SetGameSetting("picker", on);
+
     // The first frame is the first showing (popups start inactive). After it the switches change
     // only through the player, which keeps them equal to the settings.
     protected override void Start()
@@ -55,6 +59,7 @@ public sealed class GameSettingsPopup : Popup
         numbersToggle.SetToggle(game.hideAllPlacedNumbers, false);
         conflictsToggle?.SetToggle(game.showConflicts, false);
         warningsToggle?.SetToggle(game.showWarnings, false);
+        pickerToggle?.SetToggle(game.numberPickerOnClick, false);
         // Added only now, so setting the switches above writes no setting back.
         mistakesToggle.OnValueChanged += OnMistakesToggleChanged;
         notesToggle.OnValueChanged += OnNotesToggleChanged;
@@ -67,6 +72,11 @@ public sealed class GameSettingsPopup : Popup
         if (warningsToggle is not null)
         {
             warningsToggle.OnValueChanged += OnWarningsToggleChanged;
+        }
+
+        if (pickerToggle is not null)
+        {
+            pickerToggle.OnValueChanged += OnPickerToggleChanged;
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     [NotCloned]
     private readonly List<string> backStack = [];
 
+
     [NotCloned]
     private Screen? currentScreen;
 

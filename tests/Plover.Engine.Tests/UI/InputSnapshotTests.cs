@@ -149,4 +149,34 @@ public sealed class InputSnapshotTests
 
         Assert.Equal("a,b,a", string.Join(",", clicks));
     }
+
+    private sealed class SecondaryClicks : Component, IPointerSecondaryClickHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        public void OnPointerSecondaryClick(PointerEventData eventData) => Seen.Add($"{SceneObject.Name} {eventData.Button}");
+    }
+
+    [Theory]
+    [InlineData(false, "a Right")]
+    [InlineData(true, "")]
+    public void ARightPressAndReleaseOnOneElementIsASecondaryClickAndNeverAClick(bool releaseElsewhere, string expected)
+    {
+        var ui = new UITestScene();
+        var clicks = new List<string>();
+        var a = ui.ButtonBox("a", new Vector2(100f, 100f), new Vector2(80f, 40f), clicks);
+        var secondary = a.SceneObject.AddComponent<SecondaryClicks>();
+        ui.Step();
+
+        // Within one frame, as a quick tap of the button comes.
+        var next = ui.Input.Next;
+        next.PointerPosition = new Vector2(100f, 100f);
+        next.SetButton(PointerButton.Right, true);
+        next.PointerPosition = releaseElsewhere ? new Vector2(400f, 400f) : new Vector2(102f, 101f);
+        next.SetButton(PointerButton.Right, false);
+        ui.Step();
+
+        Assert.Equal(expected, string.Join(",", secondary.Seen));
+        Assert.Empty(clicks);
+    }
 }

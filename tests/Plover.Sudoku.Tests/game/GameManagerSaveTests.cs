@@ -48,7 +48,7 @@ public sealed class GameManagerSaveTests : IDisposable
 
         var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
         Assert.Equal(
-            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "showWarnings", "NumLevelsTillAdd"],
+            ["activePuzzle", "savedPuzzleGroups", "showIncorrectNumbers", "removeNumbersFromNotes", "hideAllPlacedNumbers", "showConflicts", "showWarnings", "numberPickerOnClick", "NumLevelsTillAdd"],
             record.Select(pair => pair.Key));
         Assert.Equal(["easy", "hard", "own"], record["savedPuzzleGroups"].Children.Select(group => group["id"].Value));
         Assert.Equal([0], record["savedPuzzleGroups"][1]["data"]["played"].Children.Select(index => index.AsInt));
@@ -126,19 +126,22 @@ public sealed class GameManagerSaveTests : IDisposable
 
         Assert.False(run.Game.ShowIncorrectNumbers || run.Game.RemoveNumbersFromNotes || run.Game.HideAllPlacedNumbers);
         Assert.Equal(0, run.Game.NumLevelsTillAdd);
-        // Settings newer than the record take their defaults: conflicts and warnings on.
+        // Settings newer than the record take their defaults: conflicts and warnings on, the pad at the cell off.
         Assert.True(run.Game.ShowConflicts && run.Game.ShowWarnings);
+        Assert.False(run.Game.NumberPickerOnClick);
     }
 
     [Fact]
-    public void The_warnings_setting_survives_a_restart()
+    public void The_warnings_and_the_number_pad_settings_survive_a_restart()
     {
         var first = Run();
         first.Game.SetGameSetting("warnings", false);
+        first.Game.SetGameSetting("picker", true);
 
         var second = Run();
 
         Assert.False(second.Game.ShowWarnings);
+        Assert.True(second.Game.NumberPickerOnClick);
     }
 
     [Theory]

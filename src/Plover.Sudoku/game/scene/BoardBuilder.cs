@@ -90,16 +90,18 @@ public static class BoardBuilder
         cell.noteTextColor = ThemeColorIds.NoteText;
         cell.impossibleNoteColor = ThemeColorIds.IncorrectText;
 
-        var deadEnd = kit.Icon("dead_end_mark", root, Icons.DeadEnd, 56f, ThemeColorIds.IncorrectText);
-        UiKit.Place(deadEnd.RectT, new Vector2(0.5f), new Vector2(CellTemplateSize * 0.6f));
-        deadEnd.SceneObject.SetActive(false);
-        cell.deadEndMark = deadEnd.SceneObject;
 
         // Last, so it draws over the grid lines; inset a little so the box borders do not cover it.
         var outline = OutlineBuilder.Build(kit, root, "selection_outline", ThemeColorIds.CellSelectedOutline, 6f);
         UiKit.Stretch(outline, 2f, 2f, 2f, 2f);
         outline.SceneObject.SetActive(false);
         cell.selectionOutline = outline.SceneObject;
+
+        // A red frame at the cell's edge, clear of its notes, over the selection's outline.
+        var deadEnd = OutlineBuilder.Build(kit, root, "dead_end_mark", ThemeColorIds.IncorrectText, 5f);
+        UiKit.Stretch(deadEnd, 2f, 2f, 2f, 2f);
+        deadEnd.SceneObject.SetActive(false);
+        cell.deadEndMark = deadEnd.SceneObject;
         return cell;
     }
 

@@ -34,7 +34,7 @@ public static class GameScreenBuilder
     /// <summary>Room right of the clock text for the pause and settings buttons.</summary>
     private const float TimeRight = 220f;
 
-    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton, GamePause Pause, StepHintPanel StepHint);
+    public sealed record Parts(GameScreen Screen, PuzzleBoard Board, HintButton HintButton, GamePause Pause, StepHintPanel StepHint, NumberPicker Picker);
 
     public static Parts Build(UiKit kit, SceneObject parent)
     {
@@ -85,6 +85,8 @@ public static class GameScreenBuilder
             actions, numberArea, new Rect(WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
 
+        // Over the board and the step hint, under the paused card.
+        var picker = NumberPickerBuilder.Build(kit, page, board);
         var pause = page.AddComponent<GamePause>();
         pause.pausedCard = BuildPausedCard(kit, page, pause);
         screen.gamePause = pause;
@@ -107,7 +109,7 @@ public static class GameScreenBuilder
         pauseButton.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         pauseButton.OnClick.AddListener(pause.TogglePause);
 
-        return new Parts(screen, board, hintButton, pause, stepHint);
+        return new Parts(screen, board, hintButton, pause, stepHint, picker);
     }
 
     private static SceneObject BuildHeader(UiKit kit, GameScreen screen)

@@ -102,7 +102,8 @@ public static class SceneBuilder
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
         screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle];
-        // Escape closes the step hint card, or the Paused card, before it leaves the game.
+        // Escape closes the number pad, the step hint card, or the Paused card, before it leaves the game.
+        screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.Picker.TakeBackKey());
         screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.StepHint.CloseIfOpen());
         screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.Pause.ResumeIfPaused());
         var keyboard = managers.AddComponent<GameKeyboardControls>();

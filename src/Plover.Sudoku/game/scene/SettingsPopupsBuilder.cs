@@ -8,13 +8,14 @@ public static class SettingsPopupsBuilder
 {
     public static GameSettingsPopup BuildGameSettings(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 1180f);
+        var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 1300f);
         PopupFrame.Title(kit, panel, "Game settings", 60f);
         popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Mistake, 190f);
         popup.conflictsToggle = ToggleBuilder.Row(kit, panel, "conflicts", "Show conflicts", Icons.Conflict, 310f);
         popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 430f);
         popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 550f);
         popup.warningsToggle = ToggleBuilder.Row(kit, panel, "warnings", "Show dead ends", Icons.DeadEnd, 670f);
+        popup.pickerToggle = ToggleBuilder.Row(kit, panel, "picker", "Number pad at the cell", Icons.Keyboard, 790f);
         CommandButton(kit, panel, "fill_notes_button", Icons.FillNotes, "Fill notes", -1).OnClick.AddListener(popup.FillNotes);
         CommandButton(kit, panel, "restart_button", Icons.Restart, "Restart", 1).OnClick.AddListener(popup.Restart);
         PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
@@ -57,7 +58,7 @@ public static class SettingsPopupsBuilder
     {
         const float width = (PopupFrame.PanelWidth - 140f - 40f) / 2f;
         var button = kit.Button(name, panel, ThemeColorIds.AccentSoft, 50f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 110f), new Vector2(side * (width + 40f) / 2f, -820f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 110f), new Vector2(side * (width + 40f) / 2f, -940f));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         var icon = kit.Icon("icon", button.SceneObject, glyph, 50f, ThemeColorIds.Accent);
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(70f, 0f), new Vector2(0.5f));
