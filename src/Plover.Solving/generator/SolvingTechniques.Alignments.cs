@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -9,7 +10,8 @@ public sealed partial class SolvingTechniques
 
     /// <summary>
     /// For each box and number: when the box's cells that allow the number (one to three) lie in one
-    /// row or column, the number goes from the rest of that row or column.
+    /// row or column (the logic engine's <see cref="IntersectionSearch.LineInBox"/>), the number goes
+    /// from the rest of that row or column.
     /// </summary>
     /// <returns>Findings that removed at least one candidate.</returns>
     public int FindPointingPairs()
@@ -36,13 +38,13 @@ public sealed partial class SolvingTechniques
                 var cells = CellsAt(box, positions);
                 bool removed;
                 string where;
-                if (SameRow(cells))
+                if (IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Row) >= 0)
                 {
                     board.AddPointingKey(b, k);
                     removed = RemovePossibleNumbers(1u << k, cells[0].rowPeers, cells);
                     where = " in row " + cells[0].row;
                 }
-                else if (SameCol(cells))
+                else if (IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Col) >= 0)
                 {
                     board.AddPointingKey(b, k);
                     removed = RemovePossibleNumbers(1u << k, cells[0].colPeers, cells);
@@ -104,12 +106,12 @@ public sealed partial class SolvingTechniques
                 continue;
             }
 
-            var cells = CellsAt(line, positions);
-            if (!SameBox(cells))
+            if (IntersectionSearch.BoxOnLine(positions, lineKind == UnitKind.Row ? board.boxCols : board.boxRows) < 0)
             {
                 continue;
             }
 
+            var cells = CellsAt(line, positions);
             board.AddBoxLineKey(lineKind, lineIndex, k);
             if (RemovePossibleNumbers(1u << k, cells[0].boxPeers, cells))
             {

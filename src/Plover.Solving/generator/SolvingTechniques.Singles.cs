@@ -1,4 +1,4 @@
-using System.Numerics;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -16,9 +16,9 @@ public sealed partial class SolvingTechniques
         for (var i = 0; i < cells.Length; i++)
         {
             var cell = cells[i];
-            if (cell.number == -1 && cell.candidateCount == 1)
+            if (cell.number == -1 && SingleSearch.Lone(cell.candidates) is var number and >= 0)
             {
-                board.SetNumber(cell, BitOperations.TrailingZeroCount(cell.candidates));
+                board.SetNumber(cell, number);
                 filled++;
                 if (log)
                 {
@@ -74,12 +74,13 @@ public sealed partial class SolvingTechniques
             }
         }
 
-        if (BitOperations.PopCount(left) != 1)
+        var number = SingleSearch.Lone(left);
+        if (number < 0)
         {
             return false;
         }
 
-        board.SetNumber(cell, BitOperations.TrailingZeroCount(left));
+        board.SetNumber(cell, number);
         return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -55,20 +56,13 @@ public sealed partial class SolvingTechniques
     /// <summary>Fills <see cref="positionsByNumber"/> for one unit: bit p of entry k is set when the empty cell at p allows k.</summary>
     private void GroupPositionsByNumber(BoardCell[] unit)
     {
-        Array.Clear(positionsByNumber);
+        Span<uint> candidates = stackalloc uint[unit.Length];
         for (var p = 0; p < unit.Length; p++)
         {
-            var cell = unit[p];
-            if (cell.HasNumber)
-            {
-                continue;
-            }
-
-            for (var mask = cell.candidates; mask != 0; mask &= mask - 1)
-            {
-                positionsByNumber[BitOperations.TrailingZeroCount(mask)] |= 1u << p;
-            }
+            candidates[p] = unit[p].HasNumber ? 0 : unit[p].candidates;
         }
+
+        UnitPositions.ByDigit(candidates, positionsByNumber);
     }
 
     /// <summary>The cells at the given unit positions, in unit order, in the shared scratch list.</summary>

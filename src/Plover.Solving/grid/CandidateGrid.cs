@@ -126,6 +126,19 @@ public sealed class CandidateGrid
         return positions;
     }
 
+    /// <summary>For each digit, the positions of the unit's empty cells that allow it (see <see cref="UnitPositions"/>).</summary>
+    public void PositionsByDigit(int unit, Span<uint> positionsByDigit)
+    {
+        var cells = Shape.UnitCells[unit];
+        Span<uint> masks = stackalloc uint[cells.Length];
+        for (var p = 0; p < cells.Length; p++)
+        {
+            masks[p] = candidates[cells[p]];
+        }
+
+        UnitPositions.ByDigit(masks, positionsByDigit);
+    }
+
     /// <summary>The digit is already placed somewhere in the unit.</summary>
     public bool IsPlacedInUnit(int unit, int digit)
     {

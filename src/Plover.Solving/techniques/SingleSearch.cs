@@ -4,26 +4,35 @@ namespace Plover.Sudoku.Logic;
 
 /// <summary>
 /// Singles. A hidden single: the only cell of a unit that allows a digit (Units: that unit). A naked
-/// single: a cell with one candidate left. Both place the digit; Cells holds the cell.
+/// single: a cell with one candidate left. Both place the digit; Cells holds the cell. The test of
+/// both is <see cref="Lone"/>, which the generator's grader scans its board with too.
 /// </summary>
 public static class SingleSearch
 {
+    /// <summary>
+    /// The index of the one bit of a mask, or −1 when it has none or several: a cell's candidates
+    /// make a naked single, a digit's positions in a unit a hidden single.
+    /// </summary>
+    public static int Lone(uint mask) => mask != 0 && (mask & (mask - 1)) == 0 ? BitOperations.TrailingZeroCount(mask) : -1;
+
     /// <summary>Boxes first, then rows, then columns: the order a player scans.</summary>
     public static LogicStep? FindHiddenSingle(CandidateGrid grid)
     {
         var shape = grid.Shape;
         var n = shape.Size;
+        Span<uint> positions = stackalloc uint[n];
         for (var kind = 0; kind < 3; kind++)
         {
             var first = kind == 0 ? 2 * n : (kind - 1) * n;
             for (var unit = first; unit < first + n; unit++)
             {
+                grid.PositionsByDigit(unit, positions);
                 for (var digit = 0; digit < n; digit++)
                 {
-                    var cells = grid.CellsWith(digit, unit);
-                    if (cells.Count == 1)
+                    var position = Lone(positions[digit]);
+                    if (position >= 0)
                     {
-                        return Single(Technique.HiddenSingle, cells.First, digit, unit);
+                        return Single(Technique.HiddenSingle, shape.UnitCells[unit][position], digit, unit);
                     }
                 }
             }
@@ -36,10 +45,10 @@ public static class SingleSearch
     {
         for (var cell = 0; cell < grid.Shape.CellCount; cell++)
         {
-            var mask = grid.CandidatesOf(cell);
-            if (grid.IsEmpty(cell) && BitOperations.PopCount(mask) == 1)
+            var digit = Lone(grid.CandidatesOf(cell));
+            if (digit >= 0 && grid.IsEmpty(cell))
             {
-                return Single(Technique.NakedSingle, cell, BitOperations.TrailingZeroCount(mask), -1);
+                return Single(Technique.NakedSingle, cell, digit, -1);
             }
         }
 
