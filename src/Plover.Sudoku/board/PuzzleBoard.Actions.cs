@@ -153,6 +153,43 @@ public sealed partial class PuzzleBoard
         PlaySound("number-placed");
     }
 
+    /// <summary>
+    /// Makes the notes of each given cell exactly the given numbers, as one move (one undo step), and
+    /// redraws those cells with the selection on the first. The step hinter plays eliminations so.
+    /// </summary>
+    /// <param name="notes">Per cell its row, column and numbers, bit k − 1 for number k.</param>
+    public void SetNotes(IReadOnlyList<(int Row, int Col, uint Numbers)> notes)
+    {
+        if (puzzleData is null || notes.Count == 0)
+        {
+            return;
+        }
+
+        var puzzle = puzzleData;
+        puzzle.BeginUndo();
+        foreach (var (row, col, numbers) in notes)
+        {
+            var shown = puzzle.GetNotes(row, col);
+            for (var number = 1; number <= Size; number++)
+            {
+                if (((numbers >> (number - 1)) & 1) != 0 != shown.Contains(number))
+                {
+                    puzzle.ToggleNote(row, col, number);
+                }
+            }
+        }
+
+        puzzle.EndUndo();
+        foreach (var (row, col, _) in notes)
+        {
+            ResetCell(row, col, false);
+        }
+
+        selectedRow = notes[0].Row;
+        selectedCol = notes[0].Col;
+        UpdateSelectedCells();
+    }
+
     /// <summary>Clears the selected cell's number or notes; sounds even when the cell was already empty.</summary>
     public void Erase()
     {
@@ -234,7 +271,7 @@ public sealed partial class PuzzleBoard
 
         // A finished puzzle redrawn by a setting or theme change is not the game in play any more:
         // it must not be reported a second time.
-        var game = Game;
+        var game = Host;
         if (complete && game is not null && ReferenceEquals(game.ActivePuzzleData, puzzleData))
         {
             game.ActivePuzzleCompleted();

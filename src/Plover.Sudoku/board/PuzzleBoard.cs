@@ -87,6 +87,10 @@ public sealed partial class PuzzleBoard : Component
     [NotCloned]
     private bool isInitialized;
 
+    /// <summary>The game the board plays in, set before <see cref="Initialize"/>; without one (a board on its own) the settings read as their defaults, on.</summary>
+    [field: NotCloned]
+    public IBoardHost? Host { get; set; }
+
     private int Size => puzzleData?.boardSize ?? 0;
 
     /// <summary>Makes the pools and subscribes to setting and theme changes; once, before any <see cref="Setup"/>.</summary>
@@ -119,10 +123,9 @@ public sealed partial class PuzzleBoard : Component
         placeholderTemplate.AddComponent<UIRect>();
         placeholderPool = new ObjectPool(placeholderTemplate, 1, puzzleBoardCellContainer.SceneObject, PoolMode.Activation);
 
-        var gameManager = GameManager.Instance;
-        if (gameManager is not null)
+        if (Host is not null)
         {
-            gameManager.OnGameSettingChanged += OnGameSettingChanged;
+            Host.OnGameSettingChanged += OnGameSettingChanged;
         }
 
         var themeManager = ThemeManager.Instance;
@@ -308,18 +311,15 @@ public sealed partial class PuzzleBoard : Component
         }
     }
 
-    private static GameManager? Game => GameManager.Exists() ? GameManager.Instance : null;
+    private bool ShowIncorrectNumbers => Host?.ShowIncorrectNumbers ?? true;
 
-    // Without a game manager (a board on its own) the settings read as their scene defaults.
-    private static bool ShowIncorrectNumbers => Game?.ShowIncorrectNumbers ?? true;
+    private bool RemoveNumbersFromNotes => Host?.RemoveNumbersFromNotes ?? true;
 
-    private static bool RemoveNumbersFromNotes => Game?.RemoveNumbersFromNotes ?? true;
+    private bool HideAllPlacedNumbers => Host?.HideAllPlacedNumbers ?? true;
 
-    private static bool HideAllPlacedNumbers => Game?.HideAllPlacedNumbers ?? true;
+    private bool ShowConflicts => Host?.ShowConflicts ?? true;
 
-    private static bool ShowConflicts => Game?.ShowConflicts ?? true;
+    private bool ShowWarnings => Host?.ShowWarnings ?? true;
 
-    private static bool ShowWarnings => Game?.ShowWarnings ?? true;
-
-    private static bool NumberPickerOnClick => Game?.NumberPickerOnClick ?? false;
+    private bool NumberPickerOnClick => Host?.NumberPickerOnClick ?? false;
 }

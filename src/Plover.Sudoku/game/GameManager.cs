@@ -7,7 +7,7 @@ namespace Plover.Sudoku;
 /// clock of the puzzle in play, completion (statistics, the hint award, the completion popup) and
 /// the save of all of it under "game_manager".
 /// </summary>
-public sealed class GameManager : SaveableManager<GameManager>
+public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
 {
     public const string GameScreenId = "game";
     public const string PuzzleCompletePopupId = "puzzle_complete";
@@ -410,7 +410,12 @@ public sealed class GameManager : SaveableManager<GameManager>
 
     protected override void OnInitialize()
     {
-        puzzleBoard?.Initialize();
+        if (puzzleBoard is not null)
+        {
+            puzzleBoard.Host = this;
+            puzzleBoard.Initialize();
+        }
+
         foreach (var group in puzzleGroups)
         {
             group.Load(null, default);

@@ -27,6 +27,14 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
     /// <summary>Raised with the id after every change.</summary>
     public Action<string>? OnCurrencyChanged { get; set; }
 
+    /// <summary>
+    /// Opens a popup by id with its data: the popup manager's, handed in by whoever builds the scene,
+    /// since the services sit beneath the screens and popups and never look them up. Without one a
+    /// failed spend opens nothing.
+    /// </summary>
+    [field: NotCloned]
+    public Action<string, object[]>? ShowPopup { get; set; }
+
     public override string SaveId => "currency_manager";
 
     /// <summary>The amount, or 0 (with an error) for a currency that does not exist.</summary>
@@ -54,10 +62,9 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
         }
 
         var info = GetCurrencyInfo(id);
-        if (info is { showNotEnoughPopup: true } && PopupManager.Exists())
+        if (info is { showNotEnoughPopup: true } && ShowPopup is not null)
         {
-            object[] data = [id, info.popupTitleText, info.popupMessageText];
-            PopupManager.Instance!.Show(notEnoughPopupId, data, null);
+            ShowPopup(notEnoughPopupId, [id, info.popupTitleText, info.popupMessageText]);
         }
 
         return false;

@@ -10,18 +10,20 @@ public sealed class CurrencyTests : IDisposable
 
     private CurrencyManager Manager(bool withPopup = false)
     {
+        PopupManager? popupManager = null;
         if (withPopup)
         {
             var popup = UIScene.Build<NotEnoughCurrencyPopup>(save.Scene.CreateObject("not enough"));
             popup.titleText = save.Scene.CreateObject("title").AddComponent<Label>();
             popup.messageText = save.Scene.CreateObject("message").AddComponent<Label>();
-            UIScene.Build<PopupManager>(save.Scene.CreateObject("PopupManager"), popups =>
+            popupManager = UIScene.Build<PopupManager>(save.Scene.CreateObject("PopupManager"), popups =>
                 popups.popupInfos = [new PopupInfo { popupId = "not_enough", popup = popup }]);
         }
 
         return UIScene.Build<CurrencyManager>(save.Scene.CreateObject("CurrencyManager"), manager =>
         {
             manager.notEnoughPopupId = "not_enough";
+            manager.ShowPopup = popupManager is null ? null : (id, data) => popupManager.Show(id, data);
             manager.currencyInfos =
             [
                 new CurrencyInfo { id = "hints", startingAmount = 3, showNotEnoughPopup = true, popupTitleText = "Out of hints", popupMessageText = "Finish a puzzle." },

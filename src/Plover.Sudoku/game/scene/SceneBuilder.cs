@@ -98,7 +98,9 @@ public static class SceneBuilder
         var setAside = managers.AddComponent<SetAsideNotice>();
         setAside.popupId = SetAsidePopupId;
         setAside.mainScreen = main.Screen;
-        managers.AddComponent<PopupManager>().popupInfos = popups;
+        var popupManager = managers.AddComponent<PopupManager>();
+        popupManager.popupInfos = popups;
+        services.GetComponent<CurrencyManager>()!.ShowPopup = (id, data) => popupManager.Show(id, data);
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
         screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle];

@@ -155,46 +155,30 @@ public sealed class StepHinter
         board.isNotesOn = notesWereOn;
     }
 
-    /// <summary>Each touched cell's notes become its candidates less the removed digits, in one undo step.</summary>
+    /// <summary>Each touched cell's notes become its candidates less the removed digits, played through the board as one move.</summary>
     private void RewriteNotes(PuzzleBoard board, PuzzleData current)
     {
         var step = Step!;
         var position = Position!;
         var size = current.boardSize;
-        var touched = step.Eliminations.Select(e => e.Cell).Distinct().ToList();
-        current.BeginUndo();
-        foreach (var cell in touched)
+        var notes = new List<(int Row, int Col, uint Numbers)>();
+        foreach (var cell in step.Eliminations.Select(e => e.Cell).Distinct())
         {
-            int row = cell / size, col = cell % size;
             var keep = position.CandidatesOf(cell);
             foreach (var removed in step.Eliminations.Where(e => e.Cell == cell))
             {
                 keep &= ~(1u << removed.Digit);
             }
 
-            var notes = current.GetNotes(row, col);
-            for (var digit = 0; digit < size; digit++)
-            {
-                var wanted = (keep & (1u << digit)) != 0;
-                if (wanted != notes.Contains(digit + 1))
-                {
-                    current.ToggleNote(row, col, digit + 1);
-                }
-            }
+            // Digit d is number d + 1: the candidate mask is the notes mask.
+            notes.Add((cell / size, cell % size, keep));
         }
 
-        current.EndUndo();
+        board.SetNotes(notes);
         foreach (var elimination in step.Eliminations)
         {
             proven.Add((elimination, current.undoStack.Count));
         }
-
-        foreach (var cell in touched)
-        {
-            board.ResetCell(cell / size, cell % size, updateSelection: false);
-        }
-
-        board.SetCellsSelected(touched[0] / size, touched[0] % size);
     }
 
     /// <summary>The numbers on the board as text: a changed number means a new position.</summary>
