@@ -81,6 +81,14 @@ public sealed class WindowPlacementTests : IDisposable
         { "taller than its monitor now", new WindowPlacement(10, 0, 700, 1000, false), null, new WindowPlacement(10, 0, 700, 768, false) },
         { "off every monitor", new WindowPlacement(5000, 3000, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
         { "all but a corner off the left edge", new WindowPlacement(-700, 300, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
+        // The title bar must lie on a monitor: its top at or below the monitor's top, room for it above the bottom, and 120 pixels across.
+        { "title bar a pixel above every monitor", new WindowPlacement(100, -1, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
+        { "title bar far above every monitor", new WindowPlacement(1500, -400, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
+        { "top edge on the monitor's top", new WindowPlacement(100, 0, 800, 600, false), null, new WindowPlacement(100, 0, 800, 600, false) },
+        { "title bar just above the bottom", new WindowPlacement(100, 708, 800, 600, false), null, new WindowPlacement(100, 708, 800, 600, false) },
+        { "title bar a pixel too low", new WindowPlacement(100, 709, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
+        { "120 pixels of the title bar on the left edge", new WindowPlacement(-680, 300, 800, 600, false), null, new WindowPlacement(-680, 300, 800, 600, false) },
+        { "119 pixels of the title bar on the left edge", new WindowPlacement(-681, 300, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
         { "the command line's size wins", new WindowPlacement(100, 50, 1000, 640, true), (600, 700), new WindowPlacement(383, 34, 600, 700, false) },
     };
 

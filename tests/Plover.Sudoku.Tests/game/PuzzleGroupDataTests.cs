@@ -316,10 +316,10 @@ public sealed class PuzzleGroupDataTests
     {
         var group = Group(new ScriptedRandom(), File(1));
 
-        Assert.True(group.AddCompletedPuzzle(245.5f));
-        Assert.False(group.AddCompletedPuzzle(300f));
-        Assert.True(group.AddCompletedPuzzle(200f));
+        // A new best is strictly faster: a tie with the best is not one.
+        var games = new (float Seconds, bool NewBest)[] { (245.5f, true), (300f, false), (200f, true), (200f, false), (199.75f, true) };
+        Assert.Equal(games.Select(game => game.NewBest), games.Select(game => group.AddCompletedPuzzle(game.Seconds)));
 
-        Assert.Equal((3, 200f, 745.5f), (group.PuzzlesCompleted, group.MinTime, group.TotalTime));
+        Assert.Equal((5, 199.75f, 1145.25f), (group.PuzzlesCompleted, group.MinTime, group.TotalTime));
     }
 }
