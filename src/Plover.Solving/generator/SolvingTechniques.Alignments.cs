@@ -35,31 +35,21 @@ public sealed partial class SolvingTechniques
                     continue;
                 }
 
-                var cells = CellsAt(box, positions);
-                bool removed;
-                string where;
-                if (IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Row) >= 0)
-                {
-                    board.AddPointingKey(b, k);
-                    removed = RemovePossibleNumbers(1u << k, cells[0].rowPeers, cells);
-                    where = " in row " + cells[0].row;
-                }
-                else if (IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Col) >= 0)
-                {
-                    board.AddPointingKey(b, k);
-                    removed = RemovePossibleNumbers(1u << k, cells[0].colPeers, cells);
-                    where = " in column " + cells[0].col;
-                }
-                else
+                var row = IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Row);
+                var col = row >= 0 ? -1 : IntersectionSearch.LineInBox(positions, board.boxCols, UnitKind.Col);
+                if (row < 0 && col < 0)
                 {
                     continue;
                 }
 
-                if (removed)
+                board.AddPointingKey(b, k);
+                var cells = CellsAt(box, positions);
+                if (RemovePossibleNumbers(1u << k, row >= 0 ? cells[0].rowPeers : cells[0].colPeers, cells))
                 {
                     found++;
                     if (LogSteps)
                     {
+                        var where = row >= 0 ? " in row " + cells[0].row : " in column " + cells[0].col;
                         LogStep($"POINTING PAIR/TRIPLE in box {b}{where} for number {k}, cells are: {ListToStr(cells)}");
                     }
                 }
