@@ -107,7 +107,7 @@ public sealed class StepDrawingTests
         using var game = new GameDriver();
         game.Display.ScreenSize = new Vector2(width, height);
         game.Frames(2);
-        StepHintFixtures.Play(game, StepHintFixtures.AlsXzPuzzle, "master");
+        StepHintFixtures.Play(game, StepHintFixtures.LongWordsPuzzle, "master");
         var panel = game.Scene.FindComponent<StepHintPanel>()!;
         var chains = 0;
         for (var press = 0; press < 600 && game.Game.ActivePuzzleData is not null; press++)

@@ -34,8 +34,8 @@ public sealed class WideLayoutTests
         ["game 16x16, step hint shown"] = game => StepHint(game, "giant", 2),
         ["game 9x9, step hint with long words"] = game =>
         {
-            StepHintFixtures.Play(game, StepHintFixtures.AlsXzPuzzle, "master");
-            StepHintFixtures.PressUntilShown(game, Technique.AlsXz);
+            StepHintFixtures.Play(game, StepHintFixtures.LongWordsPuzzle, "master");
+            StepHintFixtures.PressUntilLongWords(game);
         },
         ["game 9x9, step hint on a wrong number"] = game =>
         {
@@ -182,7 +182,7 @@ public sealed class WideLayoutTests
     {
         using var game = new GameDriver();
         Resize(game, width, height);
-        StepHintFixtures.Play(game, StepHintFixtures.AlsXzPuzzle, "master");
+        StepHintFixtures.Play(game, StepHintFixtures.LongWordsPuzzle, "master");
         var panel = game.Scene.FindComponent<StepHintPanel>()!;
         var text = panel.messageText!;
         var sizes = new List<float>();
@@ -190,7 +190,7 @@ public sealed class WideLayoutTests
         {
             if (longWords)
             {
-                StepHintFixtures.PressUntilShown(game, Technique.AlsXz);
+                StepHintFixtures.PressUntilLongWords(game);
             }
             else
             {

@@ -47,7 +47,7 @@ public sealed class StepHintPanel : Component
 
     public float wideTextSize = 40f;
 
-    /// <summary>Tall: the largest size the words are set in; longer words go smaller until they fit above the buttons.</summary>
+    /// <summary>The largest size the words are set in (tall, or wide once the card takes the column); longer words go smaller until they fit above the buttons.</summary>
     public float tallTextMost = 46f;
 
     /// <summary>The smallest size the words are set in, however long (wide too, once the card takes the column).</summary>
@@ -287,7 +287,7 @@ public sealed class StepHintPanel : Component
             if (!keypadShown)
             {
                 // The card takes the column: the words as large as it allows, never into its buttons.
-                messageText.FontSize = wideTextSize;
+                messageText.FontSize = Math.Max(wideTextSize, tallTextMost);
                 while (wideCardFrame + messageText.PreferredHeight > wideCardMost && messageText.FontSize > tallTextLeast)
                 {
                     messageText.FontSize -= 1f;
