@@ -63,12 +63,32 @@ License: OFL-1.1
 Files: usr/lib/$command/assets/fonts/MaterialIcons-*
 Copyright: 2014-2020 Material Design Authors
 License: Apache-2.0
- The text is in /usr/share/doc/$command/Apache-2.0.txt.
+ On Debian systems the full text of the Apache License 2.0 is in
+ /usr/share/common-licenses/Apache-2.0.
 COPYRIGHT
-for licence in assets/fonts/*.txt LICENSE; do
+for licence in assets/fonts/Inter-LICENSE.txt assets/fonts/MaterialIcons-LICENSE.txt LICENSE; do
   [ -f "$licence" ] && install -m 644 "$licence" "$share/doc/$command/"
 done
-chmod -R u=rwX,go=rX "$root"
+cat >"$share/doc/$command/changelog" <<CHANGELOG
+$command ($version) unstable; urgency=medium
+
+$(sed -n '/<release version="'"$version"'"/,/<\/release>/s|.*<p>\(.*\)</p>.*|\1|p' "packaging/$id.metainfo.xml" | head -n 1 | fold -s -w 72 | sed 's/ *$//; 1s/^/  * /; 2,$s/^/    /')
+
+ -- $maintainer  $(date -R -u -d "$(sed -n 's|.*<release version="'"$version"'" date="\([0-9-]*\)".*|\1|p' "packaging/$id.metainfo.xml")")
+CHANGELOG
+gzip -9n "$share/doc/$command/changelog"
+# The window library's functions are found through libraylib.so's full symbol table
+# (Plover.Engine.Raylib's HiddenGlfw), so it must not be stripped.
+install -d "$share/lintian/overrides"
+cat >"$share/lintian/overrides/$command" <<OVERRIDES
+$command: unstripped-binary-or-object [usr/lib/$command/libraylib.so]
+OVERRIDES
+# Libraries and data are not executable; the programs are.
+find "$root" -type d -exec chmod 755 {} +
+find "$root" -type f -exec chmod 644 {} +
+for program in Sudoku PuzzleMaker createdump; do
+  [ -f "$root/usr/lib/$command/$program" ] && chmod 755 "$root/usr/lib/$command/$program"
+done
 
 # The window library opens the X and OpenGL libraries by name at run time, so no tool finds them
 # in the binaries: they are named here. A ReadyToRun build also carries the .NET runtime, which
