@@ -235,6 +235,86 @@ public sealed class BoardSolver
         return aborted ? -1 : solutions;
     }
 
+    /// <summary>
+    /// Whether the board, a puzzle with the unique solution <paramref name="solution"/> until cells
+    /// <paramref name="first"/> and <paramref name="second"/> (the same cell for one) were emptied,
+    /// still has one solution. The same answer as an unbounded <see cref="SolveBoard"/> uniqueness
+    /// check; on a 9x9 board it only looks for a solution that differs in those cells, which is cheaper.
+    /// </summary>
+    public bool StaysUnique(int[] solution, int first, int second)
+    {
+        // Most clues come out of a board so full that the emptied cell can hold nothing but its own
+        // number: then no other solution can exist, and there is nothing to search.
+        var a = board.cells[first];
+        var b = board.cells[second];
+        if (IsForced(a, solution[first], null, 0) && (a == b || IsForced(b, solution[second], a, solution[first])))
+        {
+            return true;
+        }
+
+        if (a != b && IsForced(b, solution[second], null, 0) && IsForced(a, solution[first], b, solution[second]))
+        {
+            return true;
+        }
+
+        if (bandSolver is null)
+        {
+            return SolveBoard(checkTimeout: false, checkUnique: true) == SolveResult.Success;
+        }
+
+        LoadBandClues();
+        var unique = !bandSolver.HasOtherSolution(bandClues, solution, first, second);
+        Nodes = bandSolver.Nodes;
+        return unique;
+    }
+
+    /// <summary>
+    /// Whether the empty <paramref name="cell"/> must hold <paramref name="number"/> in every
+    /// solution, by the numbers on the board alone (with <paramref name="placed"/> holding
+    /// <paramref name="placedNumber"/> when it is given): every other number is among its peers, or no
+    /// other cell of one of its units can take it.
+    /// </summary>
+    private bool IsForced(BoardCell cell, int number, BoardCell? placed, int placedNumber)
+    {
+        var open = allNumbers & ~(board.rowNumbers[cell.row] | board.colNumbers[cell.col] | board.boxNumbers[cell.box]);
+        if (placed is not null && Shares(cell, placed))
+        {
+            open &= ~(1u << placedNumber);
+        }
+
+        if (open == 1u << number)
+        {
+            return true;
+        }
+
+        return IsOnlyPlace(board.rows[cell.row], cell, number, placed, placedNumber)
+            || IsOnlyPlace(board.cols[cell.col], cell, number, placed, placedNumber)
+            || IsOnlyPlace(board.boxes[cell.box], cell, number, placed, placedNumber);
+    }
+
+    /// <summary>No empty cell of <paramref name="unit"/> but <paramref name="cell"/> can take <paramref name="number"/>.</summary>
+    private bool IsOnlyPlace(BoardCell[] unit, BoardCell cell, int number, BoardCell? placed, int placedNumber)
+    {
+        var bit = 1u << number;
+        foreach (var other in unit)
+        {
+            if (other == cell || other.number >= 0 || other == placed)
+            {
+                continue;
+            }
+
+            var taken = board.rowNumbers[other.row] | board.colNumbers[other.col] | board.boxNumbers[other.box];
+            if ((taken & bit) == 0 && (placed is null || placedNumber != number || !Shares(other, placed)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Shares(BoardCell one, BoardCell two) => one.row == two.row || one.col == two.col || one.box == two.box;
+
     private SolveResult CheckUniqueByBands(BandSolver solver)
     {
         LoadBandClues();

@@ -238,7 +238,7 @@ public sealed class PuzzleGenerator : Worker
             var mateNumber = mate.number;
             board.SetNumber(cell, -1);
             board.SetNumber(mate, -1);
-            if (IsUnique())
+            if (solver!.StaysUnique(board.solvedState!, cell.index, mate.index))
             {
                 clues -= group;
             }
@@ -251,9 +251,6 @@ public sealed class PuzzleGenerator : Worker
 
         return !ForceNumClues || clues == desiredNumClues;
     }
-
-    /// <summary>Exactly one solution; a check that runs out of search steps counts as not.</summary>
-    private bool IsUnique() => solver!.SolveBoard(checkTimeout: false, checkUnique: true) == SolveResult.Success;
 
     /// <summary>
     /// No clue can go on its own. A clue that was tried alone and stayed never can later (fewer
@@ -276,7 +273,7 @@ public sealed class PuzzleGenerator : Worker
 
             var number = cell.number;
             board.SetNumber(cell, -1);
-            var unique = IsUnique();
+            var unique = solver!.StaysUnique(board.solvedState!, cell.index, cell.index);
             board.SetNumber(cell, number);
             if (unique)
             {

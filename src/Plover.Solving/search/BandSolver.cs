@@ -60,41 +60,10 @@ public sealed class BandSolver
 
         this.limit = Math.Max(1, limit);
         this.nodeLimit = nodeLimit;
-        found = 0;
-        nodes = 1;
-        gaveUp = false;
         keepSolution = firstSolution.Length >= 81;
-
-        ref var start = ref stack[0];
-        start = default;
-        for (var i = 0; i < 27; i++)
+        if (!LoadStart(clues))
         {
-            start.Candidates[i] = AllCells;
-        }
-
-        start.Unsolved[0] = start.Unsolved[1] = start.Unsolved[2] = AllCells;
-        start.HiddenDirty = start.NarrowDirty = (1u << Digits) - 1;
-        for (var cell = 0; cell < 81; cell++)
-        {
-            var digit = clues[cell];
-            if (digit < 0)
-            {
-                continue;
-            }
-
-            if (digit >= Digits)
-            {
-                throw new ArgumentException($"Cell {cell} holds {digit}, outside 0 to 8.", nameof(clues));
-            }
-
-            var band = cell / 27;
-            var bit = 1u << (cell % 27);
-            if ((start.Candidates[digit * 3 + band] & bit) == 0 || (start.Unsolved[band] & bit) == 0)
-            {
-                return 0;
-            }
-
-            Place(ref start, digit, band, cell % 27);
+            return 0;
         }
 
         Search(0);
@@ -109,6 +78,158 @@ public sealed class BandSolver
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="clues"/>, a puzzle with the known solution <paramref name="solution"/>,
+    /// has another solution that differs from it in cell <paramref name="first"/> or cell
+    /// <paramref name="second"/> (the same cell for one). When the clues are a unique puzzle's with
+    /// those cells emptied, any other solution must differ there, so this tells whether the emptying
+    /// kept the solution unique. It is cheaper than counting to two: the known solution is never
+    /// searched for, and each search stops at the first solution it meets.
+    /// </summary>
+    public bool HasOtherSolution(ReadOnlySpan<int> clues, ReadOnlySpan<int> solution, int first, int second)
+    {
+        if (clues.Length != 81 || solution.Length != 81)
+        {
+            throw new ArgumentException("A 9x9 puzzle has 81 cells.", nameof(clues));
+        }
+
+        limit = 1;
+        nodeLimit = 0;
+        keepSolution = false;
+        if (SearchWithout(clues, first, solution[first], -1, 0))
+        {
+            return true;
+        }
+
+        // The solutions that differ only in the second cell keep the first cell's own digit.
+        return second != first && SearchWithout(clues, second, solution[second], first, solution[first]);
+    }
+
+    /// <summary>One solution at least with <paramref name="digit"/> not in <paramref name="cell"/>, and <paramref name="fixedDigit"/> in <paramref name="fixedCell"/> when that is not −1.</summary>
+    private bool SearchWithout(ReadOnlySpan<int> clues, int cell, int digit, int fixedCell, int fixedDigit)
+    {
+        if (!LoadStart(clues))
+        {
+            return false;
+        }
+
+        ref var start = ref stack[0];
+        if (fixedCell >= 0)
+        {
+            var fixedBit = 1u << (fixedCell % 27);
+            if ((start.Candidates[fixedDigit * 3 + fixedCell / 27] & fixedBit) == 0 || (start.Unsolved[fixedCell / 27] & fixedBit) == 0)
+            {
+                return false;
+            }
+
+            Place(ref start, fixedDigit, fixedCell / 27, fixedCell % 27);
+        }
+
+        var bit = 1u << (cell % 27);
+        if ((start.Unsolved[cell / 27] & bit) == 0)
+        {
+            // A given in that cell: no solution can differ there.
+            return false;
+        }
+
+        start.Candidates[digit * 3 + cell / 27] &= ~bit;
+        start.HiddenDirty |= 1u << digit;
+        start.NarrowDirty |= 1u << digit;
+        Search(0);
+        return found > 0;
+    }
+
+    /// <summary>
+    /// Depth 0 from the givens; false when two of them clash. Each digit's candidates are worked out
+    /// for all its givens at once, from the rows, columns and boxes they cover, rather than given by
+    /// given: a generator's check starts from up to 80 givens, and this start is a good part of it.
+    /// </summary>
+    private bool LoadStart(ReadOnlySpan<int> clues)
+    {
+        found = 0;
+        nodes = 1;
+        gaveUp = false;
+        ref var start = ref stack[0];
+        start = default;
+        for (var band = 0; band < 3; band++)
+        {
+            var cells = clues.Slice(band * 27, 27);
+            for (var cell = 0; cell < 27; cell++)
+            {
+                var digit = cells[cell];
+                if (digit < 0)
+                {
+                    continue;
+                }
+
+                if (digit >= Digits)
+                {
+                    throw new ArgumentException($"Cell {band * 27 + cell} holds {digit}, outside 0 to 8.", nameof(clues));
+                }
+
+                start.Candidates[digit * 3 + band] |= 1u << cell;
+                start.Unsolved[band] |= 1u << cell;
+            }
+        }
+
+        for (var band = 0; band < 3; band++)
+        {
+            start.Unsolved[band] ^= AllCells;
+        }
+
+        for (var digit = 0; digit < Digits; digit++)
+        {
+            var first = digit * 3;
+            var top = start.Candidates[first];
+            var middle = start.Candidates[first + 1];
+            var bottom = start.Candidates[first + 2];
+            var topColumns = ColumnFlags(top);
+            var middleColumns = ColumnFlags(middle);
+            var bottomColumns = ColumnFlags(bottom);
+            if ((topColumns & middleColumns) != 0 || (topColumns & bottomColumns) != 0 || (middleColumns & bottomColumns) != 0)
+            {
+                return false;
+            }
+
+            var columns = (topColumns | middleColumns | bottomColumns) * ColumnBits;
+            for (var band = 0; band < 3; band++)
+            {
+                var given = start.Candidates[first + band];
+                var covered = columns;
+                for (var line = 0; line < 3; line++)
+                {
+                    var row = given & (RowBits << (line * 9));
+                    var box = given & (BoxBits << (line * 3));
+                    if ((row & (row - 1)) != 0 || (box & (box - 1)) != 0)
+                    {
+                        return false;
+                    }
+
+                    if (row != 0)
+                    {
+                        covered |= RowBits << (line * 9);
+                    }
+
+                    if (box != 0)
+                    {
+                        covered |= BoxBits << (line * 3);
+                    }
+                }
+
+                // Two givens of the digit in one column of the band also show as fewer columns than givens.
+                if (BitOperations.PopCount(given) != BitOperations.PopCount(ColumnFlags(given)))
+                {
+                    return false;
+                }
+
+                start.Candidates[first + band] = given | (start.Unsolved[band] & ~covered);
+            }
+        }
+
+        start.HiddenDirty = start.NarrowDirty = (1u << Digits) - 1;
+        return true;
     }
 
     private void Search(int depth)

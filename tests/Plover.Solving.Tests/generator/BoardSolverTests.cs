@@ -80,4 +80,46 @@ public sealed class BoardSolverTests
         Assert.Equal(SolveResult.Success, solver.SolveBoard(checkTimeout: false, checkUnique: false));
         Assert.True(solver.Nodes > 3);
     }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    public void EmptyingCellsStaysUniqueExactlyWhenAFullCheckSaysSo(int boxRows, int boxCols)
+    {
+        // From full grids and from unique puzzles down to their last clues: one cell, or a cell and
+        // its mirror image, emptied at a time, both the quick answers and the searched ones.
+        var shape = Sudoku.Logic.BoardShape.Of(boxRows, boxCols);
+        var disagreements = new List<string>();
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            var puzzle = Logic.RandomPuzzles.Make(shape, seed, keepAtLeast: seed % 2 == 0 ? 0 : shape.CellCount / 2);
+            var board = new SudokuBoard();
+            board.Init(boxRows, boxCols);
+            var solver = new BoardSolver(board, new SeededRandom(seed), () => false, () => false);
+            for (var cell = 0; cell < shape.CellCount; cell++)
+            {
+                board.SetNumber(board.cells[cell], puzzle.Clues[cell]);
+            }
+
+            foreach (var cell in board.cells.Where(cell => cell.HasNumber).ToList())
+            {
+                var mate = board.cells[shape.CellCount - 1 - cell.index];
+                foreach (var other in new[] { cell, mate }.Where(other => other.HasNumber).Distinct())
+                {
+                    board.SetNumber(cell, -1);
+                    board.SetNumber(other, -1);
+                    var expected = solver.SolveBoard(checkTimeout: false, checkUnique: true) == SolveResult.Success;
+                    if (solver.StaysUnique(puzzle.Solution, cell.index, other.index) != expected)
+                    {
+                        disagreements.Add($"seed {seed}, cells {cell.index} and {other.index}: a full check says {expected}");
+                    }
+
+                    board.SetNumber(cell, puzzle.Solution[cell.index]);
+                    board.SetNumber(other, puzzle.Solution[other.index]);
+                }
+            }
+        }
+
+        Assert.Empty(disagreements);
+    }
 }

@@ -65,14 +65,44 @@ public sealed class BandSolverTests
         Assert.Equal(expected, new BandSolver().CountSolutions(Enumerable.Repeat(-1, 81).ToArray(), limit));
     }
 
-    [Fact]
-    public void ClashingGivensHaveNoSolutionAndABoundedSearchSaysItGaveUp()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(9)]
+    [InlineData(27)]
+    [InlineData(72)]
+    public void ClashingGivensInARowBoxOrColumnHaveNoSolution(int otherCell)
     {
         var clues = Enumerable.Repeat(-1, 81).ToArray();
-        clues[0] = clues[5] = 3;
+        clues[0] = clues[otherCell] = 3;
         Assert.Equal(0, new BandSolver().CountSolutions(clues));
+        Assert.False(new BandSolver().HasOtherSolution(clues, new int[81], 40, 40));
+    }
 
+    [Fact]
+    public void ABoundedSearchSaysItGaveUp()
+    {
         Assert.Equal(-1, new BandSolver().CountSolutions(Enumerable.Repeat(-1, 81).ToArray(), limit: 100000, nodeLimit: 50));
+    }
+
+    [Fact]
+    public void AnotherSolutionIsFoundExactlyWhereEmptiedCellsLeaveMoreThanOne()
+    {
+        var shape = BoardShape.Of(3, 3);
+        Parallel.For(1, 41, seed =>
+        {
+            var (_, clues, solution) = RandomPuzzles.Make(shape, seed);
+            var random = new Random(seed);
+            var givens = Enumerable.Range(0, 81).Where(cell => clues[cell] >= 0).ToArray();
+            for (var trial = 0; trial < 20; trial++)
+            {
+                int first = givens[random.Next(givens.Length)], second = givens[random.Next(givens.Length)];
+                var emptied = (int[])clues.Clone();
+                emptied[first] = emptied[second] = -1;
+                var expected = new BandSolver().CountSolutions(emptied, limit: 2) > 1;
+                Assert.True(expected == new BandSolver().HasOtherSolution(emptied, solution, first, second), $"seed {seed}, cells {first} and {second}");
+            }
+        });
     }
 
     private static int[] WithGiven(int[] puzzle, int cell, int digit)
