@@ -38,7 +38,11 @@ public sealed class InstallTests(AppWindowFixture fixture, PublishedGame publish
         var program = StartFromEntry(entry);
         Assert.StartsWith(Path.Combine(home, ".local", "lib", "plover-sudoku"), program);
         Assert.Equal(program, File.ResolveLinkTarget(Path.Combine(home, ".local", "bin", "plover-sudoku"), returnFinalTarget: true)!.FullName);
-        Assert.Equal(0, Run(Path.Combine(home, ".local", "bin", "plover-puzzle-maker"), "--version").Code);
+        var makerHelp = Run(Path.Combine(home, ".local", "bin", "plover-puzzle-maker"), "--help");
+        Assert.Equal(0, makerHelp.Code);
+        // The man page is written from the help: each option it names is still one.
+        var makerPage = File.ReadAllText(Path.Combine(share, "man", "man6", "plover-puzzle-maker.6")).Replace("\\-", "-", StringComparison.Ordinal);
+        Assert.All(Regex.Matches(makerPage, "--[a-z][a-z-]*").Select(match => match.Value).Distinct(), option => Assert.Contains(option, makerHelp.Output, StringComparison.Ordinal));
 
         Assert.Equal(0, Script("install.sh", "--uninstall"));
         Assert.False(File.Exists(entry));

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Plover.Sudoku.App.Tests;
@@ -41,6 +42,14 @@ public sealed class PackagingFilesTests
     }
 
     [Fact]
+    public void The_game_man_page_names_every_option_of_the_usage_and_no_other()
+    {
+        var page = File.ReadAllText(Path.Combine(Packaging, "man", AppOptions.CommandName + ".6")).Replace("\\-", "-", StringComparison.Ordinal);
+
+        Assert.Equal(Options(AppOptions.Usage), Options(page));
+    }
+
+    [Fact]
     public void Every_screenshot_the_metainfo_names_is_committed_at_its_size()
     {
         var metainfo = XDocument.Load(Path.Combine(Packaging, SudokuApp.ApplicationId + ".metainfo.xml")).Root!;
@@ -55,4 +64,6 @@ public sealed class PackagingFilesTests
             Assert.Equal(int.Parse(image.Attribute("height")!.Value), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
         }
     }
+
+    private static SortedSet<string> Options(string text) => [.. Regex.Matches(text, "(?<![a-z-])--?[a-z][a-z-]*").Select(match => match.Value)];
 }
