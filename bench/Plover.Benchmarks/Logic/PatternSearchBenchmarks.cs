@@ -20,7 +20,8 @@ public class PatternSearchBenchmarks
 
     [Params(
         "empty-rectangle", "sashimi-x-wing", "sashimi-swordfish", "finned-jellyfish", "sashimi-jellyfish",
-        "unique-rectangle-5", "unique-rectangle-6", "hidden-rectangle", "sue-de-coq", "multi-colouring")]
+        "unique-rectangle-5", "unique-rectangle-6", "hidden-rectangle", "sue-de-coq", "multi-colouring",
+        "wxyz-wing", "vwxyz-wing", "3d-medusa")]
     public string Technique { get; set; } = "empty-rectangle";
 
     [GlobalSetup]

@@ -15,8 +15,8 @@ public static class TechniqueFamilies
             or Technique.Jellyfish or Technique.Skyscraper or Technique.TwoStringKite
             or Technique.EmptyRectangle or Technique.SashimiXWing or Technique.SashimiSwordfish
             or Technique.FinnedJellyfish or Technique.SashimiJellyfish => TechniqueFamily.Fish,
-        Technique.XYWing or Technique.XYZWing or Technique.WWing => TechniqueFamily.Wings,
-        Technique.SimpleColouring or Technique.MultiColouring => TechniqueFamily.Colouring,
+        Technique.XYWing or Technique.XYZWing or Technique.WWing or Technique.WXYZWing or Technique.VWXYZWing => TechniqueFamily.Wings,
+        Technique.SimpleColouring or Technique.MultiColouring or Technique.Medusa => TechniqueFamily.Colouring,
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3
             or Technique.UniqueRectangleType4 or Technique.BugPlusOne
             or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle => TechniqueFamily.Uniqueness,

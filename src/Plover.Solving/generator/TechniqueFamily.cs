@@ -10,7 +10,7 @@ public enum TechniqueFamily
     /// <summary>X-Wing, Swordfish, Jellyfish, their finned and sashimi forms, Skyscraper, 2-String Kite and Empty Rectangle: one digit's lines.</summary>
     Fish,
 
-    /// <summary>XY-Wing, XYZ-Wing, W-Wing.</summary>
+    /// <summary>XY-Wing, XYZ-Wing, W-Wing, and the larger WXYZ- and VWXYZ-Wings.</summary>
     Wings,
 
     Colouring,

@@ -46,6 +46,9 @@ public enum Technique
     HiddenRectangle,
     SueDeCoq,
     MultiColouring,
+    WXYZWing,
+    VWXYZWing,
+    Medusa,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,

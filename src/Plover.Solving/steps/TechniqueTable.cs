@@ -59,6 +59,9 @@ public static class TechniqueTable
         new(Technique.HiddenRectangle, "hidden-rectangle", "Hidden Rectangle", 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden),
         new(Technique.SueDeCoq, "sue-de-coq", "Sue de Coq", 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain),
         new(Technique.MultiColouring, "multi-colouring", "Multi-Colouring", 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain),
+        new(Technique.WXYZWing, "wxyz-wing", "WXYZ-Wing", 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain),
+        new(Technique.VWXYZWing, "vwxyz-wing", "VWXYZ-Wing", 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain),
+        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.1, MedusaSearch.Find, MedusaSearch.Explain),
 
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),

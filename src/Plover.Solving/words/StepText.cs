@@ -26,9 +26,9 @@ public static class StepText
     /// <summary>The step on one line: "Hidden Single: In box 5, only r4c6 can hold 7, so it goes there."</summary>
     public static string Line(LogicStep step, StepWords words) => $"{step.Info.Name}: {Explain(step, words)}";
 
-    // Inside a sentence "Hidden Single" reads "hidden single"; names like "XY-Wing" or "BUG+1" stay,
+    // Inside a sentence "Hidden Single" reads "hidden single"; names like "XY-Wing", "BUG+1" or "3D" stay,
     // and so does a name after a person, told by its small word ("Sue de Coq").
     private static string ToSentenceName(string name) => name.Split(' ').Any(word => char.IsLower(word[0]))
         ? name
-        : string.Join(' ', name.Split(' ').Select(word => word.Contains('-') || word.Contains('+') ? word : word.ToLowerInvariant()));
+        : string.Join(' ', name.Split(' ').Select(word => word.Contains('-') || word.Contains('+') || word.Any(char.IsDigit) ? word : word.ToLowerInvariant()));
 }
