@@ -29,6 +29,17 @@ public sealed class PackagingFilesTests
         Assert.All(AppIcons.Files(contentRoot), file => Assert.True(File.Exists(file), file));
     }
 
+    [Theory]
+    [InlineData("scalable", "")]
+    [InlineData("symbolic", "-symbolic")]
+    public void The_vector_icons_draw_their_digits_as_outlines_not_with_a_font(string folder, string suffix)
+    {
+        var icon = XDocument.Load(Path.Combine(PublishedGame.RepositoryRoot, "assets", "icons", "hicolor", folder, "apps", SudokuApp.ApplicationId + suffix + ".svg"));
+
+        Assert.Contains(icon.Descendants(), element => element.Name.LocalName == "path");
+        Assert.DoesNotContain(icon.Descendants(), element => element.Name.LocalName is "text" or "tspan" or "font");
+    }
+
     [Fact]
     public void The_newest_release_and_the_man_pages_name_the_programs_version()
     {
