@@ -32,6 +32,13 @@ public sealed class GameScreen : Screen
 
     public SceneObject? ratingBadge;
 
+    /// <summary>The puzzle whose rating is being solved on another thread, to show once it is there.</summary>
+    [NotCloned]
+    private PuzzleData? ratingPuzzle;
+
+    [NotCloned]
+    private CancellationTokenSource? stopRating;
+
     public override void Show(bool back, bool immediate)
     {
         base.Show(back, immediate);
@@ -51,6 +58,13 @@ public sealed class GameScreen : Screen
         if (timeText is null || !GameManager.Exists())
         {
             return;
+        }
+
+        if (ratingPuzzle is { } rated && PuzzleRating.TryGet(rated, out var report))
+        {
+            ratingPuzzle = null;
+            stopRating = null;
+            ShowRatingText(PuzzleRating.RatingText(report));
         }
 
         // A new game can start while this screen shows (the next puzzle): its difficulty follows.
@@ -80,9 +94,43 @@ public sealed class GameScreen : Screen
         }
     }
 
+    protected override void OnDestroy()
+    {
+        stopRating?.Cancel();
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The rating when it is known; else the badge hides while it is solved on another thread (seconds
+    /// on a large board), so the game's first frame does not wait for it. A solve for a puzzle no
+    /// longer shown is given up.
+    /// </summary>
     private void ShowRating(PuzzleData puzzle)
     {
-        var rating = PuzzleRating.RatingText(puzzle);
+        if (ReferenceEquals(puzzle, ratingPuzzle))
+        {
+            return;
+        }
+
+        stopRating?.Cancel();
+        stopRating = null;
+        ratingPuzzle = null;
+        if (PuzzleRating.TryGet(puzzle, out var report) || !PuzzlePosition.CanReason(puzzle))
+        {
+            ShowRatingText(PuzzleRating.RatingText(report));
+            return;
+        }
+
+        ShowRatingText("");
+        ratingPuzzle = puzzle;
+        var application = Scene.Platform.Application;
+
+        // The host sleeps while nothing changes: the rating is a change.
+        stopRating = PuzzleRating.Start(puzzle, application.RequestFrame);
+    }
+
+    private void ShowRatingText(string rating)
+    {
         if (ratingText is not null)
         {
             ratingText.Text = rating;

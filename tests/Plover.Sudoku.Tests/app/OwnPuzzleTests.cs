@@ -54,6 +54,8 @@ public sealed class OwnPuzzleTests : IDisposable
         Assert.Equal("game", first.CurrentScreen);
         Assert.Equal(OwnPuzzles.GroupId, first.Puzzle.groupId);
         Assert.Equal("Your own", first.Get<GameScreen>().difficultyText!.Text);
+        Assert.True(PuzzleRating.TryGet(first.Puzzle, out var rating) && ReferenceEquals(rating, editor.Verdict.Logic), "the check's solve is not kept for the game");
+        Assert.Equal(editor.Verdict.Rating, first.Get<GameScreen>().ratingText!.Text);
 
         var blanks = first.CellsOf(PuzzleData.CellType.Blank).ToList();
         var (row, col) = blanks[0];

@@ -114,7 +114,7 @@ public static class OwnPuzzleCheck
             message += " No difficulty of the game takes it.";
         }
 
-        return new OwnPuzzleVerdict(OwnPuzzleStatus.Playable, message, []) { Solution = grade.Solution, Level = level, Rating = rating };
+        return new OwnPuzzleVerdict(OwnPuzzleStatus.Playable, message, []) { Solution = grade.Solution, Level = level, Rating = rating, Logic = grade.Logic };
     }
 
     /// <summary>Every given that shares a row, column or box with a given of the same number, in cell order.</summary>

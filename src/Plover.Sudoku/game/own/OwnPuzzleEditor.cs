@@ -177,6 +177,12 @@ public sealed class OwnPuzzleEditor : Screen
         }
 
         var puzzle = OwnPuzzles.ToPuzzle(new PuzzleInput(0, boxes.Rows, boxes.Cols, givens, null), solution);
+        if (Verdict.Logic is { } logic)
+        {
+            // The check solved it already: the game screen need not solve it again.
+            PuzzleRating.Remember(puzzle, logic);
+        }
+
         Log.Info($"[OwnPuzzleEditor] Play : a {Side}x{Side} puzzle of the player's own, {Verdict.Title}, {Verdict.Message}");
         GameManager.Instance?.RequestGame(puzzle, "Play your own puzzle?");
     }

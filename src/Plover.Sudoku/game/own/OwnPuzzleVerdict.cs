@@ -1,3 +1,5 @@
+using Plover.Sudoku.Logic;
+
 namespace Plover.Sudoku;
 
 /// <summary>
@@ -17,6 +19,9 @@ public sealed record OwnPuzzleVerdict(OwnPuzzleStatus Status, string Message, IR
 
     /// <summary>The logic engine's rating ("3.2"); empty when there is none.</summary>
     public string Rating { get; init; } = "";
+
+    /// <summary>The logic engine's solve behind <see cref="Rating"/>, kept for the game made from the puzzle.</summary>
+    public SolveReport? Logic { get; init; }
 
     public static readonly OwnPuzzleVerdict Checking = new(OwnPuzzleStatus.Checking, "", []);
 
