@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # One session of a Sudoku program on the X display in DISPLAY, for comparing this game with
 # Debian's gnome-sudoku (bench/desktop-vs-gnome-sudoku.sh runs it; any whole-process timer can too).
-#   bench/desktop-session.sh game|peer start          until the first frame (game) or the mapped window (peer)
+#   bench/desktop-session.sh game|peer start          until the window first shows a picture that is not blank
 #   bench/desktop-session.sh game|peer idle [SECONDS]   into an Easy game, then untouched
 #   bench/desktop-session.sh game|peer playing [SECONDS] into an Easy game, then an arrow key every second
-# It prints one line: the milliseconds to the first frame or window, and for idle and playing the
-# CPU the program used in that time (percent of one core, from /proc) and its resident memory.
+# It prints one line: the milliseconds to the first picture, and for idle and playing the CPU the
+# program and every process it started used in that time (percent of one core, from /proc) and
+# their proportional memory (PSS), both sides counted alike.
 # The game is $SUDOKU (default: the published build bench/desktop-vs-gnome-sudoku.sh makes).
 set -euo pipefail
 who="$1" scenario="$2" seconds="${3:-10}"
@@ -18,38 +19,62 @@ cleanup() {
 }
 trap cleanup EXIT
 
+# The window of the program, once it is mapped; empty before.
+window_of() { xdotool search --onlyvisible --pid "$pid" 2>/dev/null | head -n 1; }
+
+# Waits until the program's window shows more than one colour: the same moment for both programs,
+# whatever each logs or however early it maps an empty window.
+wait_for_picture() {
+  local window=""
+  while :; do
+    kill -0 "$pid" 2>/dev/null || { cat "$work/log" >&2; exit 1; }
+    [ -n "$window" ] || window="$(window_of)"
+    if [ -n "$window" ] \
+      && [ "$(import -window "$window" -colorspace gray -format '%[fx:standard_deviation>0.002]' info: 2>/dev/null)" = 1 ]; then
+      break
+    fi
+    sleep 0.002
+  done
+  ready_ms=$(date +%s%3N)
+}
+
 start_ms=$(date +%s%3N)
 case "$who" in
   game)
     "${SUDOKU:-$here/.out/game/Sudoku}" --data-folder "$work/data" >"$work/log" 2>&1 &
     pid=$!
-    until grep -q "First frame presented" "$work/log" 2>/dev/null; do
-      kill -0 "$pid" 2>/dev/null || { cat "$work/log" >&2; exit 1; }
-      sleep 0.002
-    done
-    ready_ms=$(sed -n 's/.*First frame presented at unix-ms \([0-9]*\).*/\1/p' "$work/log" | head -n 1)
     new_game() { xdotool key 2; }
     ;;
   peer)
     # A home of its own, so every session starts at the difficulty list with no saved game.
+    mkdir -p "$work/share"
     HOME="$work" XDG_DATA_HOME="$work/share" /usr/games/gnome-sudoku >"$work/log" 2>&1 &
     pid=$!
-    until xdotool search --onlyvisible --pid "$pid" >/dev/null 2>&1; do
-      kill -0 "$pid" 2>/dev/null || { cat "$work/log" >&2; exit 1; }
-      sleep 0.002
-    done
-    ready_ms=$(date +%s%3N)
     new_game() { xdotool key Return; }
     ;;
   *) echo "usage: $0 game|peer start|idle|playing [seconds]" >&2; exit 2 ;;
 esac
+wait_for_picture
 
 if [ "$scenario" = start ]; then
-  echo "$who start: $((ready_ms - start_ms)) ms to the first frame or window"
+  echo "$who start: $((ready_ms - start_ms)) ms to the first picture"
   exit 0
 fi
 
-ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
+# The program and every process under it (helpers included), one id a line.
+tree() {
+  local queue="$pid" next id
+  while [ -n "$queue" ]; do
+    next=""
+    for id in $queue; do
+      echo "$id"
+      next="$next $(pgrep -P "$id" | tr '\n' ' ')"
+    done
+    queue="$(echo $next)"
+  done
+}
+ticks() { tree | while read -r id; do awk '{ print $14 + $15 }' "/proc/$id/stat" 2>/dev/null; done | awk '{ t += $1 } END { print t + 0 }'; }
+pss_kib() { tree | while read -r id; do awk '/^Pss:/ { print $2 }' "/proc/$id/smaps_rollup" 2>/dev/null; done | awk '{ k += $1 } END { print k + 0 }'; }
 window=$(xdotool search --onlyvisible --pid "$pid" | head -n 1)
 xdotool windowfocus --sync "$window"
 sleep 1
@@ -62,7 +87,8 @@ else
   sleep "$seconds"
 fi
 after=$(ticks)
-rss_kib=$(awk '/^VmRSS/ { print $2 }' "/proc/$pid/status")
+kib=$(pss_kib)
+processes=$(tree | wc -l)
 hertz=$(getconf CLK_TCK)
-awk -v who="$who" -v s="$scenario" -v t="$((after - before))" -v hz="$hertz" -v secs="$seconds" -v kib="$rss_kib" \
-  'BEGIN { printf "%s %s: %.2f%% of a core over %d s, %.1f MiB resident in a game\n", who, s, 100 * t / hz / secs, secs, kib / 1024 }'
+awk -v who="$who" -v s="$scenario" -v t="$((after - before))" -v hz="$hertz" -v secs="$seconds" -v kib="$kib" -v n="$processes" \
+  'BEGIN { printf "%s %s: %.2f%% of a core over %d s, %.1f MiB PSS in a game, %d processes\n", who, s, 100 * t / hz / secs, secs, kib / 1024, n }'

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Puts the game beside Debian's gnome-sudoku on one virtual X display: time to the first frame
-# (the peer: to its mapped window), CPU while idle in a game, CPU while playing (an arrow key a
-# second) and resident memory in a game. Each figure alternates game and peer, RUNS times each,
+# Puts the game beside Debian's gnome-sudoku on one virtual X display: time to the first picture
+# that is not blank (both sides alike), CPU while idle in a game, CPU while playing (an arrow key
+# a second) and proportional memory (PSS) in a game, each program with every process it started. Each figure alternates game and peer, RUNS times each,
 # and prints both medians and their ratio. Installs gnome-sudoku (apt-get) and publishes the
 # game's optimised build first. Usage: bench/desktop-vs-gnome-sudoku.sh [RUNS] [SECONDS]
 set -euo pipefail
@@ -39,7 +39,7 @@ compare() { # name, scenario, awk field of the figure
   p=$(printf '%s\n' "${peer[@]}" | median)
   awk -v n="$name" -v g="$g" -v p="$p" 'BEGIN { printf "%-28s game %8.2f   gnome-sudoku %8.2f   ratio %s\n", n, g, p, (p > 0 ? sprintf("%.2f", g / p) : "- (the peer measured 0)") }'
 }
-compare "first frame / window (ms)" start 3
+compare "first picture (ms)" start 3
 compare "CPU idle in a game (%)" idle 3
 compare "CPU playing (%)" playing 3
-compare "memory in a game (MiB)" idle 10
+compare "memory in a game (MiB PSS)" idle 10

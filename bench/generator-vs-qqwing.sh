@@ -60,11 +60,12 @@ for pair in easy:easy medium:intermediate hard:intermediate expert:expert; do
   preset="${pair%%:*}" difficulty="${pair##*:}"
   compare "$preset vs qqwing $difficulty" \
     "$maker --preset $preset --count $count --seed 1 --jobs 1 --quiet --out $work/out" \
-    "qqwing --generate $count --difficulty $difficulty --one-line"
+    "qqwing --generate $count --difficulty $difficulty --one-line --nosolution"
 done
 
-# Ordinary puzzles as qqwing makes them, and hard 17-clue ones: five known puzzles, each line a
-# random copy that relabels the digits, shuffles rows within bands, bands, columns within stacks
+# Ordinary puzzles as qqwing makes them, and 17-clue ones (the fewest givens a unique puzzle can
+# have; many searches, though the grader rates them only about 2.6): five known puzzles, each line
+# a random copy that relabels the digits, shuffles rows within bands, bands, columns within stacks
 # and stacks, and sometimes mirrors the grid on its diagonal; every copy has one solution and is as hard.
 qqwing --generate 10000 --one-line >"$work/ordinary.txt"
 awk -v n=10000 'BEGIN {
@@ -98,12 +99,12 @@ function shuffle(order,    band, b, k, t, j, bands, inner) {
     for (k = 2; k > 0; k--) { j = int(rand() * (k + 1)); t = inner[k]; inner[k] = inner[j]; inner[j] = t }
     for (k = 0; k < 3; k++) order[b * 3 + k] = bands[b] * 3 + inner[k]
   }
-}' >"$work/hard17.txt"
+}' >"$work/clues17.txt"
 
 echo "Counting and grading the same files on one core (ratio = qqwing time / ours):"
-compare "count 10,000 hard 17-clue puzzles" \
-  "$maker grade --jobs 1 --count-only $work/hard17.txt" \
-  "qqwing --solve --count-solutions <$work/hard17.txt"
+compare "count 10,000 17-clue puzzles" \
+  "$maker grade --jobs 1 --count-only $work/clues17.txt" \
+  "qqwing --solve --count-solutions <$work/clues17.txt"
 compare "count 10,000 ordinary puzzles" \
   "$maker grade --jobs 1 --count-only $work/ordinary.txt" \
   "qqwing --solve --count-solutions <$work/ordinary.txt"
@@ -119,4 +120,4 @@ compare "--jobs $jobs vs $jobs separate processes of ours" \
   "$separate"
 compare "--jobs $jobs vs $jobs qqwing intermediate processes" \
   "$maker --preset hard --count $total --seed 1 --jobs $jobs --quiet --out $work/out/all" \
-  "for i in \$(seq $jobs); do qqwing --generate $count --difficulty intermediate --one-line & done; wait"
+  "for i in \$(seq $jobs); do qqwing --generate $count --difficulty intermediate --one-line --nosolution & done; wait"
