@@ -19,10 +19,12 @@ if ! command -v qqwing >/dev/null; then
   fi
 fi
 
-dotnet build src/PuzzleMaker -c Release -v quiet -nologo >/dev/null
-maker="dotnet src/PuzzleMaker/bin/Release/net10.0/PuzzleMaker.dll"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+# The maker as the README publishes it (ahead of time, else ReadyToRun), so start-up counts as it would for a user.
+dotnet publish src/PuzzleMaker -c Release -r linux-x64 -p:PublishAot=true --artifacts-path "$work/build" -o "$work/maker" -nologo -v quiet >/dev/null \
+  || dotnet publish src/PuzzleMaker -c Release -r linux-x64 -p:PublishReadyToRun=true --artifacts-path "$work/build" -o "$work/maker" -nologo -v quiet >/dev/null
+maker="$work/maker/PuzzleMaker"
 rounds="${ROUNDS:-5}"
 count="${COUNT:-200}"
 jobs="$(nproc)"
