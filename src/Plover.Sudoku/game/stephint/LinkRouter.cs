@@ -170,7 +170,7 @@ internal sealed class LinkRouter
 
                     var length = (dx != 0 && dy != 0 ? 1.4142f : 1f) * step;
                     var cramped = Roomy - clearance[next];
-                    var total = cost[current] + length + (crowding[next] > 0 ? 2f * step : 0f) + (cramped > 0 && owner == -1 ? cramped * 0.8f * step : 0f);
+                    var total = cost[current] + length + (crowding[next] > 0 ? step : 0f) + (cramped > 0 && owner == -1 ? cramped * 0.5f * step : 0f);
                     if (!cost.TryGetValue(next, out var known) || total < known)
                     {
                         cost[next] = total;

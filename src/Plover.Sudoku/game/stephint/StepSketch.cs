@@ -191,7 +191,7 @@ internal sealed class StepSketch
             var target = SlotRect(at, node.Digit).Center;
             var free = Enumerable.Range(0, shape.Size)
                 .Where(slot => !position.HasCandidate(at, slot) && !taken.Contains((at, slot)))
-                .OrderBy(slot => inCell.Any(link => link.At == at && LinkRouter.SegmentMeetsRect(link.A, link.B, SlotRect(at, slot).Inflate(-Slot * 0.1f))))
+                .OrderBy(slot => inCell.Any(link => link.At == at && LinkRouter.SegmentMeetsRect(link.A, link.B, SlotRect(at, slot).Inflate((-Slot * 0.08f) + LineThickness))))
                 .ThenBy(slot => Vector2.DistanceSquared(SlotRect(at, slot).Center, target))
                 .Select(slot => (int?)slot)
                 .FirstOrDefault();
