@@ -19,7 +19,8 @@ public static class TechniqueFamilies
         Technique.SimpleColouring or Technique.MultiColouring or Technique.Medusa => TechniqueFamily.Colouring,
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3
             or Technique.UniqueRectangleType4 or Technique.BugPlusOne
-            or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle => TechniqueFamily.Uniqueness,
+            or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle
+            or Technique.BugType2 or Technique.BugType3 or Technique.BugType4 => TechniqueFamily.Uniqueness,
         Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
         Technique.AlsXz or Technique.SueDeCoq => TechniqueFamily.AlmostLockedSets,
         Technique.ForcingChain => TechniqueFamily.ForcingChains,

@@ -15,7 +15,7 @@ public enum TechniqueFamily
 
     Colouring,
 
-    /// <summary>Unique and hidden rectangles and BUG+1: they rest on the puzzle having one solution.</summary>
+    /// <summary>Unique and hidden rectangles and the BUG types: they rest on the puzzle having one solution.</summary>
     Uniqueness,
 
     /// <summary>X-Chains, XY-Chains and alternating inference chains.</summary>

@@ -49,6 +49,9 @@ public enum Technique
     WXYZWing,
     VWXYZWing,
     Medusa,
+    BugType2,
+    BugType3,
+    BugType4,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,

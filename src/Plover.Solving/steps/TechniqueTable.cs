@@ -61,7 +61,10 @@ public static class TechniqueTable
         new(Technique.MultiColouring, "multi-colouring", "Multi-Colouring", 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain),
         new(Technique.WXYZWing, "wxyz-wing", "WXYZ-Wing", 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain),
         new(Technique.VWXYZWing, "vwxyz-wing", "VWXYZ-Wing", 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain),
-        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.1, MedusaSearch.Find, MedusaSearch.Explain),
+        new(Technique.BugType2, "bug-2", "BUG Type 2", 5.6, BugSearch.FindType2, BugSearch.ExplainType2),
+        new(Technique.BugType4, "bug-4", "BUG Type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
+        new(Technique.BugType3, "bug-3", "BUG Type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
+        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain),
 
         // Not logic: the solver's last resort, never part of a rating.
         new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),

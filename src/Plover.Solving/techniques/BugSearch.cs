@@ -10,7 +10,7 @@ namespace Plover.Sudoku.Logic;
 /// the odd cell. Cells: the odd cell; Units: its row, column and box; Digits: the digit placed;
 /// Marks: the placed digit Fin (the one too many), the other two Pattern.
 /// </summary>
-public static class BugSearch
+public static partial class BugSearch
 {
     public static LogicStep? FindBugPlusOne(CandidateGrid grid)
     {
