@@ -103,10 +103,10 @@ public sealed partial class PuzzleData
             throw Invalid("the record is not a JSON object");
         }
 
-        var newBoxRows = saveData["boxRows"].AsInt;
-        var newBoxCols = saveData["boxCols"].AsInt;
+        var newBoxRows = Whole(saveData["boxRows"], "boxRows");
+        var newBoxCols = Whole(saveData["boxCols"], "boxCols");
         var size = CheckGeometry(newBoxRows, newBoxCols, Invalid);
-        var newShift = saveData["shiftAmount"].AsInt;
+        var newShift = Whole(saveData["shiftAmount"], "shiftAmount");
         if (newShift < 0)
         {
             throw Invalid($"shiftAmount {newShift} is negative");
@@ -130,7 +130,7 @@ public sealed partial class PuzzleData
             for (var col = 0; col < size; col++)
             {
                 var entry = savedCells[index++];
-                var (clue, solution, cell) = ReadCell(entry, row, col, size);
+                var (clue, solution, cell) = ReadCell(entry, row, col, size, part);
                 newDefault[row].Add(clue);
                 newSolved[row].Add(solution);
                 newCells[row].Add(cell);
@@ -169,7 +169,7 @@ public sealed partial class PuzzleData
         isRecordingUndo = false;
     }
 
-    private static (int Clue, int Solution, CellData Cell) ReadCell(JSONNode entry, int row, int col, int size)
+    private static (int Clue, int Solution, CellData Cell) ReadCell(JSONNode entry, int row, int col, int size, SavedPart part)
     {
         var where = $"savedCells entry for cell ({row}, {col})";
         if (!entry.IsObject)
@@ -177,10 +177,10 @@ public sealed partial class PuzzleData
             throw Invalid($"{where} is not an object");
         }
 
-        var clue = entry["defaultState"].AsInt;
-        var solution = entry["solvedState"].AsInt;
-        var placed = entry["placedNumber"].AsInt;
-        var isHint = entry["isHint"].AsBool;
+        var clue = Whole(entry["defaultState"], where + " defaultState");
+        var solution = Whole(entry["solvedState"], where + " solvedState");
+        var placed = Whole(entry["placedNumber"], where + " placedNumber");
+        var isHint = SavedValue.Flag(entry["isHint"], where + " isHint", part, false, false);
         RequireRange(solution, 0, size - 1, where + " solvedState");
         if (clue != -1 && clue != solution)
         {
@@ -201,7 +201,7 @@ public sealed partial class PuzzleData
         var cell = new CellData { placedNumber = placed, isHint = isHint };
         foreach (var noteNode in notesNode.Children)
         {
-            var note = noteNode.AsInt;
+            var note = Whole(noteNode, where + " note");
             RequireRange(note, 1, size, where + " note");
             if (cell.notes.Contains(note))
             {
@@ -244,11 +244,11 @@ public sealed partial class PuzzleData
                     throw Invalid(where + " is not an object");
                 }
 
-                var action = itemNode["action"].AsInt;
+                var action = Whole(itemNode["action"], where + " action");
                 RequireRange(action, (int)UndoAction.NumberChanged, (int)UndoAction.NoteToggled, where + " action");
-                var row = itemNode["row"].AsInt;
-                var col = itemNode["col"].AsInt;
-                var number = itemNode["number"].AsInt;
+                var row = Whole(itemNode["row"], where + " row");
+                var col = Whole(itemNode["col"], where + " col");
+                var number = Whole(itemNode["number"], where + " number");
                 RequireRange(row, 0, size - 1, where + " row");
                 RequireRange(col, 0, size - 1, where + " col");
                 if (!(number == -1 && action == (int)UndoAction.NumberChanged))
@@ -295,7 +295,7 @@ public sealed partial class PuzzleData
                     throw Invalid(where + " is not a cell with a notes array");
                 }
 
-                var state = new CellState { row = stateNode["row"].AsInt, col = stateNode["col"].AsInt, placedNumber = stateNode["placedNumber"].AsInt };
+                var state = new CellState { row = Whole(stateNode["row"], where + " row"), col = Whole(stateNode["col"], where + " col"), placedNumber = Whole(stateNode["placedNumber"], where + " placedNumber") };
                 RequireRange(state.row, 0, size - 1, where + " row");
                 RequireRange(state.col, 0, size - 1, where + " col");
                 if (state.placedNumber != -1)
@@ -305,7 +305,7 @@ public sealed partial class PuzzleData
 
                 foreach (var noteNode in stateNode["notes"].Children)
                 {
-                    var note = noteNode.AsInt;
+                    var note = Whole(noteNode, where + " note");
                     RequireRange(note, 1, size, where + " note");
                     if (!state.notes.Contains(note))
                     {
@@ -345,6 +345,19 @@ public sealed partial class PuzzleData
         {
             part.Unusable($"{what} {SavedValue.Shortened(saved)} is not the grid of the saved cells");
         }
+    }
+
+    /// <summary>A whole number the game cannot do without; a missing one reads as 0, as a missing key does everywhere, and anything else but a whole number is refused.</summary>
+    private static int Whole(JSONNode node, string what)
+    {
+        if (!node.Exists)
+        {
+            return 0;
+        }
+
+        return SavedValue.IsWhole(node, int.MinValue, int.MaxValue, out var value)
+            ? value
+            : throw Invalid($"{what} is {SavedValue.Shortened(node)}, not a whole number");
     }
 
     private static void RequireRange(int value, int min, int max, string what)

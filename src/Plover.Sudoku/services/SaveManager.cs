@@ -137,14 +137,21 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             Directory.CreateDirectory(SaveFolderPath);
             SaveFile.WriteAtomically(path, text);
             WrittenTexts[saveable.SaveId] = text;
-            failingSaves.Remove(saveable.SaveId);
+            if (failingSaves.Remove(saveable.SaveId))
+            {
+                Log.Info($"[SaveManager] Save(ISaveable saveable) : {saveable.SaveId} is saved again.");
+            }
         }
         catch (Exception exception)
         {
-            Log.Error("An exception occured while saving " + saveable.SaveId);
-            Log.Exception(exception);
             var firstFailure = failingSaves.Count == 0;
-            failingSaves.Add(saveable.SaveId);
+            if (failingSaves.Add(saveable.SaveId))
+            {
+                // Said once per failing save: the tries every few seconds after it would only repeat it.
+                Log.Error("An exception occured while saving " + saveable.SaveId);
+                Log.Exception(exception);
+            }
+
             if (firstFailure)
             {
                 OnSaveFailed?.Invoke(SaveFolderPath);

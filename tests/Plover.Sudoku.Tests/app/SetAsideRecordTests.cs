@@ -26,6 +26,7 @@ public sealed class SetAsideRecordTests : IDisposable
         { "game_manager", "\"showIncorrectNumbers\":true", "\"showIncorrectNumbers\":\"maybe\"", "Some of your game settings" },
         { "game_manager", "\"groupId\":\"hard\"", "\"groupId\":\"retired\"", "a difficulty this game no longer has" },
         { "game_manager", "\"solvedState\":[[", "\"solvedState\":[[0],[", "Part of your game in progress" },
+        { "game_manager", "\"isHint\":false", "\"isHint\":\"no\"", "Part of your game in progress" },
         { "game_manager", "\"boxRows\":3", "\"boxRows\":\"three\"", "Your game in progress could not be read" },
         { "currency_manager", "\"amounts\":{", "\"amounts\":[5],\"was\":{", "Your count of hints" },
         { "theme_manager", "\"active_theme_index\":1", "\"active_theme_index\":\"dark\"", "Your colour theme" },
