@@ -17,7 +17,7 @@ public interface ISaveable
 
     /// <summary>
     /// A number that changes whenever the record does in a way worth keeping at once (a move in a
-    /// game, say); the save manager then writes it about a second later. 0 for a saveable that
+    /// game, say); the save manager then writes it within a second. 0 for a saveable that
     /// is only written on its timer, on pause and at exit.
     /// </summary>
     int ChangeCount => 0;

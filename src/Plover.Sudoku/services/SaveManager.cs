@@ -34,9 +34,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     /// <summary>
     /// Seconds from a change a saveable reports (<see cref="ISaveable.ChangeCount"/>) to the save
-    /// that keeps it, so a crash loses at most about this much play; 0 or less turns it off.
+    /// that keeps it, so a crash loses at most about this much play; 0 or less turns it off. Short
+    /// of a second by the time a busy machine may take to step the frame and write the file, so a
+    /// change is on disk within the second.
     /// </summary>
-    public float saveDelayAfterChange = 1f;
+    public float saveDelayAfterChange = 0.75f;
 
     /// <summary>Seconds between tries while a save fails, so progress is kept soon after space comes back.</summary>
     public float failedSaveRetrySeconds = 2f;

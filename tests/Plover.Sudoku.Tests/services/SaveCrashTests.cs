@@ -49,13 +49,13 @@ public sealed class SaveCrashTests
     /// <summary>Kills of the game per change, each at its own moment from 0.1 to 2 seconds after it.</summary>
     private const int GameKills = 8;
 
-    /// <summary>A change must be on disk this long after it was made: the save a second after it, and a frame's slack.</summary>
-    private const double KeptAfterSeconds = 1.2;
+    /// <summary>A change must be on disk this long after it was made.</summary>
+    private const double KeptAfterSeconds = 1.0;
 
     /// <summary>
     /// The whole game, killed at random moments after a move, after the move that completes a
     /// puzzle and after an edit of the own-puzzle draft: a completion is never lost, and a move or an
-    /// edit is kept by every kill a second and a little after it.
+    /// edit is kept by every kill from a second after it on.
     /// </summary>
     [Theory]
     [InlineData("move")]

@@ -45,7 +45,7 @@ public sealed class SaveManagerTests
     }
 
     [Fact]
-    public void A_reported_change_is_written_about_a_second_later_and_only_once()
+    public void A_reported_change_is_written_within_a_second_and_only_once()
     {
         using var save = new SaveScene();
         var counter = save.AddCounter();
@@ -55,7 +55,7 @@ public sealed class SaveManagerTests
         counter.changes++;
         save.Scene.Step(0.016f);
         // A host that sleeps while nothing moves is asked to wake for the save.
-        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.9, 1.0);
+        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.7, 0.75);
         save.Scene.Step(0.5f);
         // More moves while the save waits do not push it back: the first change is on disk within the second.
         counter.value = 2;
@@ -85,7 +85,7 @@ public sealed class SaveManagerTests
         save.Scene.Step(0.016f);
         save.Scene.Step(0.016f);
 
-        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.9, 1.0);
+        Assert.InRange(save.Scene.SecondsUntilNextFrame, 0.7, 0.75);
         save.Scene.Step(1f);
         Assert.Equal("""{"value":1}""", save.ReadFile("counter_manager"));
     }
