@@ -176,6 +176,44 @@ public sealed class OwnPuzzleTests : IDisposable
     }
 
     [Fact]
+    public void EveryChangeInTheEditorClearAndANewSizeIncludedIsUndoneAndRedoneByKeyAndButton()
+    {
+        using var game = new GameDriver(dataFolder);
+        game.Tap("own_puzzle_button");
+        game.Wait(0.5f);
+        var editor = game.Get<OwnPuzzleEditor>();
+        string Board() => PuzzleGridLine.Of(editor.Givens);
+        var empty = Board();
+        game.TapKey(Key.D5);
+        var five = Board();
+        game.TapKey(Key.Right);
+        game.TapKey(Key.D3);
+        var typed = Board();
+
+        game.Tap("clear_button");
+        Assert.Equal(empty, Board());
+        game.TapKey(Key.Z, withControl: true);
+        Assert.Equal((typed, 1), (Board(), editor.Selected));
+        game.Tap("own_redo_button");
+        Assert.Equal(empty, Board());
+        game.Tap("own_undo_button");
+        game.Tap("own_undo_button");
+        Assert.Equal(five, Board());
+        game.TapKey(Key.Y, withControl: true);
+        Assert.Equal(typed, Board());
+
+        game.Tap("size_6");
+        Assert.Equal(6, editor.Side);
+        game.TapKey(Key.Z, withControl: true);
+        Assert.Equal((9, typed), (editor.Side, Board()));
+
+        // A new change ends the redo.
+        game.TapKey(Key.Z, withControl: true);
+        game.TapKey(Key.D7);
+        Assert.False(editor.CanRedo);
+    }
+
+    [Fact]
     public void AHalfTypedPuzzleIsOnTheEditorsBoardAfterARestart()
     {
         var first = new GameDriver(dataFolder);

@@ -5,7 +5,8 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The screen where the player makes a puzzle of their own: an empty board of the chosen size, the
 /// givens typed, clicked in or pasted, a check on another thread (clashes show at once, while typing),
-/// and Play once the check finds one solution. Any change makes the puzzle unchecked again.
+/// and Play once the check finds one solution. Any change makes the puzzle unchecked again, and
+/// every change (Clear and a paste among them) can be undone and redone.
 /// </summary>
 public sealed class OwnPuzzleEditor : Screen
 {
@@ -40,6 +41,9 @@ public sealed class OwnPuzzleEditor : Screen
 
     [NotCloned]
     private CancellationTokenSource? stopRunning;
+
+    [NotCloned]
+    private readonly OwnPuzzleHistory history = new();
 
     /// <summary>The board side (6, 9 or 16).</summary>
     public int Side => boxes.Rows * boxes.Cols;
@@ -136,8 +140,22 @@ public sealed class OwnPuzzleEditor : Screen
         Check();
     }
 
-    /// <summary>Puts back a draft kept from an earlier run, unchecked (clashes still show).</summary>
-    public void Restore(PuzzleInput draft) => Load(draft.BoxRows, draft.BoxCols, (int[])draft.Clues.Clone());
+    /// <summary>Puts back a draft kept from an earlier run, unchecked (clashes still show); the history starts from it.</summary>
+    public void Restore(PuzzleInput draft)
+    {
+        Load(draft.BoxRows, draft.BoxCols, (int[])draft.Clues.Clone());
+        history.Clear();
+    }
+
+    public bool CanUndo => history.CanUndo;
+
+    public bool CanRedo => history.CanRedo;
+
+    /// <summary>Takes back the newest change of the board (a given, a paste, Clear, a size).</summary>
+    public void Undo() => Return(history.Undo(Now()));
+
+    /// <summary>Does the newest undone change again.</summary>
+    public void Redo() => Return(history.Redo(Now()));
 
     /// <summary>Checks the givens on another thread; the verdict shows when it is done. Clashing givens show at once.</summary>
     public void Check()
@@ -227,6 +245,16 @@ public sealed class OwnPuzzleEditor : Screen
 
     private void Load(int boxRows, int boxCols, int[] cells)
     {
+        if (givens.Length > 0 && (boxes != (boxRows, boxCols) || !givens.AsSpan().SequenceEqual(cells)))
+        {
+            history.Record(Now());
+        }
+
+        Apply(boxRows, boxCols, cells);
+    }
+
+    private void Apply(int boxRows, int boxCols, int[] cells)
+    {
         StopCheck();
         Edits++;
         var sameSize = boxes == (boxRows, boxCols);
@@ -248,10 +276,25 @@ public sealed class OwnPuzzleEditor : Screen
             return;
         }
 
+        history.Record(Now());
         StopCheck();
         Edits++;
         givens[cell] = given;
         Show(ClashVerdict() ?? OwnPuzzleVerdict.Unchecked);
+    }
+
+    private OwnPuzzleEdit Now() => new(boxes.Rows, boxes.Cols, (int[])givens.Clone(), Selected);
+
+    private void Return(OwnPuzzleEdit? state)
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        Apply(state.BoxRows, state.BoxCols, state.Givens);
+        Selected = state.Selected;
+        Refresh();
     }
 
     private OwnPuzzleVerdict? ClashVerdict()

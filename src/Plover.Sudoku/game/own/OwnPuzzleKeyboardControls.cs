@@ -4,7 +4,8 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard in the own-puzzle editor: digits (and A-G for 10-16) enter givens, arrows move the
-/// selection, Backspace, Delete or 0 erase, Ctrl+V pastes a puzzle from the clipboard, and Enter
+/// selection, Backspace, Delete or 0 erase, Ctrl+V pastes a puzzle from the clipboard, Ctrl+Z undoes,
+/// Ctrl+Y or Ctrl+Shift+Z redoes, and Enter
 /// checks it (or plays it, once checked). Listens only while the editor is shown and no popup is open,
 /// and leaves keys another reader took first (Enter on the focus ring presses the button under it).
 /// </summary>
@@ -35,6 +36,18 @@ public sealed class OwnPuzzleKeyboardControls : Component
         if (key.IsKeyDown(Key.V, KeyModifiers.Control))
         {
             editor.Paste();
+            return true;
+        }
+
+        if (key.IsKeyDown(Key.Z, KeyModifiers.Control))
+        {
+            editor.Undo();
+            return true;
+        }
+
+        if (key.IsKeyDown(Key.Y, KeyModifiers.Control) || key.IsKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
+        {
+            editor.Redo();
             return true;
         }
 

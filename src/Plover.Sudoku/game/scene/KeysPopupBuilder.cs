@@ -42,6 +42,7 @@ public static class KeysPopupBuilder
         ("", "Making your own puzzle"),
         ("Ctrl+V", "Paste a puzzle (36, 81 or 256 cells)"),
         ("Enter", "Check it, then play it"),
+        ("Ctrl+Z, Ctrl+Y", "Undo, redo (Clear too)"),
         ("", "Everywhere"),
         ("Tab, Shift+Tab", "Move the focus ring"),
         ("Enter, Space", "Press what the ring is on"),

@@ -65,7 +65,10 @@ public static class OwnPuzzleScreenBuilder
         kit.Wide(actions, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideActionsTop, GameScreenBuilder.WideColumnWidth, 170f));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 50f : 60f);
+        // Six actions, as on the game screen, and spaced as there.
+        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_undo_button", Icons.Undo, "Undo").OnClick.AddListener(editor.Undo);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_redo_button", Icons.Redo, "Redo").OnClick.AddListener(editor.Redo);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "paste_button", Icons.Paste, "Paste").OnClick.AddListener(editor.Paste);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_erase_button", Icons.Erase, "Erase").OnClick.AddListener(editor.Erase);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "clear_button", Icons.ClearAll, "Clear").OnClick.AddListener(editor.ClearAll);
