@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// The keyboard beside the pointer on the game screen: digits (and A-G for 10-16) place numbers,
 /// arrows move the selection, N switches notes, F (or Shift+F) fills the notes, Backspace or Delete
 /// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, Ctrl+C copies the puzzle, H takes a paid hint, Shift+H or '?' a free
-/// step hint, and P pauses (any key resumes). Listens only while the game screen is current and no
+/// step hint, Enter presses the step hint card's main button, and P pauses (any key resumes). Listens only while the game screen is current and no
 /// popup is open, and leaves keys that another reader took first.
 /// </summary>
 public sealed class GameKeyboardControls : Component
@@ -143,6 +143,9 @@ public sealed class GameKeyboardControls : Component
                 break;
             case Key.H:
                 hintButton?.TakeHint();
+                break;
+            case Key.Enter when key.Modifiers == KeyModifiers.None:
+                stepHint?.PressPrimaryIfShown();
                 break;
         }
     }

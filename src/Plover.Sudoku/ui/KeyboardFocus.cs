@@ -6,8 +6,9 @@ namespace Plover;
 /// <summary>
 /// Reaching every button and switch without the mouse: Tab and Shift+Tab move a visible ring over
 /// them in reading order (only within the top popup while one is open), Enter or Space press the
-/// one in the ring, and Enter alone presses the top popup's default button. A click hides the
-/// ring. The keys it takes are marked handled, so the game's own keys leave them alone.
+/// one in the ring, and Enter alone presses the top popup's default button. A click or a change of
+/// screen hides the ring (a ring left on the top bar's gear would take the next screen's Enter). The
+/// keys it takes are marked handled, so the game's own keys leave them alone.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -22,6 +23,14 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>The button or switch in the ring, or null.</summary>
     public Component? Focused => focused;
+
+    protected override void Start()
+    {
+        if (ScreenManager.Exists())
+        {
+            ScreenManager.Instance!.OnSwitchingScreens += (_, _) => focused = null;
+        }
+    }
 
     protected override void Update()
     {

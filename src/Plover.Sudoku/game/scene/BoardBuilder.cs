@@ -119,7 +119,6 @@ public static class BoardBuilder
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(100f, 200f));
         var text = kit.Text("number", button.SceneObject, "", kit.Fonts.SemiBold, 72f, ThemeColorIds.Accent);
         text.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.66f;
-        button.SceneObject.AddComponent<NoTabStop>();
         var view = button.SceneObject.AddComponent<NumberButton>();
         view.numberText = text;
         return view;

@@ -114,6 +114,18 @@ public sealed class StepHintPanel : Component
         Refresh();
     }
 
+    /// <summary>Presses the card's main button when the card shows it (the Enter key); says whether it did.</summary>
+    public bool PressPrimaryIfShown()
+    {
+        if (hinter.Stage == StepHintStage.None || primaryButton is not { } button || !button.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        PressPrimary();
+        return true;
+    }
+
     /// <summary>Closes the card when it is open (the back key); says whether it was.</summary>
     public bool CloseIfOpen()
     {
