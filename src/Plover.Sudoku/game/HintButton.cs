@@ -5,8 +5,9 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The paid hint: spends one hint and reveals the selected cell, or opens the not-enough popup when
 /// none are left. Nothing is spent on a cell a hint would not change (a clue, a hint, or a number
-/// that is already right, which says so in a short message). It answers the button on its own
-/// object, when there is one, and the keyboard.
+/// that is already right, which says so in a short message). While mistakes are hidden a number of
+/// the player's is refused, right or wrong alike, so the refusal tells nothing. It answers the
+/// button on its own object, when there is one, and the keyboard.
 /// </summary>
 public sealed class HintButton : Component
 {
@@ -21,6 +22,8 @@ public sealed class HintButton : Component
 
     public const string AlreadyRightMessage = "That number is already right";
 
+    public const string EraseFirstMessage = "A hint goes in an empty cell: erase this number first";
+
     public void TakeHint()
     {
         if (puzzleBoard is null || !puzzleBoard.IsSelectedCellEditable || !CurrencyManager.Exists())
@@ -28,7 +31,15 @@ public sealed class HintButton : Component
             return;
         }
 
-        if (puzzleBoard.puzzleData!.GetCellType(puzzleBoard.selectedRow, puzzleBoard.selectedCol) == PuzzleData.CellType.Placed)
+        var type = puzzleBoard.puzzleData!.GetCellType(puzzleBoard.selectedRow, puzzleBoard.selectedCol);
+        var mistakesShown = !GameManager.Exists() || GameManager.Instance!.ShowIncorrectNumbers;
+        if (!mistakesShown && type is PuzzleData.CellType.Placed or PuzzleData.CellType.Incorrect)
+        {
+            toast?.Show(EraseFirstMessage);
+            return;
+        }
+
+        if (type == PuzzleData.CellType.Placed)
         {
             toast?.Show(AlreadyRightMessage);
             return;

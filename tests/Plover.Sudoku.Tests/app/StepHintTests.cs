@@ -109,6 +109,46 @@ public sealed class StepHintTests
     }
 
     [Fact]
+    public void WithMistakesHiddenTheWrongNumberIsNamedOnlyOnAFurtherPressAndAHintOnAnyNumberIsRefusedAlike()
+    {
+        using var game = new GameDriver();
+        var puzzle = Start(game, ShippedPuzzle(9, 0, 100));
+        game.Game.SetGameSetting("mistakes", false);
+        var blanks = game.CellsOf(PuzzleData.CellType.Blank).ToList();
+        var (wrongRow, wrongCol) = blanks[0];
+        var (rightRow, rightCol) = blanks[1];
+        game.TapCell(wrongRow, wrongCol);
+        game.TapNumber(puzzle.GetCorrectNumber(wrongRow, wrongCol) % 9 + 1);
+        game.TapCell(rightRow, rightCol);
+        game.TapNumber(puzzle.GetCorrectNumber(rightRow, rightCol));
+
+        var panel = Panel(game);
+        panel.Press();
+        Assert.Equal((StepHintStage.WrongNumber, null), (panel.Hinter.Stage, panel.Hinter.WrongCell));
+        Assert.DoesNotContain($"r{wrongRow + 1}c{wrongCol + 1}", panel.messageText!.Text);
+        panel.PressPrimary();
+        Assert.Equal((wrongRow, wrongCol), panel.Hinter.WrongCell);
+        Assert.Contains($"r{wrongRow + 1}c{wrongCol + 1} is not right", panel.messageText!.Text);
+        panel.Close();
+
+        // The paid hint says the same of a right and a wrong number, and costs nothing.
+        var hints = game.Scene.FindComponent<CurrencyManager>()!;
+        var before = hints.GetAmount("hints");
+        var toast = game.Get<Toast>();
+        var said = new List<string>();
+        foreach (var (row, col) in new[] { (rightRow, rightCol), (wrongRow, wrongCol) })
+        {
+            game.TapCell(row, col);
+            game.Tap("hint_button");
+            said.Add(toast.Message);
+        }
+
+        Assert.Equal([HintButton.EraseFirstMessage, HintButton.EraseFirstMessage], said);
+        Assert.Equal(before, hints.GetAmount("hints"));
+        Assert.Equal(PuzzleData.CellType.Incorrect, game.Puzzle.GetCellType(wrongRow, wrongCol));
+    }
+
+    [Fact]
     public void AnAppliedStepIsOneMoveThatUndoTakesBack()
     {
         using var game = new GameDriver();

@@ -91,7 +91,7 @@ public sealed class StepHintPanel : Component
             return;
         }
 
-        hinter.Press(puzzleBoard);
+        hinter.Press(puzzleBoard, !GameManager.Exists() || GameManager.Instance!.ShowIncorrectNumbers);
         Refresh();
     }
 
@@ -220,6 +220,7 @@ public sealed class StepHintPanel : Component
             {
                 StepHintStage.Nudge => "Show me",
                 StepHintStage.Shown => "Apply",
+                StepHintStage.WrongNumber when hinter.WrongCell is null => "Which one?",
                 _ => "OK",
             };
         }

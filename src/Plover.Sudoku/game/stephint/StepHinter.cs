@@ -7,7 +7,8 @@ namespace Plover.Sudoku;
 /// The step hint of one game, free of charge: the first press names the technique and where to
 /// look, the second shows the step with its explanation, the third plays it as the player's own
 /// move (one undo step). It reasons from the numbers on the board; a wrong number is pointed at
-/// first and no step is built on it. Eliminations it has played are remembered while their move
+/// first and no step is built on it (while mistakes are hidden, the first press only says that a
+/// number does not fit, and the next names it). Eliminations it has played are remembered while their move
 /// stands, so the next step goes on from them rather than finding them again.
 /// </summary>
 public sealed class StepHinter
@@ -25,7 +26,7 @@ public sealed class StepHinter
     /// <summary>The position the step was found in: the candidates to draw.</summary>
     public CandidateGrid? Position { get; private set; }
 
-    /// <summary>The wrong number pointed at, in the wrong-number stage.</summary>
+    /// <summary>The wrong number pointed at, in the wrong-number stage; null while it is not named yet (mistakes hidden).</summary>
     public (int Row, int Col)? WrongCell { get; private set; }
 
     /// <summary>What the player reads: the nudge, the explanation or the wrong-number warning.</summary>
@@ -33,8 +34,11 @@ public sealed class StepHinter
 
     public StepWords? Words { get; private set; }
 
-    /// <summary>One press: takes the hint a stage on, or plays the shown step.</summary>
-    public StepHintStage Press(PuzzleBoard board)
+    /// <summary>
+    /// One press: takes the hint a stage on, or plays the shown step. With <paramref name="mistakesShown"/>
+    /// off a wrong number is not named on the first press, which would tell right from wrong.
+    /// </summary>
+    public StepHintStage Press(PuzzleBoard board, bool mistakesShown = true)
     {
         var current = board.puzzleData;
         if (current is null || !PuzzlePosition.CanReason(current))
@@ -45,6 +49,12 @@ public sealed class StepHinter
 
         Follow(current);
         var key = KeyOf(current);
+        if (key == positionKey && Stage == StepHintStage.WrongNumber && WrongCell is null)
+        {
+            Find(current, nameWrongNumber: true);
+            return Stage;
+        }
+
         if (key == positionKey && Step is not null)
         {
             if (Stage == StepHintStage.Nudge)
@@ -62,7 +72,7 @@ public sealed class StepHinter
         }
 
         positionKey = key;
-        Find(current);
+        Find(current, nameWrongNumber: mistakesShown);
         return Stage;
     }
 
@@ -111,7 +121,7 @@ public sealed class StepHinter
         proven.RemoveAll(entry => entry.UndoDepth > current.undoStack.Count);
     }
 
-    private void Find(PuzzleData current)
+    private void Find(PuzzleData current, bool nameWrongNumber)
     {
         Close();
         var shape = BoardShape.Of(current.boxRows, current.boxCols);
@@ -119,8 +129,14 @@ public sealed class StepHinter
         var wrong = PuzzlePosition.WrongNumbers(current);
         if (wrong.Count > 0)
         {
-            var (row, col) = wrong[0];
             Stage = StepHintStage.WrongNumber;
+            if (!nameWrongNumber)
+            {
+                Message = "A number on the board does not fit the solution. Press again to see which one.";
+                return;
+            }
+
+            var (row, col) = wrong[0];
             WrongCell = (row, col);
             Message = $"The {current.GetNumber(row, col)} in {Words.Cell(shape.CellAt(row, col))} is not right. "
                 + "Take it out first: a step built on it would lead you astray.";
