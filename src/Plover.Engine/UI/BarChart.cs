@@ -32,6 +32,11 @@ public sealed class BarChart : Graphic
 
     public Color BaselineColor { get; set; } = Color.Clear;
 
+    /// <summary>Bars with a small dot over them (games that took help, say).</summary>
+    public IReadOnlyCollection<int> DottedIndexes { get; set; } = [];
+
+    public Color DotColor { get; set; } = Color.White;
+
     public Font? LabelFont { get; set; }
 
     public float LabelSize { get; set; } = 28f;
@@ -107,6 +112,17 @@ public sealed class BarChart : Graphic
             if (height > 0f)
             {
                 DrawBar(writer, new Rect(plot.X + i * slot + (slot - barWidth) * 0.5f, plot.Y, barWidth, height), i == HighlightIndex ? HighlightColor : color, radius);
+            }
+        }
+
+        // In the half line of room above the plot, so a dot over the tallest bar still shows.
+        var dot = Math.Min(Math.Min(barWidth * 0.6f, 10f), lineHeight * 0.5f - 4f);
+        foreach (var i in DottedIndexes)
+        {
+            if (i >= 0 && i < values.Count && dot > 0f)
+            {
+                var centerX = plot.X + i * slot + slot * 0.5f;
+                writer.FillRoundedRect(new Rect(centerX - dot * 0.5f, plot.Y + BarHeight(values[i], plot) + 3f, dot, dot), DotColor, dot * 0.5f);
             }
         }
 

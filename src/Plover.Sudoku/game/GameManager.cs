@@ -246,7 +246,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         }
         else
         {
-            newBest = group.AddCompletedPuzzle(time, puzzle.HintsUsed);
+            newBest = group.AddCompletedPuzzle(time, puzzle.HintsUsed, puzzle.stepHintsApplied);
             changes++;
             (displayName, bestTime) = (group.displayName, group.MinTime);
         }
@@ -264,7 +264,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
 
         // The player's own puzzles have no next one dealt: the button leads back to the editor to make another.
         var next = group?.groupId == OwnPuzzles.GroupId ? "Make another" : "";
-        object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle), next];
+        object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle), next, puzzle.stepHintsApplied];
         if (PopupManager.Exists())
         {
             PopupManager.Instance!.Show(PuzzleCompletePopupId, data, (cancelled, _) => OnCompletePopupClosed(cancelled, group));

@@ -52,6 +52,9 @@ public sealed class PuzzleGroupData
     /// <summary>Hints used in all completed games together.</summary>
     public int HintsUsed { get; set; }
 
+    /// <summary>Step hints played in all completed games together (counted since step hints were counted).</summary>
+    public int StepHintsUsed { get; set; }
+
     /// <summary>The last completed games, oldest first, at most <see cref="HistoryLength"/>.</summary>
     public IReadOnlyList<CompletedGame> History => history;
 
@@ -112,13 +115,14 @@ public sealed class PuzzleGroupData
         }
     }
 
-    /// <summary>Counts a completed puzzle and remembers it; true when <paramref name="seconds"/> is a new best time.</summary>
-    public bool AddCompletedPuzzle(float seconds, int hints = 0)
+    /// <summary>Counts a completed puzzle and remembers it; true when <paramref name="seconds"/> is a new best time (help or none, as ever).</summary>
+    public bool AddCompletedPuzzle(float seconds, int hints = 0, int stepHints = 0)
     {
         PuzzlesCompleted++;
         TotalTime += seconds;
         HintsUsed += hints;
-        Remember(new CompletedGame(seconds, hints));
+        StepHintsUsed += stepHints;
+        Remember(new CompletedGame(seconds, hints, stepHints));
         if (MinTime == 0f || seconds < MinTime)
         {
             MinTime = seconds;
@@ -136,6 +140,7 @@ public sealed class PuzzleGroupData
         ["min_time"] = MinTime,
         ["total_time"] = TotalTime,
         ["hints_used"] = HintsUsed,
+        ["step_hints_used"] = StepHintsUsed,
         ["history"] = history.Select(game => game.Save()).ToList(),
     };
 
@@ -178,6 +183,7 @@ public sealed class PuzzleGroupData
         MinTime = SavedValue.Seconds(saveData["min_time"], $"min_time of group {groupId}", part);
         TotalTime = SavedValue.Seconds(saveData["total_time"], $"total_time of group {groupId}", part);
         HintsUsed = SavedValue.Whole(saveData["hints_used"], $"hints_used of group {groupId}", part);
+        StepHintsUsed = SavedValue.Whole(saveData["step_hints_used"], $"step_hints_used of group {groupId}", part);
         LoadHistory(saveData["history"], part);
     }
 
@@ -190,6 +196,7 @@ public sealed class PuzzleGroupData
         MinTime = 0f;
         TotalTime = 0f;
         HintsUsed = 0;
+        StepHintsUsed = 0;
         history.Clear();
     }
 

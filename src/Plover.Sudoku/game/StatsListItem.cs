@@ -5,8 +5,8 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// One row of the statistics screen: a difficulty's completed count, best and average time and hints
-/// used, over a chart of the times of its last games with the best one highlighted and their
-/// average marked. A difficulty with no remembered games shows a calm line in place of the chart.
+/// used, over a chart of the times of its last games with the best one highlighted, their average
+/// marked and a dot over each game that took hints or step hints. A difficulty with no remembered games shows a calm line in place of the chart.
 /// </summary>
 public sealed class StatsListItem : Component
 {
@@ -26,7 +26,7 @@ public sealed class StatsListItem : Component
 
     public Label? hintsUsedText;
 
-    /// <summary>What the chart shows: "Last 12 games", and how many of them took hints.</summary>
+    /// <summary>What the chart shows: "Last 12 games", and how many of them took hints and step hints.</summary>
     public Label? recentGamesText;
 
     public BarChart? timesChart;
@@ -68,6 +68,7 @@ public sealed class StatsListItem : Component
 
         var average = total / games.Count;
         timesChart.SetValues(games.Select(game => game.Seconds));
+        timesChart.DottedIndexes = [.. Enumerable.Range(0, games.Count).Where(i => games[i].Assisted)];
         timesChart.HighlightIndex = best;
         timesChart.HighlightLabel = "best " + Utils.FormatShortTime(games[best].Seconds);
         timesChart.MarkValue = average;
@@ -77,14 +78,29 @@ public sealed class StatsListItem : Component
     private static string RecentGames(IReadOnlyList<CompletedGame> games)
     {
         var hinted = games.Count(game => game.Hints > 0);
+        var stepped = games.Count(game => game.StepHints > 0);
         if (games.Count == 1)
         {
-            return hinted == 0 ? "Last game" : "Last game, with hints";
+            return (hinted, stepped) switch
+            {
+                (0, 0) => "Last game",
+                (_, 0) => "Last game, with hints",
+                (0, _) => "Last game, with step hints",
+                _ => "Last game, with hints and step hints",
+            };
         }
 
-        var text = $"Last {games.Count.ToString(CultureInfo.InvariantCulture)} games";
-        return hinted == 0 ? text : $"{text}, {hinted.ToString(CultureInfo.InvariantCulture)} with hints";
+        var (count, withHints, withSteps) = (Text(games.Count), Text(hinted), Text(stepped));
+        return (hinted, stepped) switch
+        {
+            (0, 0) => $"Last {count} games",
+            (_, 0) => $"Last {count} games, {withHints} with hints",
+            (0, _) => $"Last {count} games, {withSteps} with step hints",
+            _ => $"Last {count} games, {withHints} with hints, {withSteps} with step hints",
+        };
     }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Set(Label? label, string text)
     {

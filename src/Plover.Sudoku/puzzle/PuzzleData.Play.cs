@@ -133,7 +133,7 @@ public sealed partial class PuzzleData
         }
     }
 
-    /// <summary>Back to the start: every number, note and hint the player has is gone, with the undo and redo history and the time.</summary>
+    /// <summary>Back to the start: every number, note and hint the player has is gone, with the undo and redo history, the time and the step hints' count.</summary>
     public void Restart()
     {
         cells = NewCells(boardSize);
@@ -141,6 +141,14 @@ public sealed partial class PuzzleData
         redoStack.Clear();
         isRecordingUndo = false;
         elapsedTime = 0f;
+        stepHintsApplied = 0;
+        ChangeCount++;
+    }
+
+    /// <summary>Counts a step hint played as a move.</summary>
+    public void CountStepHint()
+    {
+        stepHintsApplied++;
         ChangeCount++;
     }
 

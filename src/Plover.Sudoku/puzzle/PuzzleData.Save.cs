@@ -15,6 +15,7 @@ public sealed partial class PuzzleData
             ["boxCols"] = boxCols,
             ["shiftAmount"] = shiftAmount,
             ["elapsedTime"] = elapsedTime,
+            ["stepHintsApplied"] = stepHintsApplied,
             ["defaultState"] = defaultState,
             ["solvedState"] = solvedState,
             ["groupId"] = groupId,
@@ -149,6 +150,8 @@ public sealed partial class PuzzleData
 
         var newSeed = SavedValue.Whole(saveData["seed"], "seed of the game in progress", part, 0, int.MinValue);
         var newTime = SavedValue.Seconds(saveData["elapsedTime"], "elapsedTime of the game in progress", part);
+        // Saves from before step hints were counted have none.
+        var newStepHints = SavedValue.Whole(saveData["stepHintsApplied"], "stepHintsApplied of the game in progress", part);
         if (strict && part.Problems.Any)
         {
             throw Invalid(string.Join("; ", part.Problems.Details));
@@ -160,6 +163,7 @@ public sealed partial class PuzzleData
         boardSize = size;
         shiftAmount = newShift;
         elapsedTime = newTime;
+        stepHintsApplied = newStepHints;
         groupId = groupNode.IsString ? groupNode.Value : "";
         defaultState = newDefault;
         solvedState = newSolved;

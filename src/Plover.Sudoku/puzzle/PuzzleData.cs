@@ -27,6 +27,9 @@ public sealed partial class PuzzleData
     /// <summary>Seconds spent on this puzzle; advanced by the game manager.</summary>
     public float elapsedTime;
 
+    /// <summary>Step hints played as moves in this game since it started or was restarted: free, but counted apart.</summary>
+    public int stepHintsApplied;
+
     /// <summary>Id of the difficulty group the puzzle came from.</summary>
     public string groupId = "";
 

@@ -58,11 +58,13 @@ public sealed class StepHintTests
         var puzzle = Start(game, ShippedPuzzle(size, fromWeight, belowWeight));
         var panel = Panel(game);
         var blanks = game.CellsOf(PuzzleData.CellType.Blank).Count();
+        var applied = 0;
 
         for (var press = 0; game.Game.ActivePuzzleData is not null; press++)
         {
             Assert.True(press < blanks * 40, "the step hints do not finish the puzzle");
             var stage = panel.Hinter.Stage;
+            applied += stage == StepHintStage.Shown ? 1 : 0;
             panel.Press();
             Assert.NotEqual(StepHintStage.WrongNumber, panel.Hinter.Stage);
             if (stage == StepHintStage.None)
@@ -80,6 +82,13 @@ public sealed class StepHintTests
         Assert.Equal(hardest is null ? "" : "Hardest step: " + TechniqueTable.Get(hardest.Value).Name, popup.hardestStepText!.Text);
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Incorrect));
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Hint));
+
+        // Free, but counted: on the card, in the game the statistics remember, and apart from paid hints.
+        Assert.Equal(PuzzleCompletePopup.StepHintsPlayed(applied), popup.stepHintsText!.Text);
+        var group = game.Game.GetPuzzleGroup(puzzle.groupId)!;
+        Assert.Equal(new CompletedGame(group.History[^1].Seconds, 0, applied), group.History[^1]);
+        Assert.Equal((0, applied), (group.HintsUsed, group.StepHintsUsed));
+        Assert.Equal(group.History[^1].Seconds, group.MinTime);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public sealed class PuzzleGroupDataTests
         loaded.Load(JSONNode.Parse(text), problems.Part("lost"));
 
         Assert.Equal(
-            """{"played":[3,0,7],"shift_amount":1,"puzzles_completed":2,"min_time":245.5,"total_time":545.75,"hints_used":2,"history":[{"time":300.25,"hints":2},{"time":245.5,"hints":0}]}""",
+            """{"played":[3,0,7],"shift_amount":1,"puzzles_completed":2,"min_time":245.5,"total_time":545.75,"hints_used":2,"step_hints_used":0,"history":[{"time":300.25,"hints":2,"step_hints":0},{"time":245.5,"hints":0,"step_hints":0}]}""",
             text);
         Assert.Equal([0, 3, 7], loaded.playedPuzzles.Order());
         Assert.Equal((1, 2, 245.5f, 545.75f, 2), (loaded.shiftAmount, loaded.PuzzlesCompleted, loaded.MinTime, loaded.TotalTime, loaded.HintsUsed));
@@ -163,7 +163,12 @@ public sealed class PuzzleGroupDataTests
         group.Load(JSONNode.Parse("""{"played":[0],"shift_amount":0,"puzzles_completed":4,"min_time":60,"total_time":300}"""), problems.Part("lost"));
 
         Assert.Empty(group.History);
-        Assert.Equal((4, 60f, 300f, 0), (group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed));
+        Assert.Equal((4, 60f, 300f, 0, 0), (group.PuzzlesCompleted, group.MinTime, group.TotalTime, group.HintsUsed, group.StepHintsUsed));
+        Assert.False(problems.Any);
+
+        // Games remembered before step hints were counted took none.
+        group.Load(JSONNode.Parse("""{"puzzles_completed":1,"hints_used":1,"history":[{"time":70,"hints":1}]}"""), problems.Part("lost"));
+        Assert.Equal([new CompletedGame(70f, 1, 0)], group.History);
         Assert.False(problems.Any);
     }
 
@@ -180,6 +185,8 @@ public sealed class PuzzleGroupDataTests
         """{"time":60,"hints":1.5}""",
         """{"time":60,"hints":"x"}""",
         """{"time":60}""",
+        """{"time":60,"hints":0,"step_hints":-2}""",
+        """{"time":60,"hints":0,"step_hints":"x"}""",
         "60",
         "null",
         "[60,0]",

@@ -54,7 +54,10 @@ public sealed class StatsChartTests : IDisposable
         var row = Row("Easy");
         var drawn = DrawnIn(row.timesChart!.RectT);
 
-        var bars = drawn.Where(command => command.Kind == DrawCommandKind.RoundedRect).ToList();
+        // The two games that took hints carry a dot in the accent colour over their bars.
+        var dot = TestGame.FirstRunColor(ThemeColorIds.Accent);
+        var bars = drawn.Where(command => command.Kind == DrawCommandKind.RoundedRect && command.Color != dot).ToList();
+        Assert.Equal(2, drawn.Count(command => command.Kind == DrawCommandKind.RoundedRect && command.Color == dot));
         var (bar, best) = (TestGame.FirstRunColor(ThemeColorIds.ChartBar), TestGame.FirstRunColor(ThemeColorIds.ChartBest));
         Assert.Equal([bar, best, bar, bar], bars.Select(command => command.Color));
         var tallest = bars[2].Box;
@@ -75,6 +78,27 @@ public sealed class StatsChartTests : IDisposable
         Assert.Equal(("4", "0:50", "2:05", "3"), (row.puzzleCompletedText!.Text, row.bestTimeText!.Text, row.averageTimeText!.Text, row.hintsUsedText!.Text));
         Assert.Equal("Last 4 games, 2 with hints", row.recentGamesText!.Text);
         Assert.False(row.emptyChartText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Games_that_took_hints_or_step_hints_are_dotted_and_counted_apart()
+    {
+        var easy = game.Game.GetPuzzleGroup("easy")!;
+        foreach (var (seconds, hints, steps) in new[] { (100f, 0, 0), (50f, 1, 0), (200f, 0, 3), (150f, 0, 0) })
+        {
+            easy.AddCompletedPuzzle(seconds, hints, steps);
+        }
+
+        ShowStats();
+        var row = Row("Easy");
+        var bars = DrawnIn(row.timesChart!.RectT).Where(command => command.Kind == DrawCommandKind.RoundedRect).ToList();
+        var dots = bars.Where(command => command.Color == TestGame.FirstRunColor(ThemeColorIds.Accent)).ToList();
+
+        Assert.Equal([1, 2], row.timesChart.DottedIndexes);
+        Assert.Equal(2, dots.Count);
+        Assert.Equal("Last 4 games, 1 with hints, 1 with step hints", row.recentGamesText!.Text);
+        // The step hints make no new best of the slower game, and no paid hint.
+        Assert.Equal((50f, 1, 3), (easy.MinTime, easy.HintsUsed, easy.StepHintsUsed));
     }
 
     [Fact]

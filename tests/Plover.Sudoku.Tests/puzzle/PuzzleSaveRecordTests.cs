@@ -40,7 +40,7 @@ public sealed class PuzzleSaveRecordTests
 
         var blank = """{"defaultState":-1,"solvedState":1,"placedNumber":-1,"isHint":false,"notes":[]}""";
         Assert.StartsWith(
-            """{"seed":42,"boxRows":2,"boxCols":2,"shiftAmount":1,"elapsedTime":0,"defaultState":[[0,-1,-1,3],[-1,3,-1,-1],[-1,-1,3,-1],[3,-1,-1,-1]],"solvedState":[[0,1,2,3],[2,3,0,1],[1,0,3,2],[3,2,1,0]],"groupId":"easy","savedCells":[{"defaultState":0,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]},"""
+            """{"seed":42,"boxRows":2,"boxCols":2,"shiftAmount":1,"elapsedTime":0,"stepHintsApplied":0,"defaultState":[[0,-1,-1,3],[-1,3,-1,-1],[-1,-1,3,-1],[3,-1,-1,-1]],"solvedState":[[0,1,2,3],[2,3,0,1],[1,0,3,2],[3,2,1,0]],"groupId":"easy","savedCells":[{"defaultState":0,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]},"""
                 + blank,
             text);
         Assert.EndsWith("""{"defaultState":-1,"solvedState":0,"placedNumber":-1,"isHint":false,"notes":[]}],"savedUndoStack":[],"savedRedoStack":[]}""", text);
@@ -52,6 +52,8 @@ public sealed class PuzzleSaveRecordTests
     {
         var puzzle = TestPuzzles.Nine();
         puzzle.elapsedTime = 245.5f;
+        puzzle.CountStepHint();
+        puzzle.CountStepHint();
         puzzle.ToggleNote(0, 1, 7);
         puzzle.ToggleNote(0, 1, 3);
         puzzle.ShowHint(0, 5);
@@ -65,6 +67,7 @@ public sealed class PuzzleSaveRecordTests
         var loaded = Reload(puzzle);
 
         Assert.Equal(PuzzleSnapshot.Describe(puzzle), PuzzleSnapshot.Describe(loaded));
+        Assert.Equal(2, loaded.stepHintsApplied);
         Assert.Equal([7, 3], loaded.GetNotes(0, 1));
         Assert.Equal(CellType.Hint, loaded.GetCellType(0, 5));
         Assert.True(loaded.UndoLastMove(out var changed));
@@ -98,8 +101,10 @@ public sealed class PuzzleSaveRecordTests
 
         var older = (JsonObject)JsonNode.Parse(Text(puzzle.Save()))!;
         older.Remove("savedRedoStack");
+        older.Remove("stepHintsApplied");
         var fromOlder = new PuzzleData(JSONNode.Parse(older.ToJsonString()));
         Assert.False(fromOlder.CanRedo);
+        Assert.Equal(0, fromOlder.stepHintsApplied);
         Assert.Equal(PuzzleSnapshot.Describe(puzzle), PuzzleSnapshot.Describe(fromOlder));
     }
 

@@ -3,13 +3,13 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The puzzle-solved card: trophy, difficulty, time and best time, the new-best mark and the hints earned.</summary>
+/// <summary>The puzzle-solved card: trophy, difficulty, time and best time, the new-best mark, the hints earned and the step hints played.</summary>
 public static class CompletePopupBuilder
 {
     public static PuzzleCompletePopup Build(UiKit kit, SceneObject parent)
     {
         var fonts = kit.Fonts;
-        var (popup, panel) = PopupFrame.Create<PuzzleCompletePopup>(kit, parent, "puzzle_complete", 1120f);
+        var (popup, panel) = PopupFrame.Create<PuzzleCompletePopup>(kit, parent, "puzzle_complete", 1180f);
 
         var halo = kit.Box("trophy_halo", panel, ThemeColorIds.AccentSoft, 90f);
         UiKit.Place(halo.RectT, new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -60f));
@@ -42,6 +42,9 @@ public static class CompletePopupBuilder
         var hintWord = kit.Text("caption", hints.SceneObject, "hint", fonts.Regular, 42f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
         UiKit.Stretch(hintWord.RectT, left: 225f);
 
+        var stepHints = kit.Text("step_hints", panel, "", fonts.Regular, 34f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(stepHints.RectT, 880f, 48f, 40f);
+
         var next = PopupFrame.DefaultButton(kit, popup, panel, "next_button", popup.nextButtonCaption, "next");
 
         popup.difficultyNameText = difficulty;
@@ -50,6 +53,7 @@ public static class CompletePopupBuilder
         popup.newBestIndicator = newBest.SceneObject;
         popup.awardedHintsText = awarded;
         popup.hardestStepText = hardest;
+        popup.stepHintsText = stepHints;
         popup.nextButtonText = next.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         return popup;
     }

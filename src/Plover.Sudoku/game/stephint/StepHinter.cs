@@ -86,6 +86,8 @@ public sealed class StepHinter
             return false;
         }
 
+        // Counted before the move: a placement that finishes the puzzle completes it with this step in the count.
+        current.CountStepHint();
         if (Step.IsPlacement)
         {
             Place(board, Step.Placements[0]);
