@@ -116,13 +116,14 @@ public sealed class BarChart : Graphic
         }
 
         // In the half line of room above the plot, so a dot over the tallest bar still shows.
-        var dot = Math.Min(Math.Min(barWidth * 0.6f, 10f), lineHeight * 0.5f - 4f);
+        const float dotGap = 6f;
+        var dot = Math.Min(Math.Min(barWidth * 0.6f, 12f), (lineHeight * 0.5f) - dotGap - 1f);
         foreach (var i in DottedIndexes)
         {
             if (i >= 0 && i < values.Count && dot > 0f)
             {
                 var centerX = plot.X + i * slot + slot * 0.5f;
-                writer.FillRoundedRect(new Rect(centerX - dot * 0.5f, plot.Y + BarHeight(values[i], plot) + 3f, dot, dot), DotColor, dot * 0.5f);
+                writer.FillRoundedRect(new Rect(centerX - dot * 0.5f, plot.Y + BarHeight(values[i], plot) + dotGap, dot, dot), DotColor, dot * 0.5f);
             }
         }
 

@@ -54,8 +54,8 @@ public sealed class StatsChartTests : IDisposable
         var row = Row("Easy");
         var drawn = DrawnIn(row.timesChart!.RectT);
 
-        // The two games that took hints carry a dot in the accent colour over their bars.
-        var dot = TestGame.FirstRunColor(ThemeColorIds.Accent);
+        // The two games that took hints carry a gold dot over their bars.
+        var dot = TestGame.FirstRunColor(ThemeColorIds.Gold);
         var bars = drawn.Where(command => command.Kind == DrawCommandKind.RoundedRect && command.Color != dot).ToList();
         Assert.Equal(2, drawn.Count(command => command.Kind == DrawCommandKind.RoundedRect && command.Color == dot));
         var (bar, best) = (TestGame.FirstRunColor(ThemeColorIds.ChartBar), TestGame.FirstRunColor(ThemeColorIds.ChartBest));
@@ -92,7 +92,7 @@ public sealed class StatsChartTests : IDisposable
         ShowStats();
         var row = Row("Easy");
         var bars = DrawnIn(row.timesChart!.RectT).Where(command => command.Kind == DrawCommandKind.RoundedRect).ToList();
-        var dots = bars.Where(command => command.Color == TestGame.FirstRunColor(ThemeColorIds.Accent)).ToList();
+        var dots = bars.Where(command => command.Color == TestGame.FirstRunColor(ThemeColorIds.Gold)).ToList();
 
         Assert.Equal([1, 2], row.timesChart.DottedIndexes);
         Assert.Equal(2, dots.Count);

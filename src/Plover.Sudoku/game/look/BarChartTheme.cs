@@ -16,6 +16,6 @@ public sealed class BarChartTheme : ThemedColors
         chart.HighlightColor = GameThemes.ActiveColorOf(ThemeColorIds.ChartBest);
         chart.MarkColor = GameThemes.ActiveColorOf(ThemeColorIds.TextPrimary);
         chart.BaselineColor = GameThemes.ActiveColorOf(ThemeColorIds.Divider);
-        chart.DotColor = GameThemes.ActiveColorOf(ThemeColorIds.Accent);
+        chart.DotColor = GameThemes.ActiveColorOf(ThemeColorIds.Gold);
     }
 }
