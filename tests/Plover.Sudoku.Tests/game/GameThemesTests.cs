@@ -4,7 +4,7 @@ namespace Plover.Sudoku.Tests;
 
 public sealed class GameThemesTests
 {
-    public static TheoryData<int> ThemeIndexes => [0, 1, 2];
+    public static TheoryData<int> ThemeIndexes => [.. Enumerable.Range(0, GameThemes.Names.Length)];
 
     [Fact]
     public void EveryThemeColoursEveryItemAndTheLightOneIsTheDefault()
@@ -13,7 +13,8 @@ public sealed class GameThemesTests
         var themes = GameThemes.Create();
 
         Assert.Equal(ids.Count, ids.Distinct().Count());
-        Assert.True(themes.Count >= 3);
+        Assert.True(themes.Count >= 4);
+        Assert.Contains(themes, theme => theme.name == "High contrast");
         Assert.All(themes, theme => Assert.Equal(ids.Count, theme.themeColors.Count));
         Assert.Equal("Light", themes.Single(theme => theme.defaultTheme).name);
     }
@@ -35,6 +36,33 @@ public sealed class GameThemesTests
 
         var label = Contrast.Ratio(GameThemes.ColorOf(ThemeColorIds.TextPrimary, theme), GameThemes.ColorOf(ThemeColorIds.Background, theme));
         Assert.True(label >= 7f, $"text on background: {label:F2}");
+    }
+
+    /// <summary>Secondary text and notes keep 4.5:1 where they are written; the lines that draw the grid keep 3:1 against the cells, box lines more.</summary>
+    [Theory]
+    [MemberData(nameof(ThemeIndexes))]
+    public void SecondaryTextAndGridLinesStandOut(int theme)
+    {
+        (string Front, string Back, float Least)[] pairs =
+        [
+            (ThemeColorIds.TextSecondary, ThemeColorIds.Background, 4.5f),
+            (ThemeColorIds.TextSecondary, ThemeColorIds.Surface, 4.5f),
+            (ThemeColorIds.NoteText, ThemeColorIds.CellDefault, 4.5f),
+            (ThemeColorIds.NoteText, ThemeColorIds.CellSelectedPrimary, 3f),
+            (ThemeColorIds.NoteText, ThemeColorIds.CellHighlighted, 3f),
+            (ThemeColorIds.GridLine, ThemeColorIds.CellDefault, 3f),
+            (ThemeColorIds.BoxLine, ThemeColorIds.CellDefault, 4.5f),
+        ];
+        foreach (var (front, back, least) in pairs)
+        {
+            var ratio = Contrast.Ratio(GameThemes.ColorOf(front, theme), GameThemes.ColorOf(back, theme));
+            Assert.True(ratio >= least, $"{front} on {back}: {ratio:F2}, needs {least}");
+        }
+
+        var cell = GameThemes.ColorOf(ThemeColorIds.CellDefault, theme);
+        Assert.True(
+            Contrast.Ratio(GameThemes.ColorOf(ThemeColorIds.BoxLine, theme), cell) > Contrast.Ratio(GameThemes.ColorOf(ThemeColorIds.GridLine, theme), cell),
+            "box lines must stand out more than grid lines");
     }
 
     [Theory]

@@ -3,45 +3,47 @@ using Plover.Engine;
 namespace Plover.Sudoku;
 
 /// <summary>
-/// The colour themes: a calm light one (the default), a dark one and a warm paper one. Each row
-/// of the table gives one item id its colour in every theme, so a new id cannot miss a theme.
+/// The colour themes: a calm light one (the default), a dark one, a warm paper one and a high
+/// contrast one for low vision. Each row of the table gives one item id its colour in every theme,
+/// so a new id cannot miss a theme. In every theme secondary text keeps 4.5:1 and grid lines 3:1
+/// against what they are drawn on.
 /// </summary>
 public static class GameThemes
 {
-    public static readonly string[] Names = ["Light", "Dark", "Warm"];
+    public static readonly string[] Names = ["Light", "Dark", "Warm", "High contrast"];
 
     /// <summary>The theme of a first run.</summary>
     public const int DefaultIndex = 0;
 
-    private static readonly (string Id, string Light, string Dark, string Warm)[] Table =
+    private static readonly (string Id, string Light, string Dark, string Warm, string HighContrast)[] Table =
     [
-        (ThemeColorIds.Background, "#F3F5F9", "#11141B", "#F4EEE3"),
-        (ThemeColorIds.Surface, "#FFFFFF", "#1B2029", "#FFFBF4"),
-        (ThemeColorIds.TextPrimary, "#1D2433", "#E7EAF1", "#3A2E24"),
-        (ThemeColorIds.TextSecondary, "#6A7385", "#929AAB", "#7A6955"),
-        (ThemeColorIds.Accent, "#3B68F0", "#6F93FF", "#BF6E35"),
-        (ThemeColorIds.AccentText, "#FFFFFF", "#0D1120", "#FFFFFF"),
-        (ThemeColorIds.AccentSoft, "#E7EDFE", "#232C44", "#F6E6D6"),
-        (ThemeColorIds.Divider, "#E3E7EE", "#2A303C", "#EADFCF"),
-        (ThemeColorIds.Shade, "#0B1020A0", "#000000B8", "#2A1D10A0"),
-        (ThemeColorIds.ToggleOff, "#D3D8E2", "#3A4252", "#E2D5C3"),
-        (ThemeColorIds.Knob, "#FFFFFF", "#E7EAF1", "#FFFFFF"),
-        (ThemeColorIds.CellDefault, "#FFFFFF", "#1B2029", "#FFFBF4"),
-        (ThemeColorIds.CellSelectedPrimary, "#C4D6FD", "#334C85", "#F2D4B4"),
-        (ThemeColorIds.CellSelectedSecondary, "#EDF1FA", "#222A39", "#F8EDE0"),
-        (ThemeColorIds.CellHighlighted, "#D8E3FD", "#2A3A62", "#F5E1CB"),
-        (ThemeColorIds.CellSelectedOutline, "#3B68F0", "#8FAAFF", "#BF6E35"),
-        (ThemeColorIds.CellConflict, "#FBE1E2", "#4A2229", "#F5D0C6"),
-        (ThemeColorIds.ClueText, "#1D2433", "#E7EAF1", "#3A2E24"),
-        (ThemeColorIds.PlacedText, "#2F5BE0", "#9BB5FF", "#A3541E"),
-        (ThemeColorIds.HintText, "#0E7A59", "#5EE0B2", "#3D7A4B"),
-        (ThemeColorIds.IncorrectText, "#D0343B", "#FF8A8C", "#C0392F"),
-        (ThemeColorIds.NoteText, "#5F6879", "#9AA2B3", "#7D6C59"),
-        (ThemeColorIds.BoxLine, "#363E50", "#8A93A6", "#5A4535"),
-        (ThemeColorIds.GridLine, "#D6DBE4", "#2E3543", "#E6D8C6"),
-        (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B"),
-        (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80"),
-        (ThemeColorIds.ChartBest, "#2F5BE0", "#8FAAFF", "#9C4F1A"),
+        (ThemeColorIds.Background, "#F3F5F9", "#11141B", "#F4EEE3", "#000000"),
+        (ThemeColorIds.Surface, "#FFFFFF", "#1B2029", "#FFFBF4", "#121212"),
+        (ThemeColorIds.TextPrimary, "#1D2433", "#E7EAF1", "#3A2E24", "#FFFFFF"),
+        (ThemeColorIds.TextSecondary, "#5E6778", "#929AAB", "#6E5E4B", "#E0E0E0"),
+        (ThemeColorIds.Accent, "#3B68F0", "#6F93FF", "#BF6E35", "#FFD400"),
+        (ThemeColorIds.AccentText, "#FFFFFF", "#0D1120", "#FFFFFF", "#000000"),
+        (ThemeColorIds.AccentSoft, "#E7EDFE", "#232C44", "#F6E6D6", "#3A3200"),
+        (ThemeColorIds.Divider, "#E3E7EE", "#2A303C", "#EADFCF", "#8C8C8C"),
+        (ThemeColorIds.Shade, "#0B1020A0", "#000000B8", "#2A1D10A0", "#000000D0"),
+        (ThemeColorIds.ToggleOff, "#D3D8E2", "#3A4252", "#E2D5C3", "#6E6E6E"),
+        (ThemeColorIds.Knob, "#FFFFFF", "#E7EAF1", "#FFFFFF", "#FFFFFF"),
+        (ThemeColorIds.CellDefault, "#FFFFFF", "#1B2029", "#FFFBF4", "#000000"),
+        (ThemeColorIds.CellSelectedPrimary, "#C4D6FD", "#334C85", "#F2D4B4", "#003C8C"),
+        (ThemeColorIds.CellSelectedSecondary, "#EDF1FA", "#222A39", "#F8EDE0", "#1E1E1E"),
+        (ThemeColorIds.CellHighlighted, "#D8E3FD", "#2A3A62", "#F5E1CB", "#2E2E4E"),
+        (ThemeColorIds.CellSelectedOutline, "#3B68F0", "#8FAAFF", "#BF6E35", "#FFD400"),
+        (ThemeColorIds.CellConflict, "#FBE1E2", "#4A2229", "#F5D0C6", "#5A0000"),
+        (ThemeColorIds.ClueText, "#1D2433", "#E7EAF1", "#3A2E24", "#FFFFFF"),
+        (ThemeColorIds.PlacedText, "#2F5BE0", "#9BB5FF", "#A3541E", "#FFD400"),
+        (ThemeColorIds.HintText, "#0E7A59", "#5EE0B2", "#3D7A4B", "#5CFFB0"),
+        (ThemeColorIds.IncorrectText, "#D0343B", "#FF8A8C", "#C0392F", "#FF8A8A"),
+        (ThemeColorIds.NoteText, "#5F6879", "#9AA2B3", "#7D6C59", "#E0E0E0"),
+        (ThemeColorIds.BoxLine, "#363E50", "#A7AFC0", "#5A4535", "#FFFFFF"),
+        (ThemeColorIds.GridLine, "#8A93A5", "#656E80", "#9C8C77", "#A0A0A0"),
+        (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B", "#FFD400"),
+        (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80", "#BFBFBF"),
+        (ThemeColorIds.ChartBest, "#2F5BE0", "#8FAAFF", "#9C4F1A", "#FFD400"),
     ];
 
     /// <summary>Every item id, in the order of the themes' colour lists.</summary>
@@ -55,7 +57,7 @@ public static class GameThemes
             var theme = new Theme { name = Names[index], defaultTheme = index == DefaultIndex };
             foreach (var row in Table)
             {
-                theme.themeColors.Add(Color.FromHex(index switch { 0 => row.Light, 1 => row.Dark, _ => row.Warm }));
+                theme.themeColors.Add(Color.FromHex(Pick(row, index)));
             }
 
             themes.Add(theme);
@@ -75,10 +77,13 @@ public static class GameThemes
         {
             if (row.Id == id)
             {
-                return Color.FromHex(themeIndex switch { 0 => row.Light, 1 => row.Dark, _ => row.Warm });
+                return Color.FromHex(Pick(row, themeIndex));
             }
         }
 
         throw new ArgumentException($"No theme colour '{id}'.", nameof(id));
     }
+
+    private static string Pick((string Id, string Light, string Dark, string Warm, string HighContrast) row, int themeIndex) =>
+        themeIndex switch { 0 => row.Light, 1 => row.Dark, 2 => row.Warm, _ => row.HighContrast };
 }

@@ -113,15 +113,18 @@ public static class SettingsPopupsBuilder
     /// <summary>A small preview of a theme (its page, card and accent); a press makes it the active theme, which wears a ring.</summary>
     private static void ThemeSwatch(UiKit kit, SceneObject panel, int index)
     {
-        const float width = 236f;
-        var position = new Vector2((index - 1) * (width + 26f), -530f);
+        // The swatches share the card's width in one row, centred.
+        const float gap = 20f;
+        var count = GameThemes.Names.Length;
+        var width = Math.Min(236f, (PopupFrame.PanelWidth - 80f - (count - 1) * gap) / count);
+        var position = new Vector2((index - (count - 1) / 2f) * (width + gap), -530f);
         var ring = kit.Box("theme_ring", panel, ThemeColorIds.Accent, 38f);
         ring.RaycastTarget = false;
         UiKit.Place(ring.RectT, new Vector2(0.5f, 1f), new Vector2(width + 16f, 186f), position + new Vector2(0f, 8f));
         ring.SceneObject.AddComponent<ThemeListener>().apply = () =>
             ring.Enabled = ThemeManager.Exists() && ThemeManager.Instance!.ActiveThemeIndex == index;
 
-        var button = kit.Button("theme_" + GameThemes.Names[index].ToLowerInvariant(), panel, null, 30f);
+        var button = kit.Button("theme_" + GameThemes.Names[index].ToLowerInvariant().Replace(' ', '_'), panel, null, 30f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(width, 170f), position);
         var page = button.GetComponent<Image>()!;
         page.Color = GameThemes.ColorOf(ThemeColorIds.Background, index);
@@ -134,7 +137,7 @@ public static class SettingsPopupsBuilder
         dot.Color = GameThemes.ColorOf(ThemeColorIds.Accent, index);
         dot.RaycastTarget = false;
         UiKit.Place(dot.RectT, new Vector2(0.5f), new Vector2(36f, 36f));
-        var name = kit.Text("name", button.SceneObject, GameThemes.Names[index], kit.Fonts.SemiBold, 32f, null);
+        var name = kit.Text("name", button.SceneObject, GameThemes.Names[index], kit.Fonts.SemiBold, 28f, null);
         name.Color = GameThemes.ColorOf(ThemeColorIds.TextPrimary, index);
         UiKit.Place(name.RectT, new Vector2(0.5f, 0f), new Vector2(width, 56f), new Vector2(0f, 6f));
 
