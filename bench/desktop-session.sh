@@ -4,6 +4,9 @@
 #   bench/desktop-session.sh game|peer start          until the window first shows a picture that is not blank
 #   bench/desktop-session.sh game|peer idle [SECONDS]   into an Easy game, then untouched
 #   bench/desktop-session.sh game|peer playing [SECONDS] into an Easy game, then an arrow key every second
+#   bench/desktop-session.sh game|peer key [PRESSES]     into an Easy game, then the milliseconds from each
+#                                                         Right arrow to the first changed picture (median, p90)
+#   bench/desktop-session.sh game|peer newgame           the milliseconds from the new-game key to the first changed picture
 # It prints one line: the milliseconds to the first picture, and for idle and playing the CPU the
 # program and every process it started used in that time (percent of one core, from /proc) and
 # their proportional memory (PSS), both sides counted alike.
@@ -20,7 +23,7 @@ cleanup() {
 trap cleanup EXIT
 
 # The window of the program, once it is mapped; empty before.
-window_of() { xdotool search --onlyvisible --pid "$pid" 2>/dev/null | head -n 1; }
+window_of() { xdotool search --onlyvisible --pid "$pid" 2>/dev/null | head -n 1 || true; }
 
 # Waits until the program's window shows more than one colour: the same moment for both programs,
 # whatever each logs or however early it maps an empty window.
@@ -73,13 +76,29 @@ tree() {
     queue="$(echo $next)"
   done
 }
+# Milliseconds from each press of a key to the window's first changed picture, one a line.
+key_to_change() {
+  [ -x "$work/key-to-picture" ] || gcc -O2 -o "$work/key-to-picture" "$here/key-to-picture.c" -lX11 -ldl
+  "$work/key-to-picture" "$window" "$1" "$2" "$3"
+}
+
 ticks() { tree | while read -r id; do awk '{ print $14 + $15 }' "/proc/$id/stat" 2>/dev/null; done | awk '{ t += $1 } END { print t + 0 }'; }
 pss_kib() { tree | while read -r id; do awk '/^Pss:/ { print $2 }' "/proc/$id/smaps_rollup" 2>/dev/null; done | awk '{ k += $1 } END { print k + 0 }'; }
-window=$(xdotool search --onlyvisible --pid "$pid" | head -n 1)
+window=$(window_of)
 xdotool windowfocus --sync "$window"
 sleep 1
+if [ "$scenario" = newgame ]; then
+  case "$who" in game) key=2 ;; peer) key=Return ;; esac
+  echo "$who newgame: $(key_to_change "$key" 1 0) ms from the key to a changed picture"
+  exit 0
+fi
 new_game
 sleep 3
+if [ "$scenario" = key ]; then
+  key_to_change Right "$seconds" 300 | sort -g >"$work/keys"
+  awk -v who="$who" '{ v[NR] = $1 } END { p = int(NR * 0.9 + 0.999); printf "%s key: %.1f ms median, %.1f ms p90 from Right to a changed picture over %d presses\n", who, v[int((NR + 1) / 2)], v[p], NR }' "$work/keys"
+  exit 0
+fi
 before=$(ticks)
 if [ "$scenario" = playing ]; then
   for _ in $(seq "$seconds"); do xdotool key Right; sleep 1; done
