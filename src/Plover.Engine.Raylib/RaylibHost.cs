@@ -56,6 +56,8 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Before the first OpenGL context, the check's own included.
+        SoftwareRasterizer.LimitThreads();
         if (WindowCheck.WhyNoWindow() is { } whyNot)
         {
             throw new WindowUnavailableException($"No window can be opened: {whyNot}.");
