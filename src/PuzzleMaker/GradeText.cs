@@ -46,7 +46,8 @@ internal static class GradeText
 
             if (grade.Logic is { } logic)
             {
-                fields.Add(("rating", logic.Rating.ToString("0.0", CultureInfo.InvariantCulture)));
+                // A solve that needed a guess has no rating: logic alone does not solve it.
+                fields.Add(("rating", logic.IsBeyondLogic ? "beyond-logic" : logic.Rating.ToString("0.0", CultureInfo.InvariantCulture)));
                 fields.Add(("hardest", logic.Hardest is { } hardest ? TechniqueTable.Get(hardest).Key : "none"));
                 fields.Add(("guesses", Number(logic.Guesses)));
             }

@@ -238,11 +238,11 @@ public sealed class GradeCommandTests
         Assert.Equal(Easy.Count(symbol => symbol == '.'), steps.Length);
         for (var i = 0; i < steps.Length; i++)
         {
-            Assert.Matches($@"^  {i + 1}\. (Hidden|Naked) Single: .*r\dc\d.*\.$", steps[i]);
+            Assert.Matches($@"^  {i + 1}\. (Hidden|Naked) single: .*r\dc\d.*\.$", steps[i]);
         }
 
         // The first step of this puzzle: 8 can only go in r1c6 of box 2.
-        Assert.Matches("^  1. Hidden Single: .*box 2.*8.*r1c6", steps[0]);
+        Assert.Matches("^  1. Hidden single: .*box 2.*8.*r1c6", steps[0]);
     }
 
     // A 25x25 puzzle with 300 clues: counting its solutions is quick, grading it takes seconds.

@@ -51,6 +51,9 @@ public static class ForcingChainSearch
         return null;
     }
 
+    /// <summary>The links of all the branches together: what the rating grows with.</summary>
+    public static int SizeOf(LogicStep step) => step.Branches.Sum(branch => branch.Count);
+
     public static string Explain(LogicStep step, StepWords words)
     {
         var text = new StringBuilder();
@@ -61,24 +64,42 @@ public static class ForcingChainSearch
         var survivor = SurvivingOption(step);
         for (var i = 0; i < step.Branches.Count; i++)
         {
-            var branch = step.Branches[i];
-            if (i == survivor)
+            if (i != survivor)
             {
-                continue;
+                text.Append(Branch(words, step.Branches[i], step.Breaks.Count > i ? step.Breaks[i] : null)).Append(' ');
             }
-
-            text.Append("If ").Append(Fact(words, branch[0].From, true));
-            foreach (var link in branch)
-            {
-                text.Append(", so ").Append(Fact(words, link.To, link.IsStrong));
-            }
-
-            text.Append(survivor >= 0 && i != survivor ? ", which cannot be. " : ". ");
         }
 
         text.Append(survivor >= 0 ? "Only one option stands: " : "Either way: ").Append(words.Outcome(step)).Append('.');
         return text.ToString();
     }
+
+    /// <summary>"If r2c2 is 7, then r2c5 is not 7, so r3c5 is 7; then column 4 has no place left for 7."</summary>
+    internal static string Branch(StepWords words, List<ChainLink> branch, ChainBreak? broken)
+    {
+        var text = new StringBuilder("If ").Append(Fact(words, branch[0].From, true));
+        if (branch is [var only] && only.From == only.To)
+        {
+            return text.Append(", that is the outcome itself.").ToString();
+        }
+
+        for (var i = 0; i < branch.Count; i++)
+        {
+            text.Append(i == 0 ? ", then " : ", so ").Append(Fact(words, branch[i].To, branch[i].IsStrong));
+        }
+
+        return (broken is { } reason ? text.Append("; then ").Append(BreakWords(words, reason)) : text).Append('.').ToString();
+    }
+
+    /// <summary>What breaks: "column 4 has no place left for 7", "r4c5 has no digit left".</summary>
+    internal static string BreakWords(StepWords words, ChainBreak reason) => reason.Kind switch
+    {
+        BreakKind.NoDigitLeft => $"{words.Cell(reason.Cell)} has no digit left",
+        BreakKind.NoPlaceLeft => $"{words.Unit(reason.Unit)} has no place left for {words.Digit(reason.Digit)}",
+        BreakKind.TwiceInUnit =>
+            $"{words.Unit(reason.Unit)} would hold {words.Digit(reason.Digit)} twice, in {words.Cell(reason.OtherCell)} and {words.Cell(reason.Cell)}",
+        _ => $"{words.Cell(reason.Cell)} would have to be {words.Digit(reason.Digit)} and not {words.Digit(reason.Digit)} at once",
+    };
 
     /// <summary>The option that is placed because every other one breaks the board, or −1 when all lead to the outcome.</summary>
     private static int SurvivingOption(LogicStep step)
@@ -278,6 +299,7 @@ public static class ForcingChainSearch
                 }
 
                 step.Branches.Add(chain);
+                step.Breaks.Add(propagation.Broke ? propagation.Break : null);
             }
 
             return step;

@@ -42,6 +42,9 @@ internal sealed class SinglesPropagation
 
     public bool Broke => Contradiction != NoFact;
 
+    /// <summary>What broke, when <see cref="Broke"/>.</summary>
+    public ChainBreak Break { get; private set; }
+
     public static int FactOf(int cell, int digit, int size) => cell * size + digit;
 
     /// <summary>Assumes <paramref name="digit"/> in <paramref name="cell"/> and follows it.</summary>
@@ -106,7 +109,7 @@ internal sealed class SinglesPropagation
         {
             if (work.ValueAt(cell) != digit)
             {
-                Contradiction = fact;
+                Fail(fact, new ChainBreak(BreakKind.TwoDigitsInCell, cell, digit, -1, -1));
             }
 
             return;
@@ -114,7 +117,7 @@ internal sealed class SinglesPropagation
 
         if (!work.HasCandidate(cell, digit))
         {
-            Contradiction = fact;
+            Fail(fact, Clash(cell, digit));
             return;
         }
 
@@ -163,7 +166,7 @@ internal sealed class SinglesPropagation
         var left = work.CandidatesOf(cell);
         if (left == 0)
         {
-            Contradiction = removed;
+            Fail(removed, new ChainBreak(BreakKind.NoDigitLeft, cell, digit, -1, -1));
             return;
         }
 
@@ -189,7 +192,7 @@ internal sealed class SinglesPropagation
             }
             else if (count == 0 && !work.IsPlacedInUnit(unit, digit))
             {
-                Contradiction = removed;
+                Fail(removed, new ChainBreak(BreakKind.NoPlaceLeft, cell, digit, unit, -1));
                 return;
             }
         }
@@ -201,7 +204,7 @@ internal sealed class SinglesPropagation
         {
             if (!truth[fact])
             {
-                Contradiction = fact;
+                Fail(fact, new ChainBreak(BreakKind.TwoDigitsInCell, fact / size, fact % size, -1, -1));
             }
 
             return;
@@ -209,5 +212,30 @@ internal sealed class SinglesPropagation
 
         Learn(fact, value: true, cause);
         pending.Enqueue(fact);
+    }
+
+    private void Fail(int fact, ChainBreak reason)
+    {
+        Contradiction = fact;
+        Break = reason;
+    }
+
+    /// <summary>The digit cannot go in the cell: a peer already holds it (a clash in their shared unit), or the cell was shown not to hold it.</summary>
+    private ChainBreak Clash(int cell, int digit)
+    {
+        var shape = work.Shape;
+        Span<int> units = [shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)];
+        foreach (var unit in units)
+        {
+            foreach (var other in shape.UnitCells[unit])
+            {
+                if (other != cell && !work.IsEmpty(other) && work.ValueAt(other) == digit)
+                {
+                    return new ChainBreak(BreakKind.TwiceInUnit, cell, digit, unit, other);
+                }
+            }
+        }
+
+        return new ChainBreak(BreakKind.TwoDigitsInCell, cell, digit, -1, -1);
     }
 }

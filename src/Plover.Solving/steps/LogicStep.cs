@@ -42,6 +42,9 @@ public sealed class LogicStep
     /// <summary>For forcing chains: each branch, a chain of its own.</summary>
     public List<List<ChainLink>> Branches { get; } = [];
 
+    /// <summary>For forcing chains: how each branch breaks the board, in the order of <see cref="Branches"/>; null for a branch that reaches the conclusion.</summary>
+    public List<ChainBreak?> Breaks { get; } = [];
+
     public TechniqueInfo Info => TechniqueTable.Get(Technique);
 
     /// <summary>The step places a digit (else it only removes candidates).</summary>

@@ -8,11 +8,17 @@ public sealed class SolveReport
     /// <summary>The steps in order, when the solve was asked to keep them.</summary>
     public List<LogicStep> Steps { get; } = [];
 
-    /// <summary>The weight of the hardest logical step; 0 when none was needed.</summary>
+    /// <summary>The rating of the hardest logical step (<see cref="TechniqueTable.Rate"/>); 0 when none was needed.</summary>
     public double Rating { get; private set; }
 
     /// <summary>The technique of the hardest logical step; null when none was needed.</summary>
-    public Technique? Hardest { get; private set; }
+    public Technique? Hardest => HardestStep?.Technique;
+
+    /// <summary>The hardest logical step itself, for its name ("Pointing triple"); null when none was needed.</summary>
+    public LogicStep? HardestStep { get; private set; }
+
+    /// <summary>Logic alone did not solve it: a digit had to be placed from the solution, so no rating tells how hard it is.</summary>
+    public bool IsBeyondLogic => Guesses > 0;
 
     /// <summary>Digits placed from the solution because no technique found a step.</summary>
     public int Guesses => counts[(int)Technique.Guess];
@@ -40,11 +46,11 @@ public sealed class SolveReport
             return;
         }
 
-        var weight = step.Info.Weight;
-        if (Hardest is null || weight > Rating)
+        var rating = TechniqueTable.Rate(step);
+        if (HardestStep is null || rating > Rating)
         {
-            Rating = weight;
-            Hardest = step.Technique;
+            Rating = rating;
+            HardestStep = step;
         }
     }
 }

@@ -2,8 +2,8 @@ namespace Plover.Sudoku.Logic;
 
 /// <summary>One row of the technique table: names, weight and the search that finds the technique.</summary>
 /// <param name="Key">The name in the puzzle maker's output ("xy-wing").</param>
-/// <param name="Name">The name a player reads ("XY-Wing").</param>
-/// <param name="Weight">How hard the step is, on a scale where a hidden single is 1.2.</param>
+/// <param name="Name">The name a player reads, in sentence case ("Hidden single", "XY-Wing").</param>
+/// <param name="Weight">Where the solver asks for it (lightest first) and, unless <see cref="Rating"/> says otherwise, its rating.</param>
 /// <param name="Find">Returns the first step of this technique that changes the grid, or null.</param>
 /// <param name="Explain">One or two plain sentences that say why a step holds and what it does.</param>
 public sealed record TechniqueInfo(
@@ -12,4 +12,26 @@ public sealed record TechniqueInfo(
     string Name,
     double Weight,
     Func<CandidateGrid, LogicStep?> Find,
-    Func<LogicStep, StepWords, string> Explain);
+    Func<LogicStep, StepWords, string> Explain)
+{
+    private readonly double? rating;
+
+    /// <summary>The rating of its smallest step; the weight unless the table calibrates it apart.</summary>
+    public double Rating
+    {
+        get => rating ?? Weight;
+        init => rating = value;
+    }
+
+    /// <summary>How big a step is (links, cells, fins), for techniques whose steps grow; null when every step rates alike.</summary>
+    public Func<LogicStep, int>? Size { get; init; }
+
+    /// <summary>The size of the technique's smallest step: steps this size rate <see cref="Rating"/>.</summary>
+    public int SmallestSize { get; init; } = 1;
+
+    /// <summary>What each √2 of growth in size adds to the rating.</summary>
+    public double GrowthStep { get; init; } = 0.1;
+
+    /// <summary>The most a step's size adds to <see cref="Rating"/>, so that the technique stays below the next tier.</summary>
+    public double MostGrowth { get; init; } = 0.4;
+}

@@ -368,7 +368,7 @@ public static partial class UniqueRectangleSearch
     {
         var roof = RoofOf(step);
         var z = words.Digit(step.Eliminations[0].Digit);
-        return $"{Opening(step, words)}, and the only other digit in them is {z}, in {words.Cells(roof)}. Without a {z} there the {Swapped(words, step.Digits)} could be swapped "
+        return $"{Opening(step, words)}, and the only other digit in them is {z}, in {words.Cells(roof)}. Without {words.ADigit(step.Eliminations[0].Digit)} there the {Swapped(words, step.Digits)} could be swapped "
             + $"for a second solution. Relying on the puzzle having only one solution, one of {words.Cells(roof)} is {z}, "
             + $"so no cell that sees {(roof.Count == 2 ? "both" : "all of them")} can be {z}: {words.Outcome(step)}.";
     }

@@ -22,11 +22,23 @@ public sealed class StepWords
 
     public string Digit(int digit) => digitName(digit);
 
-    /// <summary>"a 5", "an 8", "an 11": the article as the number is said.</summary>
+    /// <summary>"a 5", "an 8", "an 11", "an 18": the article as the number is said ("eight", "eleven", "eighteen").</summary>
     public string ADigit(int digit)
     {
         var name = Digit(digit);
-        return (name.StartsWith('8') || name == "11" ? "an " : "a ") + name;
+        return (SaidWithVowel(name) ? "an " : "a ") + name;
+    }
+
+    /// <summary>Numbers said "eight…", "eleven", "eighteen"; a letter said "ef", "aitch", "em" and so on.</summary>
+    private static bool SaidWithVowel(string name)
+    {
+        if (name.Length > 0 && char.IsLetter(name[0]))
+        {
+            return name.Length == 1 ? "AEFHILMNORSX".Contains(char.ToUpperInvariant(name[0])) : "AEIOU".Contains(char.ToUpperInvariant(name[0]));
+        }
+
+        // In a number of two, five or eight digits a leading 11 or 18 is said "eleven" or "eighteen".
+        return name.StartsWith('8') || (name.Length % 3 == 2 && (name.StartsWith("11", StringComparison.Ordinal) || name.StartsWith("18", StringComparison.Ordinal)));
     }
 
     /// <summary>"3", "3 and 8", "3, 5 and 8".</summary>

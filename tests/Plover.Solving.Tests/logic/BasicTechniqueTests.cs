@@ -63,6 +63,7 @@ public sealed class BasicTechniqueTests
     [InlineData(7, "an 8")]
     [InlineData(10, "an 11")]
     [InlineData(15, "a 16")]
+    [InlineData(17, "an 18")]
     public void ADigitTakesTheArticleItIsSaidWith(int digit, string expected) =>
         Assert.Equal(expected, new StepWords(BoardShape.Of(4, 4)).ADigit(digit));
 

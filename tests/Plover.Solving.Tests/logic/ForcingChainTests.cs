@@ -24,15 +24,14 @@ public sealed class ForcingChainTests
     [Fact]
     public void AnOptionThatBreaksTheBoardLeavesTheOther()
     {
-        // 6x6: r1c1 is 1 or 2. With 1, r1c2 and r1c3 (which hold only 1 and 3) are both left with 3: broken. So r1c1 is 2.
+        // 6x6: r1c1 is 1 or 2, and the only place in row 1 for 2: with 1 there, row 1 has no 2. (With 1,
+        // r1c2 and r1c3, which hold only 1 and 3, are also both left with 3, a longer way to break.)
         var grid = "12 13 13 3456 3456 3456\n" + string.Concat(Enumerable.Repeat("123456 123456 123456 123456 123456 123456\n", 5));
         var step = TechniqueCases.Step(Technique.ForcingChain, grid)!;
 
         Assert.Equal("r1c1=2", StepNotation.Of(step, GridText.Parse(grid).Shape));
         var text = StepText.Explain(step, new StepWords(GridText.Parse(grid).Shape));
-        Assert.StartsWith("r1c1 is 1 or 2. If r1c1 is 1, so ", text);
-        Assert.Contains("which cannot be", text);
-        Assert.EndsWith("Only one option stands: places 2 in r1c1.", text);
+        Assert.Equal("r1c1 is 1 or 2. If r1c1 is 1, then r1c1 is not 2; then row 1 has no place left for 2. Only one option stands: places 2 in r1c1.", text);
     }
 
     [Fact]

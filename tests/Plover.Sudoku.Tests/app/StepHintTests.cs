@@ -77,9 +77,9 @@ public sealed class StepHintTests
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Blank));
 
         // The completion card names the hardest step the puzzle needed.
-        var hardest = PuzzleRating.Of(puzzle)!.Hardest;
+        var hardest = PuzzleRating.Of(puzzle)!.HardestStep;
         var popup = game.Scene.FindComponent<PuzzleCompletePopup>()!;
-        Assert.Equal(hardest is null ? "" : "Hardest step: " + TechniqueTable.Get(hardest.Value).Name, popup.hardestStepText!.Text);
+        Assert.Equal(hardest is null ? "" : "Hardest step: " + StepText.Name(hardest), popup.hardestStepText!.Text);
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Incorrect));
         Assert.Empty(game.CellsOf(PuzzleData.CellType.Hint));
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
@@ -106,9 +105,11 @@ public static class OwnPuzzleCheck
         }
 
         var level = grade.Preset is { } preset ? DifficultyCatalog.NameOf(preset.Name) : NoLevel;
-        var rating = grade.Logic is { Rating: > 0 } logic ? logic.Rating.ToString("0.0", CultureInfo.InvariantCulture) : "";
-        var hardest = grade.Logic?.Hardest is { } technique ? TechniqueTable.Get(technique).Name : "";
-        var message = rating.Length > 0 && hardest.Length > 0 ? $"Rating {rating}, hardest step: {hardest}." : "One solution.";
+        var rating = PuzzleRating.RatingText(grade.Logic);
+        var hardest = grade.Logic?.HardestStep is { } step ? StepText.Name(step) : "";
+        var message = grade.Logic is { IsBeyondLogic: true }
+            ? "One solution, beyond logic: no technique finds every step, so it needs a guess."
+            : rating.Length > 0 && hardest.Length > 0 ? $"Rating {rating}, hardest step: {hardest}." : "One solution.";
         if (grade.Preset is null)
         {
             message += " No difficulty of the game takes it.";

@@ -98,13 +98,19 @@ public static class PuzzleRating
     /// <summary>Keeps a solve made elsewhere (the check of a player's own puzzle) for the puzzle made from it.</summary>
     public static void Remember(PuzzleData puzzle, SolveReport report) => Reports.AddOrUpdate(puzzle, report);
 
-    /// <summary>"4.2", or "" when there is no rating.</summary>
-    public static string RatingText(SolveReport? report) =>
-        report is { Rating: > 0 } ? report.Rating.ToString("0.0", CultureInfo.InvariantCulture) : "";
+    /// <summary>The words a puzzle that logic alone does not solve shows in place of a rating.</summary>
+    public const string BeyondLogic = "beyond logic";
 
-    /// <summary>The player's name of the hardest technique, or "" when there is none.</summary>
+    /// <summary>"4.2", "beyond logic" when the solve needs a guess, or "" when there is no rating.</summary>
+    public static string RatingText(SolveReport? report) =>
+        report is null ? ""
+        : report.IsBeyondLogic ? BeyondLogic
+        : report.Rating > 0 ? report.Rating.ToString("0.0", CultureInfo.InvariantCulture)
+        : "";
+
+    /// <summary>The player's name of the hardest step ("Pointing triple"), or "" when there is none.</summary>
     public static string HardestName(PuzzleData puzzle) =>
-        Of(puzzle)?.Hardest is { } hardest ? TechniqueTable.Get(hardest).Name : "";
+        Of(puzzle)?.HardestStep is { } hardest ? StepText.Name(hardest) : "";
 
     private static (BoardShape Shape, int[] Clues, int[] Solution) Position(PuzzleData puzzle)
     {

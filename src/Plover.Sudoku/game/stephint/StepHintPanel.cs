@@ -230,7 +230,7 @@ public sealed class StepHintPanel : Component
             headingText.Text = hinter.Stage switch
             {
                 StepHintStage.WrongNumber => "Check this number",
-                StepHintStage.Shown when hinter.Step is { } step => TechniqueTable.Get(step.Technique).Name,
+                StepHintStage.Shown when hinter.Step is { } step => StepText.Name(step),
                 _ => "Hint",
             };
         }

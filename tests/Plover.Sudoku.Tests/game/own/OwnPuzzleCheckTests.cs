@@ -66,9 +66,17 @@ public sealed class OwnPuzzleCheckTests
         Assert.Equal(level, verdict.Level);
         var grade = PuzzleAnalyzer.Analyze(puzzle!);
         Assert.Equal(grade.Solution, verdict.Solution);
-        Assert.Equal(grade.Logic!.Rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), verdict.Rating);
         Assert.Empty(verdict.MarkedCells);
-        Assert.StartsWith($"Rating {verdict.Rating}, hardest step: ", verdict.Message);
+        if (grade.Logic!.IsBeyondLogic)
+        {
+            // A puzzle that needs a guess shows no number.
+            Assert.Equal(PuzzleRating.BeyondLogic, verdict.Rating);
+            Assert.StartsWith("One solution, beyond logic", verdict.Message);
+            return;
+        }
+
+        Assert.Equal(grade.Logic.Rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), verdict.Rating);
+        Assert.StartsWith($"Rating {verdict.Rating}, hardest step: {Logic.StepText.Name(grade.Logic.HardestStep!)}.", verdict.Message);
     }
 
     [Fact]
