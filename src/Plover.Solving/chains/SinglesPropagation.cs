@@ -42,6 +42,9 @@ internal sealed class SinglesPropagation
 
     public bool Broke => Contradiction != NoFact;
 
+    /// <summary>The position the last assumption led to, every single it forced placed (unless it broke).</summary>
+    public CandidateGrid Position => work;
+
     /// <summary>What broke, when <see cref="Broke"/>.</summary>
     public ChainBreak Break { get; private set; }
 
@@ -109,7 +112,7 @@ internal sealed class SinglesPropagation
         {
             if (work.ValueAt(cell) != digit)
             {
-                Fail(fact, new ChainBreak(BreakKind.TwoDigitsInCell, cell, digit, -1, -1));
+                Fail(fact, new ChainBreak(BreakKind.TwoDigitsInCell, cell, digit, -1, -1, work.ValueAt(cell)));
             }
 
             return;
@@ -124,7 +127,15 @@ internal sealed class SinglesPropagation
         var before = work.CandidatesOf(cell);
         for (var others = before & ~(1u << digit); others != 0; others &= others - 1)
         {
-            LearnFalse(FactOf(cell, BitOperations.TrailingZeroCount(others), size), fact);
+            var other = BitOperations.TrailingZeroCount(others);
+            if (IsTrue(FactOf(cell, other, size)))
+            {
+                // The cell is already bound to hold another digit.
+                Fail(fact, new ChainBreak(BreakKind.TwoDigitsInCell, cell, digit, -1, -1, other));
+                return;
+            }
+
+            LearnFalse(FactOf(cell, other, size), fact);
         }
 
         var peers = work.Shape.Peers[cell] & work.CellsWith(digit);
@@ -132,6 +143,13 @@ internal sealed class SinglesPropagation
         foreach (var peer in peers)
         {
             var removed = FactOf(peer, digit, size);
+            if (IsTrue(removed))
+            {
+                // The peer is already bound to hold the digit: the unit they share would hold it twice.
+                Fail(fact, new ChainBreak(BreakKind.TwiceInUnit, cell, digit, SharedUnit(cell, peer), peer));
+                return;
+            }
+
             LearnFalse(removed, fact);
             FollowElimination(peer, digit, removed);
             if (Broke)
@@ -212,6 +230,14 @@ internal sealed class SinglesPropagation
 
         Learn(fact, value: true, cause);
         pending.Enqueue(fact);
+    }
+
+    private int SharedUnit(int cell, int peer)
+    {
+        var shape = work.Shape;
+        return shape.RowUnit(cell) == shape.RowUnit(peer) ? shape.RowUnit(cell)
+            : shape.ColUnit(cell) == shape.ColUnit(peer) ? shape.ColUnit(cell)
+            : shape.BoxUnit(cell);
     }
 
     private void Fail(int fact, ChainBreak reason)

@@ -30,6 +30,9 @@ public sealed class LogicStep
     /// <summary>The cells that make the pattern, in the order its search describes.</summary>
     public List<int> Cells { get; } = [];
 
+    /// <summary>For steps made of several sets of cells (almost locked sets): how many of <see cref="Cells"/> each set takes, in order.</summary>
+    public List<int> SetSizes { get; } = [];
+
     /// <summary>The digits the pattern is about, as a mask.</summary>
     public uint Digits { get; set; }
 

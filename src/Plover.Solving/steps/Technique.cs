@@ -53,6 +53,10 @@ public enum Technique
     BugType3,
     BugType4,
 
+    // Almost locked sets as parts of wings, chains and blossoms, and forcing chains nested in forcing chains.
+    AlsXYWing,
+    NestedForcingChain,
+
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,
 }

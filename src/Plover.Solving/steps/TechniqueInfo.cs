@@ -32,6 +32,12 @@ public sealed record TechniqueInfo(
     /// <summary>What each √2 of growth in size adds to the rating.</summary>
     public double GrowthStep { get; init; } = 0.1;
 
+    /// <summary>How many levels a step nests (forcing chains within forcing chains); null when it does not.</summary>
+    public Func<LogicStep, int>? Depth { get; init; }
+
+    /// <summary>What each level of nesting past the first adds to the rating, beyond any growth in size.</summary>
+    public double DepthStep { get; init; } = 1.0;
+
     /// <summary>The most a step's size adds to <see cref="Rating"/>, so that the technique stays below the next tier.</summary>
     public double MostGrowth { get; init; } = 0.4;
 }

@@ -92,10 +92,22 @@ public static class TechniqueTable
             Size = step => step.Links.Count, SmallestSize = 4, MostGrowth = 0.4,
         },
 
+        // Almost locked sets joined into wings: rated by their cells, among the chains.
+        new(Technique.AlsXYWing, "als-xy-wing", "ALS-XY-Wing", 7.05, AlsWingSearch.FindXYWing, AlsWingSearch.ExplainXYWing)
+        {
+            Rating = 6.8, Size = step => step.Cells.Count, SmallestSize = 4, GrowthStep = 0.2, MostGrowth = 0.6,
+        },
+
         // Forcing chains: rated by the links of all their branches together.
         new(Technique.ForcingChain, "forcing-chain", "Forcing chain", 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain)
         {
             Rating = 8.0, Size = ForcingChainSearch.SizeOf, SmallestSize = 2, GrowthStep = 0.2, MostGrowth = 1.4,
+        },
+
+        // Nested forcing chains: the last resort of logic, so that every puzzle with one solution is solved without a guess.
+        new(Technique.NestedForcingChain, "nested-forcing-chain", "Nested forcing chain", 9.0, NestedForcingChainSearch.Find, NestedForcingChainSearch.Explain)
+        {
+            Size = NestedForcingChainSearch.SizeOf, SmallestSize = 8, GrowthStep = 0.25, MostGrowth = 2.5, Depth = NestedForcingChainSearch.DepthOf,
         },
 
         // Not logic: the solver's last resort, never part of a rating.
@@ -115,18 +127,24 @@ public static class TechniqueTable
 
     public static TechniqueInfo? FindByKey(string key) => Array.Find(Rows, row => row.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>How hard one step is: its technique's rating, raised by its growth step (0.1 unless set) for each √2 that its size has over the smallest, within the technique's growth.</summary>
+    /// <summary>
+    /// How hard one step is: its technique's rating, raised by its growth step (0.1 unless set) for
+    /// each √2 that its size has over the smallest, within the technique's growth, and by a whole
+    /// depth step for each level it nests past the first.
+    /// </summary>
     public static double Rate(LogicStep step)
     {
         var info = step.Info;
+        var rating = info.Rating + (info.Depth is { } depth ? (depth(step) - 1) * info.DepthStep : 0);
         if (info.Size is not { } size)
         {
-            return info.Rating;
+            return rating;
         }
 
+        // Continuous in the size, then told to a tenth: a chain twice as long rates two growth steps more.
         var ratio = (double)size(step) / info.SmallestSize;
-        var tenths = ratio <= 1 ? 0 : Math.Floor(2 * Math.Log2(ratio) + 1e-9);
-        return Math.Round(info.Rating + Math.Min(tenths * info.GrowthStep, info.MostGrowth), 1);
+        var growth = ratio <= 1 ? 0 : 2 * Math.Log2(ratio) * info.GrowthStep;
+        return Math.Round(rating + Math.Min(growth, info.MostGrowth), 1, MidpointRounding.AwayFromZero);
     }
 
     private static string ExplainGuess(LogicStep step, StepWords words) =>

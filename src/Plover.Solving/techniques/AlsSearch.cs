@@ -51,10 +51,8 @@ public static class AlsSearch
             : $"{words.Cells(cells)} hold only {words.Digits(digits)}, one digit more than cells.";
     }
 
-    private readonly record struct AlmostLockedSet(CellSet Cells, uint Digits, int Unit);
-
     /// <summary>Every ALS of one to <see cref="MaxCells"/> cells, smallest first, each cell set once.</summary>
-    private static List<AlmostLockedSet> AlmostLockedSets(CandidateGrid grid)
+    internal static List<AlmostLockedSet> AlmostLockedSets(CandidateGrid grid)
     {
         var found = new List<AlmostLockedSet>();
         var seen = new HashSet<CellSet>();

@@ -58,7 +58,7 @@ public sealed class StepNameAndRatingTests
 
     [Theory]
     [InlineData(4, 7.0)]
-    [InlineData(5, 7.0)]
+    [InlineData(5, 7.1)]
     [InlineData(6, 7.1)]
     [InlineData(8, 7.2)]
     [InlineData(16, 7.4)]
@@ -91,11 +91,12 @@ public sealed class StepNameAndRatingTests
     [InlineData(BreakKind.NoPlaceLeft, "column 4 has no place left for 7")]
     [InlineData(BreakKind.TwiceInUnit, "column 4 would hold 7 twice, in r9c4 and r1c2")]
     [InlineData(BreakKind.TwoDigitsInCell, "r1c2 would have to be 7 and not 7 at once")]
-    public void AForcingChainSaysWhatBreaks(BreakKind kind, string expected)
+    [InlineData(BreakKind.TwoDigitsInCell, "r1c2 would have to hold both 3 and 7", 2)]
+    public void AForcingChainSaysWhatBreaks(BreakKind kind, string expected, int otherDigit = -1)
     {
         var shape = BoardShape.Of(3, 3);
         var words = new StepWords(shape);
-        var reason = new ChainBreak(kind, Cell: 1, Digit: 6, Unit: shape.ColUnit(3), OtherCell: shape.CellAt(8, 3));
+        var reason = new ChainBreak(kind, Cell: 1, Digit: 6, Unit: shape.ColUnit(3), OtherCell: shape.CellAt(8, 3), otherDigit);
         Assert.Equal(expected, ForcingChainSearch.BreakWords(words, reason));
     }
 }
