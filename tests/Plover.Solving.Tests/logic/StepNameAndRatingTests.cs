@@ -12,7 +12,8 @@ public sealed class StepNameAndRatingTests
     {
         var names = TechniqueTable.All.Select(row => row.Name).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
-        Assert.All(names, name =>
+        // Names after a person or a figure keep their capitals.
+        Assert.All(names.Except(["Sue de Coq", "3D Medusa"]), name =>
         {
             // Only a proper name ("X-Wing", "ALS-XZ", "BUG+1") keeps capitals after the first word.
             foreach (var word in name.Split(' ').Skip(1))
@@ -53,6 +54,8 @@ public sealed class StepNameAndRatingTests
     [InlineData("ALS-XZ", "ALS-XZ")]
     [InlineData("BUG+1", "BUG+1")]
     [InlineData("2-string kite", "2-string kite")]
+    [InlineData("Sue de Coq", "Sue de Coq")]
+    [InlineData("3D Medusa", "3D Medusa")]
     public void InsideASentenceOnlyAPlainFirstWordLosesItsCapital(string name, string expected) =>
         Assert.Equal(expected, StepText.InSentence(name));
 

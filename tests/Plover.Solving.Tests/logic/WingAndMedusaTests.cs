@@ -43,7 +43,7 @@ public sealed class WingAndMedusaTests
         var explanation = StepText.Explain(medusa, words);
         Assert.Contains("either all of 1 in r1c1, 2 in r1c5, 4 in r5c1, 3 in r5c5 are true, or all of 2 in r1c1, 3 in r1c5, 1 in r5c1, 4 in r5c5", explanation);
         Assert.Contains("r1c1 holds 1 from the first set and 2 from the second", explanation);
-        Assert.Equal("A 3D medusa in box 1", StepText.Nudge(medusa, words));
+        Assert.Equal("A 3D Medusa in box 1", StepText.Nudge(medusa, words));
     }
 
     private static string Nine(string cells) => PatternGrid.Text(9, cells);

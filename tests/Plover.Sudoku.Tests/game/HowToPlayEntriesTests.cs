@@ -36,7 +36,7 @@ public sealed class HowToPlayEntriesTests
         var taught = titles.Skip(2).Select(title => TechniqueTable.Logical.SingleOrDefault(info => info.Name == title)).ToList();
         Assert.DoesNotContain(null, taught);
 
-        var rectangles = Enumerable.Range(1, 4).Select(type => taught.FindIndex(info => info!.Name == $"Unique Rectangle Type {type}")).ToList();
+        var rectangles = Enumerable.Range(1, 4).Select(type => taught.FindIndex(info => info!.Name == $"Unique rectangle type {type}")).ToList();
         Assert.Equal(Enumerable.Range(rectangles[0], 4), rectangles);
         var others = taught.Where(info => !info!.Key.StartsWith("unique-rectangle", StringComparison.Ordinal)).Select(info => info!.Weight).ToList();
         Assert.Equal(others.Order(), others);
