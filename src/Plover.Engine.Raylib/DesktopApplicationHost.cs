@@ -1,4 +1,9 @@
+using Raylib_cs;
+
 namespace Plover.Engine.Raylib;
+
+// Inside this namespace "Raylib" would name the namespace itself; this names the library's class.
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Quit ends the host's loop after the frame; URLs open in the desktop's browser.</summary>
 public sealed class DesktopApplicationHost : IApplicationHost
@@ -18,4 +23,12 @@ public sealed class DesktopApplicationHost : IApplicationHost
     public void RequestFrame() => Wake?.Invoke();
 
     public void OpenUrl(string url) => UrlOpener.TryOpen(url);
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Borderless over the whole monitor rather than a change of video mode: the desktop keeps its
+    /// resolution and switching is instant. Called on the thread that runs the frames.
+    /// </summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 }

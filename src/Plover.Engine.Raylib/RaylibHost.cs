@@ -115,13 +115,14 @@ public sealed class RaylibHost : IDisposable
         get
         {
             var maximized = Raylib.IsWindowMaximized();
-            if (!maximized && !Raylib.IsWindowMinimized())
+            var fullScreen = Application.IsFullScreen;
+            if (!maximized && !fullScreen && !Raylib.IsWindowMinimized())
             {
                 var position = Raylib.GetWindowPosition();
                 normalPlacement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
             }
 
-            return normalPlacement with { Maximized = maximized };
+            return normalPlacement with { Maximized = maximized, FullScreen = fullScreen };
         }
     }
 
@@ -245,11 +246,16 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.SetWindowPosition(placement.X, placement.Y);
-        normalPlacement = placement with { Width = width, Height = height, Maximized = false };
+        normalPlacement = placement with { Width = width, Height = height, Maximized = false, FullScreen = false };
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Maximized)
         {
             Raylib.MaximizeWindow();
+        }
+
+        if (placement.FullScreen)
+        {
+            Application.ToggleFullScreen();
         }
     }
 

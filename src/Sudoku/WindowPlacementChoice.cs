@@ -49,7 +49,7 @@ public static class WindowPlacementChoice
         }
 
         Log.Info($"[WindowPlacementChoice] The window was last at {last.X},{last.Y}, off every monitor now; it opens in the middle of the primary one.");
-        return Centred(primary, last.Width, last.Height) with { Maximized = last.Maximized };
+        return Centred(primary, last.Width, last.Height) with { Maximized = last.Maximized, FullScreen = last.FullScreen };
     }
 
     private static bool TopEdgeOn(WindowPlacement window, ScreenArea monitor)

@@ -65,7 +65,7 @@ public sealed class WindowPlacementFile(string path)
         try
         {
             var json = JSONNode.Parse(SaveFile.Read(Path));
-            var placement = new WindowPlacement(json["x"].AsInt, json["y"].AsInt, json["width"].AsInt, json["height"].AsInt, json["maximized"].AsBool);
+            var placement = new WindowPlacement(json["x"].AsInt, json["y"].AsInt, json["width"].AsInt, json["height"].AsInt, json["maximized"].AsBool, json["fullscreen"].AsBool);
             if (placement.Width is < 200 or > 16000 || placement.Height is < 200 or > 16000)
             {
                 throw new FormatException($"a window of {placement.Width}x{placement.Height} cannot be");
@@ -108,7 +108,7 @@ public sealed class WindowPlacementFile(string path)
 
     private void Write(WindowPlacement placement)
     {
-        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{placement.X},\"y\":{placement.Y},\"width\":{placement.Width},\"height\":{placement.Height},\"maximized\":{(placement.Maximized ? "true" : "false")}}}");
+        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{placement.X},\"y\":{placement.Y},\"width\":{placement.Width},\"height\":{placement.Height},\"maximized\":{(placement.Maximized ? "true" : "false")},\"fullscreen\":{(placement.FullScreen ? "true" : "false")}}}");
         try
         {
             SaveFile.WriteAtomically(Path, text);

@@ -14,11 +14,12 @@ public sealed class WindowPlacementTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(40, 30, 1000, 640, false)]
-    [InlineData(-1200, 200, 800, 1200, true)]
-    public void A_saved_placement_reads_back_as_it_was(int x, int y, int width, int height, bool maximized)
+    [InlineData(40, 30, 1000, 640, false, false)]
+    [InlineData(-1200, 200, 800, 1200, true, false)]
+    [InlineData(40, 30, 1000, 640, false, true)]
+    public void A_saved_placement_reads_back_as_it_was(int x, int y, int width, int height, bool maximized, bool fullScreen)
     {
-        var placement = new WindowPlacement(x, y, width, height, maximized);
+        var placement = new WindowPlacement(x, y, width, height, maximized, fullScreen);
         WindowPlacementFile.InFolder(folder).Save(placement);
 
         Assert.Equal(placement, WindowPlacementFile.InFolder(folder).Read());
@@ -80,6 +81,7 @@ public sealed class WindowPlacementTests : IDisposable
         { "on the second monitor", new WindowPlacement(1500, 100, 1600, 900, false), null, new WindowPlacement(1500, 100, 1600, 900, false) },
         { "taller than its monitor now", new WindowPlacement(10, 0, 700, 1000, false), null, new WindowPlacement(10, 0, 700, 768, false) },
         { "off every monitor", new WindowPlacement(5000, 3000, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
+        { "full screen, off every monitor", new WindowPlacement(5000, 3000, 800, 600, false, true), null, new WindowPlacement(283, 84, 800, 600, false, true) },
         { "all but a corner off the left edge", new WindowPlacement(-700, 300, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },
         // The title bar must lie on a monitor: its top at or below the monitor's top, room for it above the bottom, and 120 pixels across.
         { "title bar a pixel above every monitor", new WindowPlacement(100, -1, 800, 600, false), null, new WindowPlacement(283, 84, 800, 600, false) },

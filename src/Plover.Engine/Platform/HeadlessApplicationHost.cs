@@ -17,4 +17,8 @@ public sealed class HeadlessApplicationHost : IApplicationHost
     }
 
     public void OpenUrl(string url) => openedUrls.Add(url);
+
+    public bool IsFullScreen { get; private set; }
+
+    public void ToggleFullScreen() => IsFullScreen = !IsFullScreen;
 }

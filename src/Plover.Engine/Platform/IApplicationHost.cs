@@ -14,4 +14,10 @@ public interface IApplicationHost
 
     /// <summary>Opens a web address in the user's browser.</summary>
     void OpenUrl(string url);
+
+    /// <summary>Whether the window fills its monitor without frame or panels.</summary>
+    bool IsFullScreen { get; }
+
+    /// <summary>Fills the monitor with the window, or gives it back its frame and its place.</summary>
+    void ToggleFullScreen();
 }

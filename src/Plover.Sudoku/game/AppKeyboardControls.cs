@@ -2,10 +2,19 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>Keys that work on every screen: Ctrl+Q quits (the game saves on the way out, as when the window closes) and F1 shows or hides the card of keys.</summary>
+/// <summary>
+/// Keys that work on every screen: Ctrl+Q quits (the game saves on the way out, as when the window
+/// closes), F1 shows or hides the card of keys and F11 switches full screen. On the home and game
+/// screens with no card open, Ctrl+N starts a new game of the current difficulty, asking first as
+/// the difficulty cards do.
+/// </summary>
 public sealed class AppKeyboardControls : Component
 {
     public string keysPopupId = SceneBuilder.KeysPopupId;
+
+    public string homeScreenId = "main";
+
+    public string gameScreenId = GameManager.GameScreenId;
 
     protected override void Update()
     {
@@ -28,7 +37,38 @@ public sealed class AppKeyboardControls : Component
                 input.MarkHandled(i);
                 ToggleKeysCard();
             }
+            else if (events[i].IsKeyDown(Key.F11) && !events[i].Repeat)
+            {
+                input.MarkHandled(i);
+                Scene.Platform.Application.ToggleFullScreen();
+            }
+            else if (events[i].IsKeyDown(Key.N, KeyModifiers.Control) && !events[i].Repeat && NewGameOfCurrentDifficulty())
+            {
+                input.MarkHandled(i);
+            }
         }
+    }
+
+    /// <summary>The current difficulty is the game in play's; with none (or the player's own puzzle in play), the first that deals puzzles.</summary>
+    private bool NewGameOfCurrentDifficulty()
+    {
+        var screen = ScreenManager.Exists() ? ScreenManager.Instance!.CurrentScreenId : "";
+        if (!GameManager.Exists() || (screen != homeScreenId && screen != gameScreenId)
+            || (PopupManager.Exists() && PopupManager.Instance!.ActivePopups.Count > 0))
+        {
+            return false;
+        }
+
+        var game = GameManager.Instance!;
+        var current = game.ActivePuzzleData is { } puzzle ? game.GetPuzzleGroup(puzzle.groupId) : null;
+        var group = current is { DealsPuzzles: true } ? current : game.puzzleGroups.Find(candidate => candidate.DealsPuzzles);
+        if (group is null)
+        {
+            return false;
+        }
+
+        game.RequestNewGame(group);
+        return true;
     }
 
     private void ToggleKeysCard()

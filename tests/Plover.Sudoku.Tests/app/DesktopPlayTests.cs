@@ -113,6 +113,48 @@ public sealed class DesktopPlayTests : IDisposable
         Assert.Equal(started ? "medium" : "easy", game.Game.ActivePuzzleData!.groupId);
     }
 
+    /// <summary>Ctrl+N in a game asks like the difficulty cards and deals the game's own difficulty; from home with no game, the first difficulty at once.</summary>
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void Ctrl_N_starts_a_new_game_of_the_current_difficulty_after_asking(Key answer, bool started)
+    {
+        Type((Key.N, KeyModifiers.Control));
+        game.Wait(0.5f);
+        Assert.Equal(("game", "mini"), (game.CurrentScreen, game.Game.ActivePuzzleData!.groupId));
+        BackHome();
+        game.Tap("difficulty_medium");
+        game.Wait(0.4f);
+        Type(Key.Enter);
+        game.Wait(0.5f);
+        var inProgress = game.Puzzle;
+
+        Type((Key.N, KeyModifiers.Control));
+        game.Wait(0.4f);
+        var popup = Assert.IsType<ConfirmPopup>(TopPopup());
+        Assert.Equal("Start a new Medium game?", popup.titleText!.Text);
+        Type((Key.N, KeyModifiers.Control));
+        Type(answer);
+        game.Wait(0.5f);
+
+        Assert.Null(TopPopup());
+        Assert.Equal(started, !ReferenceEquals(inProgress, game.Game.ActivePuzzleData));
+        Assert.Equal(("game", "medium"), (game.CurrentScreen, game.Game.ActivePuzzleData!.groupId));
+    }
+
+    [Fact]
+    public void F11_switches_full_screen_with_or_without_a_card_open()
+    {
+        var application = (HeadlessApplicationHost)game.Scene.Platform.Application;
+        Type(Key.F11);
+        Assert.True(application.IsFullScreen);
+        Type(Key.F1);
+        game.Wait(0.4f);
+        Type(Key.F11);
+        Assert.False(application.IsFullScreen);
+        Assert.NotNull(TopPopup());
+    }
+
     [Fact]
     public void Escape_on_the_home_screen_does_nothing_and_Ctrl_Q_quits()
     {

@@ -46,6 +46,8 @@ public static class KeysPopupBuilder
         ("", "Everywhere"),
         ("Tab, Shift+Tab", "Move the focus ring"),
         ("Enter, Space", "Press what the ring is on"),
+        ("Ctrl+N", "New game of the current difficulty"),
+        ("F11", "Full screen on or off"),
         ("F1", "Show or hide these keys"),
         ("Ctrl+Q", "Quit"),
     ];
