@@ -64,20 +64,20 @@ public static class TechniqueTable
         new(Technique.SashimiJellyfish, "sashimi-jellyfish", "Sashimi jellyfish", 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned),
         new(Technique.UniqueRectangleType5, "unique-rectangle-5", "Unique rectangle type 5", 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5),
         new(Technique.UniqueRectangleType6, "unique-rectangle-6", "Unique rectangle type 6", 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6),
-        new(Technique.HiddenRectangle, "hidden-rectangle", "Hidden rectangle", 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden),
-        new(Technique.SueDeCoq, "sue-de-coq", "Sue de Coq", 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain),
+        new(Technique.HiddenRectangle, "hidden-rectangle", "Hidden rectangle", 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.5 },
+        new(Technique.SueDeCoq, "sue-de-coq", "Sue de Coq", 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain) { Rating = 5.7 },
         new(Technique.MultiColouring, "multi-colouring", "Multi-colouring", 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain),
-        new(Technique.WXYZWing, "wxyz-wing", "WXYZ-Wing", 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain),
-        new(Technique.VWXYZWing, "vwxyz-wing", "VWXYZ-Wing", 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain),
-        new(Technique.BugType2, "bug-2", "BUG Type 2", 5.6, BugSearch.FindType2, BugSearch.ExplainType2),
-        new(Technique.BugType4, "bug-4", "BUG Type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
-        new(Technique.BugType3, "bug-3", "BUG Type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
-        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain),
+        new(Technique.WXYZWing, "wxyz-wing", "WXYZ-Wing", 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain) { Rating = 5.5 },
+        new(Technique.VWXYZWing, "vwxyz-wing", "VWXYZ-Wing", 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain) { Rating = 5.7 },
+        new(Technique.BugType2, "bug-2", "BUG type 2", 5.6, BugSearch.FindType2, BugSearch.ExplainType2),
+        new(Technique.BugType4, "bug-4", "BUG type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
+        new(Technique.BugType3, "bug-3", "BUG type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
+        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain) { Rating = 5.8 },
 
         // Chains and almost locked sets: rated by their links or cells.
         new(Technique.AlsXz, "als-xz", "ALS-XZ", 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz)
         {
-            Rating = 5.6, Size = step => step.Cells.Count, SmallestSize = 3, GrowthStep = 0.5, MostGrowth = 1.5,
+            Rating = 5.9, Size = step => step.Cells.Count, SmallestSize = 3, GrowthStep = 0.5, MostGrowth = 1.5,
         },
         new(Technique.XChain, "x-chain", "X-Chain", 6.5, ChainSearch.FindXChain, ChainSearch.ExplainXChain)
         {
