@@ -136,6 +136,13 @@ public sealed class BoardShape
         foreach (var cell in cells)
         {
             common &= Peers[cell];
+
+            // Cells far apart share no peer after two or three; the chain and set searches ask
+            // this for every pair they try, so the rest is not looked at.
+            if (common.IsEmpty)
+            {
+                break;
+            }
         }
 
         return common;
