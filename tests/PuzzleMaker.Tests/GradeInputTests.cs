@@ -54,8 +54,8 @@ public sealed class GradeInputTests
     [Fact]
     public async Task TheFirstCtrlCStopsGradeWithWhatWasGradedEvenWhileItWaitsForInput()
     {
-        // Two puzzles, then a terminal that types nothing more.
-        using var waiting = new ManualResetEventSlim();
+        // Two puzzles, then a terminal that types nothing more. Not disposed: the reading thread may still be waking from it when the test ends.
+        var waiting = new ManualResetEventSlim();
         var input = new GeneratedReader(Easy + "\n" + Easy + "\n", 0, ' ', "", waiting);
         var output = new LineCounter();
         var errors = new StringWriter();
@@ -111,7 +111,7 @@ public sealed class GradeInputTests
         return new Maker(code, output.ToString(), errors.ToString());
     }
 
-    /// <summary>A start, a run of one character as long as asked (made as it is read), and an end; then optionally waits for ever.</summary>
+    /// <summary>A start, a run of one character as long as asked (made as it is read), and an end; then optionally waits until let go.</summary>
     private sealed class GeneratedReader(string head, long count, char fill, string tail, ManualResetEventSlim? thenWait = null) : TextReader
     {
         private int headAt;
@@ -142,7 +142,9 @@ public sealed class GradeInputTests
                 }
                 else if (written == 0 && thenWait is not null)
                 {
+                    // Until the test lets go; then the input ends.
                     thenWait.Wait();
+                    thenWait = null;
                 }
                 else
                 {
