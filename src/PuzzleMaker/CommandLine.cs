@@ -19,6 +19,7 @@ internal static class CommandLine
                              (--out DIR | --one-line | --csv) [--count N] [--seed S] [--jobs N] [--quiet]
           PuzzleMaker grade [--steps] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [FILE ...]
           PuzzleMaker solve [--timeout SECONDS] [--jobs N] [--csv] [FILE ...]
+          PuzzleMaker print --pdf FILE [--paper a4|letter] [--per-page 1|2|4|6] [FILE ...]
           PuzzleMaker --list-presets | --help | --version
 
         make
@@ -50,6 +51,10 @@ internal static class CommandLine
           --one-line          the puzzle as one line of N*N characters in place of FILE:LINE
           --csv               CSV rows under a header line
         solve                 each puzzle's solution as one line of N*N characters (--csv: source, puzzle, solution)
+        print                 a PDF booklet of puzzles (FILEs, or standard input) with level and rating, solutions at the back
+          --pdf FILE          where the PDF goes
+          --paper NAME        a4 (default) or letter
+          --per-page N        puzzles on a page: 1, 2, 4 (default) or 6
 
         LIST is a comma-separated list of technique names or indexes (see --list-presets).
         Each option is given at most once. Ctrl+C stops a run and keeps what is done.

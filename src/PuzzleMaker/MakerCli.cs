@@ -19,6 +19,11 @@ internal static class MakerCli
             return GradeCommand.Run(args[0], args[1..], input, output, errors, cancel);
         }
 
+        if (args.Length > 0 && args[0] == "print")
+        {
+            return PrintCommand.Run(args[1..], input, output, errors, cancel);
+        }
+
         if (args.Contains("--list-presets"))
         {
             PresetList.Write(output);

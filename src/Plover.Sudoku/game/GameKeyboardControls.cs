@@ -5,7 +5,7 @@ namespace Plover.Sudoku;
 /// <summary>
 /// The keyboard beside the pointer on the game screen: digits (and A-G for 10-16) place numbers,
 /// arrows move the selection, N switches notes, F (or Shift+F) fills the notes, Backspace or Delete
-/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, Ctrl+C copies the puzzle, H takes a paid hint, Shift+H or '?' a free
+/// erases, Ctrl+Z undoes, Ctrl+Y or Ctrl+Shift+Z redoes, Ctrl+C copies the puzzle, Ctrl+P prints it as played and Ctrl+Shift+P clean, H takes a paid hint, Shift+H or '?' a free
 /// step hint, Enter presses the step hint card's main button, and P pauses (any key resumes). Listens only while the game screen is current and no
 /// popup is open, and leaves keys that another reader took first.
 /// </summary>
@@ -19,6 +19,9 @@ public sealed class GameKeyboardControls : Component
 
     /// <summary>Pressed by '?' and Shift+H.</summary>
     public StepHintPanel? stepHint;
+
+    /// <summary>Ctrl+P prints the game as played, Ctrl+Shift+P the puzzle clean.</summary>
+    public PuzzlePrinting? printing;
 
     /// <summary>Says "Puzzle copied" after Ctrl+C.</summary>
     public Toast? toast;
@@ -94,6 +97,12 @@ public sealed class GameKeyboardControls : Component
         if (key.IsKeyDown(Key.C, KeyModifiers.Control))
         {
             CopyPuzzle(board.puzzleData!);
+            return;
+        }
+
+        if ((key.IsKeyDown(Key.P, KeyModifiers.Control) || key.IsKeyDown(Key.P, KeyModifiers.Control | KeyModifiers.Shift)) && !key.Repeat)
+        {
+            printing?.Print(asPlayed: key.Modifiers == KeyModifiers.Control);
             return;
         }
 

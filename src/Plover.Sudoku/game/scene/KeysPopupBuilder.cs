@@ -15,7 +15,7 @@ public static class KeysPopupBuilder
     private const float ActionsLeft = 405f;
 
     /// <summary>Wide: the second column starts at this row (a section title) and this far right.</summary>
-    private const int WideSecondColumnRow = 13;
+    private const int WideSecondColumnRow = 14;
     private const float WideColumnWidth = 1024f;
 
     /// <summary>A section title (no keys) or a key with what it does.</summary>
@@ -33,6 +33,7 @@ public static class KeysPopupBuilder
         ("Ctrl+Z", "Undo"),
         ("Ctrl+Y, Ctrl+Shift+Z", "Redo"),
         ("Ctrl+C", "Copy the puzzle as one line"),
+        ("Ctrl+P, Ctrl+Shift+P", "Print as played, or clean"),
         ("Escape", "Back, or close a card"),
         ("", "On the home screen"),
         ("1 – 7", "New game of that difficulty"),

@@ -27,6 +27,7 @@ public static class SceneBuilder
     public const string NotEnoughHintsPopupId = "not_enough_hints";
     public const string ConfirmPopupId = GameManager.ConfirmPopupId;
     public const string KeysPopupId = "keys";
+    public const string PrintedPopupId = PuzzlePrinting.PrintedPopupId;
     public const string SaveFailedPopupId = "save_failed";
     public const string SetAsidePopupId = "set_aside";
 
@@ -79,6 +80,7 @@ public static class SceneBuilder
             new() { popupId = NotEnoughHintsPopupId, popup = SettingsPopupsBuilder.BuildNotEnoughHints(kit, popupLayer) },
             new() { popupId = ConfirmPopupId, popup = ConfirmPopupBuilder.Build(kit, popupLayer) },
             new() { popupId = KeysPopupId, popup = KeysPopupBuilder.Build(kit, popupLayer) },
+            new() { popupId = PrintedPopupId, popup = SettingsPopupsBuilder.BuildMessage(kit, popupLayer, PrintedPopupId) },
             new() { popupId = SaveFailedPopupId, popup = SettingsPopupsBuilder.BuildSaveFailed(kit, popupLayer) },
             new() { popupId = SetAsidePopupId, popup = SettingsPopupsBuilder.BuildSetAside(kit, popupLayer) },
         };
@@ -114,6 +116,8 @@ public static class SceneBuilder
         keyboard.gamePause = game.Pause;
         keyboard.stepHint = game.StepHint;
         keyboard.toast = game.HintButton.toast;
+        keyboard.printing = managers.AddComponent<PuzzlePrinting>();
+        keyboard.printing.puzzleBoard = game.Board;
         managers.AddComponent<OwnPuzzleKeyboardControls>().editor = ownPuzzle;
         // After the screen manager, whose creation sets the editor up: the draft then goes onto its board.
         managers.AddComponent<OwnPuzzleDraft>().editor = ownPuzzle;

@@ -67,6 +67,19 @@ public static class SettingsPopupsBuilder
         return button;
     }
 
+    /// <summary>The card that says where a print went: title, message (a path may be long, so it wraps), OK.</summary>
+    public static MessagePopup BuildMessage(UiKit kit, SceneObject parent, string name)
+    {
+        var (popup, panel) = PopupFrame.Create<MessagePopup>(kit, parent, name, 640f);
+        popup.titleText = PopupFrame.Title(kit, panel, "", 70f);
+        var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(message.RectT, 170f, 220f, 60f);
+        message.WordWrap = true;
+        popup.messageText = message;
+        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
+        return popup;
+    }
+
     public static SaveFailedPopup BuildSaveFailed(UiKit kit, SceneObject parent)
     {
         var (popup, panel) = PopupFrame.Create<SaveFailedPopup>(kit, parent, "save_failed", 840f);
