@@ -8,10 +8,18 @@
 #
 # Folders: the solving library's grid, techniques, chains, steps, words, generator and text, and the
 # game's puzzle and board. Each run writes its HTML and JSON reports to bench/.out/mutation/FOLDER
-# and prints its score; the grader's recorded-counts table test is left out of the generator run
-# (it replays thousands of puzzles per mutant), so that score counts the other generator tests only.
+# and prints its score. Under VSTest, which runs every test for every mutant, the solving library's
+# four replays of thousands of puzzles (the grader's recorded-counts table, the engine's agreement
+# with the solutions, the band counter against a plain search, minimal symmetric puzzles), 20 to 50
+# seconds each, are left out.
+# The tests run through Microsoft.Testing.Platform, which xunit v3 speaks: through VSTest, Stryker
+# reads no per-test coverage from these projects and its sessions time out, which it counts as
+# kills. Even so a whole folder takes hours; a run can be narrowed to some files.
 # Environment: MUTATION_CONCURRENCY (default: half the cores), MUTATION_LEVEL (Basic, Standard,
-# Advanced, Complete; default Standard).
+# Advanced, Complete; default Standard), MUTATION_FILES (file names or globs inside the folder,
+# blank-separated; default every file), MUTATION_TESTS (a test filter, as dotnet test --filter
+# takes it, in place of the default; the VSTest runner only), MUTATION_RUNNER (mtp or vstest;
+# default mtp).
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
@@ -41,16 +49,26 @@ run() {
     esac
 
     filter=()
-    if [ "$folder" = generator ]; then
-        filter=(--test-case-filter "FullyQualifiedName!~GradeCountsTableTests")
+    if [ -n "${MUTATION_TESTS:-}" ]; then
+        filter=(--test-case-filter "$MUTATION_TESTS")
+    elif [ "$tests" = tests/Plover.Solving.Tests ] && [ "${MUTATION_RUNNER:-mtp}" = vstest ]; then
+        filter=(--test-case-filter "FullyQualifiedName!~GradeCountsTableTests&FullyQualifiedName!~SolutionAgreementTests&FullyQualifiedName!~BandSolverTests.CountsAgree&FullyQualifiedName!~CluesFollowTheSymmetry")
     fi
+
+    # Read without globbing: the patterns are Stryker's, relative to the project.
+    local files file mutate=()
+    read -r -a files <<< "${MUTATION_FILES:-**/*.cs}"
+    for file in "${files[@]}"; do
+        mutate+=(--mutate "**/$folder/$file")
+    done
 
     rm -rf "${out:?}/$folder"
     mkdir -p "$out/$folder"
     echo "== $folder ($tests)"
     (cd "$tests" && dotnet stryker \
         --project "$project" \
-        --mutate "**/$folder/**/*.cs" \
+        "${mutate[@]}" \
+        --test-runner "${MUTATION_RUNNER:-mtp}" \
         --configuration Release \
         --mutation-level "$level" \
         --concurrency "$concurrency" \
