@@ -14,7 +14,7 @@ public static class TechniqueFamilies
         Technique.XWing or Technique.FinnedXWing or Technique.Swordfish or Technique.FinnedSwordfish
             or Technique.Jellyfish or Technique.Skyscraper or Technique.TwoStringKite
             or Technique.EmptyRectangle or Technique.SashimiXWing or Technique.SashimiSwordfish
-            or Technique.FinnedJellyfish or Technique.SashimiJellyfish => TechniqueFamily.Fish,
+            or Technique.FinnedJellyfish or Technique.SashimiJellyfish or Technique.FrankenFish or Technique.MutantFish => TechniqueFamily.Fish,
         Technique.XYWing or Technique.XYZWing or Technique.WWing or Technique.WXYZWing or Technique.VWXYZWing => TechniqueFamily.Wings,
         Technique.SimpleColouring or Technique.MultiColouring or Technique.Medusa => TechniqueFamily.Colouring,
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3

@@ -7,7 +7,7 @@ public enum TechniqueFamily
     Intersections,
     Subsets,
 
-    /// <summary>X-Wing, Swordfish, Jellyfish, their finned and sashimi forms, Skyscraper, 2-String Kite and Empty Rectangle: one digit's lines.</summary>
+    /// <summary>X-Wing, Swordfish, Jellyfish, their finned and sashimi forms, franken and mutant fish, Skyscraper, 2-String Kite and Empty Rectangle: one digit's units.</summary>
     Fish,
 
     /// <summary>XY-Wing, XYZ-Wing, W-Wing, and the larger WXYZ- and VWXYZ-Wings.</summary>

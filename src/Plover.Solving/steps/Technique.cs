@@ -52,6 +52,8 @@ public enum Technique
     BugType2,
     BugType3,
     BugType4,
+    FrankenFish,
+    MutantFish,
 
     // Almost locked sets as parts of wings, chains and blossoms, and forcing chains nested in forcing chains.
     AlsXYWing,

@@ -73,6 +73,8 @@ public static class TechniqueTable
         new(Technique.BugType4, "bug-4", "BUG type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
         new(Technique.BugType3, "bug-3", "BUG type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
         new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain) { Rating = 5.8 },
+        new(Technique.FrankenFish, "franken-fish", "Franken fish", 5.8, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain),
+        new(Technique.MutantFish, "mutant-fish", "Mutant fish", 5.85, ComplexFishSearch.FindMutant, ComplexFishSearch.Explain) { Rating = 5.8 },
 
         // Chains and almost locked sets: rated by their links or cells.
         new(Technique.AlsXz, "als-xz", "ALS-XZ", 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz)
