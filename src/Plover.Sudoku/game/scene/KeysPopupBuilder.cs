@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>The card F1 opens: every key of the game, grouped by where it works; in two columns in wide windows.</summary>
 public static class KeysPopupBuilder
 {
-    private const float RowHeight = 54f;
+    private const float RowHeight = 50f;
     private const float RowsTop = 170f;
 
     /// <summary>Wider than other cards, for the longest descriptions; where the keys and their descriptions start.</summary>
