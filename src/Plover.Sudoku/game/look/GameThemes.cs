@@ -42,7 +42,7 @@ public static class GameThemes
         (ThemeColorIds.BoxLine, "#363E50", "#A7AFC0", "#5A4535", "#FFFFFF"),
         (ThemeColorIds.GridLine, "#8A93A5", "#656E80", "#9C8C77", "#A0A0A0"),
         (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B", "#FFD400"),
-        (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80", "#BFBFBF"),
+        (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80", "#7A7A7A"),
         (ThemeColorIds.ChartBest, "#2F5BE0", "#8FAAFF", "#9C4F1A", "#FFD400"),
     ];
 
