@@ -22,6 +22,10 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly HashSet<int> codepoints = [];
     private readonly Dictionary<int, RaylibFont> atlases = [];
 
+    // The file, read at the first atlas and kept: a screen that opens often wants several sizes
+    // at once, and reading the file for each (a large array each time) stalled its first frame.
+    private byte[]? file;
+
     private FontFace(string path)
     {
         this.path = path;
@@ -87,7 +91,7 @@ internal sealed unsafe class FontFace : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = this.file ??= File.ReadAllBytes(path);
         }
         catch (IOException exception)
         {
