@@ -37,12 +37,20 @@ public sealed class PuzzleRatingTests
         var solution = Enumerable.Range(0, 256).Select(cell => (cell / 16 * 4 + cell / 64 + cell % 16) % 16).ToArray();
         var clues = solution.Select((digit, cell) => cell < 16 ? digit : -1).ToArray();
         var puzzle = Make(4, 4, clues, solution);
-        using var ended = new ManualResetEventSlim();
-        var stop = PuzzleRating.Start(puzzle, ended.Set);
+        var told = false;
+        var stop = PuzzleRating.Start(puzzle, () => told = true);
         Assert.NotNull(stop);
         stop.Cancel();
-        Assert.True(ended.Wait(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
+
+        // Given up, the solve leaves no report and tells no one.
+        var clock = Stopwatch.StartNew();
+        while (PuzzleRating.TryGet(puzzle, out _) is false && clock.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            Thread.Sleep(10);
+        }
+
         Assert.False(PuzzleRating.TryGet(puzzle, out _));
+        Assert.False(told);
 
         var small = Make(3, 3, [.. Puzzle.Select(symbol => symbol == '.' ? -1 : symbol - '1')], [.. Solution.Select(symbol => symbol - '1')]);
         Assert.True(PuzzleRating.Of(small)!.Rating > 0);

@@ -50,7 +50,7 @@ public static class PuzzleRating
 
     /// <summary>
     /// Starts solving the puzzle on another thread, unless it is solved; <paramref name="done"/> runs
-    /// on that thread when the report is there. Returns a source whose cancelling gives the solve
+    /// on that thread when the report is there, unless the solve was given up. Returns a source whose cancelling gives the solve
     /// up; null when nothing was started.
     /// </summary>
     public static CancellationTokenSource? Start(PuzzleData puzzle, Action done)
@@ -81,7 +81,12 @@ public static class PuzzleRating
                 }
             }
 
-            done();
+            // A solve given up was not wanted any more: its screen, or the whole game, may be gone.
+            if (!stop.IsCancellationRequested)
+            {
+                NotifyDone(done);
+            }
+
             return report;
         });
 
@@ -93,6 +98,19 @@ public static class PuzzleRating
 
         running.Start(TaskScheduler.Default);
         return stop;
+    }
+
+    private static void NotifyDone(Action done)
+    {
+        try
+        {
+            done();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The game closed between the last look at the cancel and this call: nothing to wake.
+            Log.Info("[PuzzleRating] A rating finished as the game closed.");
+        }
     }
 
     /// <summary>Keeps a solve made elsewhere (the check of a player's own puzzle) for the puzzle made from it.</summary>
