@@ -149,6 +149,9 @@ public sealed class KeyboardWindowTests(AppWindowFixture fixture)
             PopupManager.Instance.ActivePopups[^1].Hide(true);
         }
 
+        // From home, as a player starts a game: an earlier test may have left another screen
+        // behind this one, and Escape goes back to it.
+        window.GoHome();
         GameManager.Instance!.PlayNewGame(groupId);
         window.Until(() => Screens(window).CurrentScreenId == GameManager.GameScreenId, "the game screen");
         window.UntilSettled();
