@@ -33,7 +33,7 @@ awk '/^:0000:/ { want = 1; next } want && /^   / { sub(/^   /, ""); sub(/:.*/, "
 known='^(Full House|Naked Single|Hidden Single|Locked Candidates.*|Naked (Pair|Triple|Quadruple)|Hidden (Pair|Triple|Quadruple)|Locked (Pair|Triple)'
 known+='|X-Wing|Swordfish|Jellyfish|(Finned|Sashimi) (X-Wing|Swordfish|Jellyfish)|Skyscraper|(Dual )?2-String Kite|Turbot Fish|(Dual )?Empty Rectangle'
 known+='|XY-Wing|XYZ-Wing|W-Wing|Uniqueness Test [1-6]|Hidden Rectangle|Sue de Coq|Simple Colors.*|Multi Colors.*'
-known+='|Bivalue Universal Grave \+ 1|Almost Locked Set XZ-Rule|X-Chain|XY-Chain|Remote Pair'
+known+='|(Franken|Mutant) (X-Wing|Swordfish)|Bivalue Universal Grave \+ 1|Almost Locked Set (XZ-Rule|XY-Wing)|X-Chain|XY-Chain|Remote Pair'
 known+='|(Grouped )?(Continuous |Discontinuous )?Nice Loop.*|(Grouped )?AIC|Forcing Chain.*'
 known+="${EXTRA_KNOWN:+|$EXTRA_KNOWN})\$"
 

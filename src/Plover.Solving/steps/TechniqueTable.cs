@@ -73,8 +73,6 @@ public static class TechniqueTable
         new(Technique.BugType4, "bug-4", "BUG type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
         new(Technique.BugType3, "bug-3", "BUG type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
         new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain) { Rating = 5.8 },
-        new(Technique.FrankenFish, "franken-fish", "Franken fish", 5.8, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain),
-        new(Technique.MutantFish, "mutant-fish", "Mutant fish", 5.85, ComplexFishSearch.FindMutant, ComplexFishSearch.Explain) { Rating = 5.8 },
 
         // Chains and almost locked sets: rated by their links or cells.
         new(Technique.AlsXz, "als-xz", "ALS-XZ", 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz)
@@ -100,6 +98,10 @@ public static class TechniqueTable
             Rating = 6.8, Size = step => step.Cells.Count, SmallestSize = 4, GrowthStep = 0.2, MostGrowth = 0.6,
         },
 
+        // Franken and mutant fish: fish by their rating, but asked for after the chains, as solvers
+        // do, since their search is the widest of the fish and chains find most of what they would.
+        new(Technique.FrankenFish, "franken-fish", "Franken fish", 7.1, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain) { Rating = 5.8 },
+        new(Technique.MutantFish, "mutant-fish", "Mutant fish", 7.2, ComplexFishSearch.FindMutant, ComplexFishSearch.Explain) { Rating = 5.8 },
         // Forcing chains: rated by the links of all their branches together.
         new(Technique.ForcingChain, "forcing-chain", "Forcing chain", 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain)
         {
