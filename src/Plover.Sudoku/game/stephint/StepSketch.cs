@@ -102,7 +102,8 @@ internal sealed class StepSketch
         {
             if (position.IsEmpty(at) && !involved.Contains(at))
             {
-                canvas.Tile(CellRect(at), fade);
+                // Inside the cell's lines, which would fade with it: the board's edge and box lines stay whole.
+                canvas.Tile(CellRect(at).Inflate(-Math.Max(2f, cell * 0.04f)), fade);
             }
         }
     }
