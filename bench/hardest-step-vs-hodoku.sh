@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # At the hardest step of each of COUNT qqwing expert puzzles, asks the outside human-style solver
-# (HoDoKu, /work/shared/tools) what it would do there, and counts the positions where its easiest
+# (HoDoKu, in ../shared/tools beside the repository) what it would do there, and counts the positions where its easiest
 # step is a technique our logic engine does not know: there the step hint teaches a heavier tool
 # than the position needs. Prints the share, the breakdown by its technique, and the engine's own
 # techniques at those positions. Runs only where qqwing, java and the jar exist; never in CI.
@@ -9,7 +9,7 @@
 #   COUNT=300 bash bench/hardest-step-vs-hodoku.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
-jar="${HODOKU_JAR:-/work/shared/tools/hodoku-2.2.4.jar}"
+jar="${HODOKU_JAR:-$(cd .. && pwd)/shared/tools/hodoku-2.2.4.jar}"
 for tool in qqwing java; do
   command -v "$tool" >/dev/null || { echo "$tool is missing" >&2; exit 1; }
 done
