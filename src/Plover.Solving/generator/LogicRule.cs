@@ -5,14 +5,25 @@ namespace Plover.Sudoku;
 /// <summary>
 /// What the logic engine's solve of a puzzle must show for a preset, on top of the generator's own
 /// technique lists: the solve, easiest step first, ends without a guess, takes at least one step of a
-/// required family (when any is named) and none of a rejected family. With no guess the game can
-/// explain every next step of a shipped puzzle.
+/// required family (when any is named) and none of a rejected family, and its rating lies in the
+/// band [<see cref="MinRating"/>, <see cref="MaxRating"/>). With no guess the game can explain every
+/// next step of a shipped puzzle; with bands that do not overlap, every puzzle of a harder level
+/// rates at least as high as every puzzle of an easier one.
 /// </summary>
 public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rejected)
 {
     public static readonly LogicRule NoGuess = new([], []);
 
-    public bool Accepts(SolveReport report) => report.Solved && report.Guesses == 0 && FitsSteps(report.CountOf);
+    /// <summary>The lowest rating taken.</summary>
+    public double MinRating { get; init; }
+
+    /// <summary>Ratings from this one up are too hard for the rule.</summary>
+    public double MaxRating { get; init; } = double.PositiveInfinity;
+
+    public bool Accepts(SolveReport report) =>
+        report.Solved && report.Guesses == 0 && InBand(report.Rating) && FitsSteps(report.CountOf);
+
+    public bool InBand(double rating) => rating >= MinRating && rating < MaxRating;
 
     /// <summary>The families of the steps taken fit the rule; <paramref name="countOf"/> says how often each technique was used.</summary>
     public bool FitsSteps(Func<Technique, int> countOf)
@@ -40,6 +51,13 @@ public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rej
     public string Describe()
     {
         var text = "no guess";
+        if (MinRating > 0 || !double.IsPositiveInfinity(MaxRating))
+        {
+            text += double.IsPositiveInfinity(MaxRating)
+                ? FormattableString.Invariant($"; rating {MinRating:0.0} or more")
+                : FormattableString.Invariant($"; rating {MinRating:0.0} to under {MaxRating:0.0}");
+        }
+
         if (Required.Length > 0)
         {
             text += "; needs " + string.Join(" or ", Required.Select(TechniqueFamilies.Key));

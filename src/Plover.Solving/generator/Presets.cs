@@ -3,57 +3,68 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The shipped difficulties, easiest first. From mini to easy the board grows and hidden singles
-/// join; up to hard each 9x9 step up requires a technique of the generator's grader the one below
-/// rejects; expert and master are told apart by the logic engine's solve (their <see cref="Preset.Logic"/>).
-/// No preset takes a puzzle the logic engine cannot finish without a guess. Because the grader's path
-/// depends on what is allowed, the maker also keeps only results that pass no easier preset of
-/// their board shape (PuzzleMaker's make run does), so a puzzle's preset is the easiest whose rules accept it.
+/// join. The 9x9 levels are cut by the logic engine's solve (their <see cref="Preset.Logic"/>): each
+/// takes the techniques of its tier and a band of ratings, and the bands do not overlap, so every
+/// puzzle of a level rates at least as high as every puzzle of the level below. The bands were set
+/// by grading made puzzles beside an outside solver's levels (bench/levels-vs-outside-levels.sh):
+/// easy and medium are singles and then intersections and small subsets; hard takes the first
+/// patterns (fish, the small wings, unique rectangles, up to 4.6); expert the larger patterns up to
+/// 5.5, where the outside solver starts to call some puzzles its hardest level; master chains and
+/// almost locked sets, never a forcing chain. No preset takes a puzzle the logic engine cannot
+/// finish without a guess. The maker also keeps only results that pass no easier preset of their
+/// board shape (PuzzleMaker's make run does), so a puzzle's preset is the easiest whose rules accept it.
 /// The 9x9 puzzles keep their clues in rotational symmetry, as printed puzzles do.
 /// </summary>
 public static class Presets
 {
+    private static readonly TechniqueFamily[] Patterns =
+        [TechniqueFamily.Fish, TechniqueFamily.Wings, TechniqueFamily.Colouring, TechniqueFamily.Uniqueness];
+
+    private static readonly TechniqueFamily[] Chains =
+        [TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets, TechniqueFamily.ForcingChains];
+
     public static readonly Preset[] All =
     [
         new("mini", 2, 3, 12, false, None(), AllBut(), 0,
-            "6x6 starter: naked singles only, so every step is a cell with one candidate left")
+            "6x6 starter: made to be solved by naked singles alone, and its hints show the naked single when there is one")
         {
             Logic = LogicRule.NoGuess,
         },
         new("easy", 3, 3, 34, false, None(), AllBut(SolvingStrategy.HiddenSingles), 0,
-            "plenty of clues and nothing beyond naked and hidden singles, the puzzles other graders call simple or easy")
+            "plenty of clues and nothing beyond naked and hidden singles (rating under 2.5), the puzzles other graders call simple or easy")
         {
-            Logic = LogicRule.NoGuess,
+            Logic = LogicRule.NoGuess with { MaxRating = 2.5 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("medium", 3, 3, 28, false,
-            Only(SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
-            AllBut(SolvingStrategy.HiddenSingles, SolvingStrategy.NakedPairs, SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions), 0,
-            "needs a naked pair, a pointing pair or a box/line reduction; no larger groups, no guessing")
+            Only(SolvingStrategy.NakedPairs, SolvingStrategy.HiddenPairs, SolvingStrategy.NakedTriples,
+                SolvingStrategy.PointingPairs, SolvingStrategy.BoxLineReductions),
+            Only(SolvingStrategy.HiddenTriples, SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement), 0,
+            "needs a pointing pair, a box/line reduction, a naked pair or triple or a hidden pair (rating 2.5 to under 4.0); "
+            + "no fish, wing or larger group, no guessing")
         {
-            Logic = LogicRule.NoGuess,
+            Logic = new([], [.. Patterns, .. Chains]) { MinRating = 2.5, MaxRating = 4.0 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
-        new("hard", 3, 3, 24, false,
-            Only(SolvingStrategy.NakedTriples, SolvingStrategy.HiddenPairs, SolvingStrategy.HiddenTriples),
-            Only(SolvingStrategy.NakedQuads, SolvingStrategy.HiddenQuads, SolvingStrategy.RandomPlacement), 0,
-            "needs a naked triple or a hidden pair or triple; every technique but quads and guessing allowed")
+        new("hard", 3, 3, 0, false, None(), None(), 0,
+            "as few clues as uniqueness allows; needs a first pattern, a fish, a small wing, colouring or a unique rectangle "
+            + "(rating 4.0 to under 4.6), never a chain")
         {
-            Logic = LogicRule.NoGuess,
+            Logic = new(Patterns, Chains) { MinRating = 4.0, MaxRating = 4.6 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("expert", 3, 3, 0, false, None(), None(), 0,
-            "as few clues as uniqueness allows; beyond hard, it needs a fish, a wing, colouring or a uniqueness "
-            + "technique, never a chain")
+            "as few clues as uniqueness allows; needs a larger pattern, a fish, wing, colouring or uniqueness step "
+            + "rating 4.6 to under 5.5, never a chain")
         {
-            Logic = new([TechniqueFamily.Fish, TechniqueFamily.Wings, TechniqueFamily.Colouring, TechniqueFamily.Uniqueness],
-                [TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets, TechniqueFamily.ForcingChains]),
+            Logic = new(Patterns, Chains) { MinRating = 4.6, MaxRating = 5.5 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("master", 3, 3, 0, false, None(), None(), 0,
-            "as few clues as uniqueness allows; needs a chain or an almost locked set, and never a forcing chain, "
-            + "so each step is one chain the board can show")
+            "as few clues as uniqueness allows; needs a chain or an almost locked set (rating 5.9 to under 7.5), and never "
+            + "a forcing chain, so each step is one chain the board can show")
         {
-            Logic = new([TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets], [TechniqueFamily.ForcingChains]),
+            Logic = new([TechniqueFamily.Chains, TechniqueFamily.AlmostLockedSets], [TechniqueFamily.ForcingChains]) { MinRating = 5.9, MaxRating = 7.5 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("giant", 4, 4, 115, false,
