@@ -62,8 +62,8 @@ public sealed class CommandLineTests
     [Fact]
     public void AnOmittedRequireOrRejectLeavesThePresetsListWhichTheOtherMayOverlap()
     {
-        // Hard requires hidden pairs among others; rejecting them on top only narrows what is required.
-        var options = CommandLine.ParseMake(["--preset", "hard", "--reject", "hidden-pairs", "--out", "x"]);
+        // Medium requires hidden pairs among others; rejecting them on top only narrows what is required.
+        var options = CommandLine.ParseMake(["--preset", "medium", "--reject", "hidden-pairs", "--out", "x"]);
         Assert.True(options.Settings.Required[(int)SolvingStrategy.HiddenPairs] && options.Settings.Rejected[(int)SolvingStrategy.HiddenPairs]);
     }
 

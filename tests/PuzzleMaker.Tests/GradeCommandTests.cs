@@ -284,13 +284,13 @@ public sealed class GradeCommandTests
     }
 
     [Fact]
-    public void APuzzleIsLabelledWithTheEasiestPresetThatAcceptsIt()
+    public void APuzzleIsLabelledWithTheOne9x9PresetWhoseBandHoldsItsRating()
     {
-        // The grader's path follows what a preset allows: with hard's lists it meets a hidden pair, with medium's it never needs one.
-        const string both = ".9.6.7....8.1.....62......8....6..7...6..8...4..2..3.....3.1.....9.4.8..7.2.....4";
-        var input = PuzzleInputReader.Parse(both);
+        // The 9x9 bands do not overlap, so no two 9x9 presets accept the same puzzle.
+        const string medium = ".9.6.7....8.1.....62......8....6..7...6..8...4..2..3.....3.1.....9.4.8..7.2.....4";
+        var input = PuzzleInputReader.Parse(medium);
         var grade = PuzzleAnalyzer.Analyze(input);
-        Assert.True(PuzzleAnalyzer.Passes(input, grade.Solution!, Presets.Find("hard")!));
+        Assert.Equal(["medium"], Presets.OfShape(3, 3).Where(preset => PuzzleAnalyzer.Passes(input, grade.Solution!, preset)).Select(preset => preset.Name));
         Assert.Equal("medium", grade.Preset?.Name);
     }
 

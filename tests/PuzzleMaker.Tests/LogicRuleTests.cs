@@ -41,6 +41,45 @@ public sealed class LogicRuleTests
     }
 
     [Fact]
+    public void The9x9BandsRiseWithTheLevelAndDoNotOverlap()
+    {
+        var rules = Presets.OfShape(3, 3).Select(preset => preset.Logic!).ToList();
+        Assert.All(rules, rule => Assert.True(rule.MinRating < rule.MaxRating, rule.Describe()));
+        for (var i = 1; i < rules.Count; i++)
+        {
+            Assert.True(rules[i - 1].MaxRating <= rules[i].MinRating, $"{rules[i - 1].Describe()} overlaps {rules[i].Describe()}");
+        }
+    }
+
+    [Theory]
+    [InlineData("easy", 2.3, true)]
+    [InlineData("medium", 2.3, false)]
+    [InlineData("medium", 3.6, true)]
+    [InlineData("hard", 3.6, false)]
+    [InlineData("hard", 4.0, true)]
+    [InlineData("hard", 4.3, false)]
+    [InlineData("expert", 4.3, true)]
+    [InlineData("expert", 5.5, false)]
+    [InlineData("master", 5.9, true)]
+    [InlineData("master", 7.5, false)]
+    public void ABandTakesItsLowEndAndStopsShortOfItsHighEnd(string preset, double rating, bool inBand)
+    {
+        Assert.Equal(inBand, Presets.Find(preset)!.Logic!.InBand(rating));
+    }
+
+    [Fact]
+    public void ASolveBelowTheBandIsRefusedThoughItsTechniquesFit()
+    {
+        // Singles solve it: medium rejects none of the techniques used, but its rating is easy's.
+        var puzzle = GridText.ParsePuzzle(".7...53929.1...58.52..4...6..657......4...2......139..6...9..27.47...6.92897...4.");
+        var report = new LogicSolver().Solve(puzzle, cancel: TestContext.Current.CancellationToken);
+        var (easy, medium) = (Presets.Find("easy")!.Logic!, Presets.Find("medium")!.Logic!);
+        Assert.True(report.Solved && medium.FitsSteps(report.CountOf));
+        Assert.True(easy.Accepts(report));
+        Assert.False(medium.Accepts(report));
+    }
+
+    [Fact]
     public void EveryTechniqueBelongsToAFamily()
     {
         Assert.All(Enum.GetValues<Technique>(), technique => TechniqueFamilies.Of(technique));

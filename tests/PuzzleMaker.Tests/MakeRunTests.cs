@@ -166,13 +166,14 @@ public sealed class MakeRunTests
         {
             var (lower, upper) = step;
 
-            // A technique of the generator's grader, a family of the logic engine, or, from hard to expert,
-            // families beyond all the grader knows while the one below rejects its guesses.
+            // A technique of the generator's grader, a family of the logic engine, families beyond all the
+            // grader knows while the one below rejects its guesses, or a band of ratings above the one below.
             var byGrader = Enumerable.Range(0, GradeCounts.StrategyCount).Any(index => upper.Required[index] && !upper.Rejected[index] && lower.Rejected[index]);
             var byLogic = upper.Logic!.Required.Any(family => lower.Logic!.Rejected.Contains(family));
             var beyondGrader = upper.Logic.Required.Length > 0 && upper.Logic.Required.All(family => family > TechniqueFamily.Subsets)
                 && lower.Rejected[(int)SolvingStrategy.RandomPlacement];
-            Assert.True(byGrader || byLogic || beyondGrader, $"{upper.Name} needs nothing {lower.Name} rejects");
+            var byBand = lower.Logic!.MaxRating <= upper.Logic.MinRating;
+            Assert.True(byGrader || byLogic || beyondGrader || byBand, $"{upper.Name} needs nothing {lower.Name} rejects");
         });
     }
 }

@@ -30,6 +30,7 @@ public sealed class ShippedPuzzleTests
             var grade = PuzzleAnalyzer.Analyze(input);
             Assert.Equal(1, grade.Solutions);
             Assert.True(grade.Logic is { Solved: true, Guesses: 0 }, $"{file}: the logic engine needs a guess");
+            Assert.True(preset.Logic!.InBand(grade.Logic.Rating), $"{file}: rates {grade.Logic.Rating}, outside {presetName}'s band ({preset.Logic.Describe()})");
 
             Assert.All(
                 Presets.EasierThan(preset),

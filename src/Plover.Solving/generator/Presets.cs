@@ -8,8 +8,9 @@ namespace Plover.Sudoku;
 /// puzzle of a level rates at least as high as every puzzle of the level below. The bands were set
 /// by grading made puzzles beside an outside solver's levels (bench/levels-vs-outside-levels.sh):
 /// easy and medium are singles and then intersections and small subsets; hard takes the first
-/// patterns (fish, the small wings, unique rectangles, up to 4.6); expert the larger patterns up to
-/// 5.5, where the outside solver starts to call some puzzles its hardest level; master chains and
+/// patterns (X-Wings finned or not, skyscrapers, kites, empty rectangles, XY-Wings: 4.0 to under 4.3);
+/// expert the larger patterns (finned swordfish on, which the outside solver calls unfair) up to 5.5,
+/// where the outside solver starts to call some puzzles its hardest level; master chains and
 /// almost locked sets, never a forcing chain. No preset takes a puzzle the logic engine cannot
 /// finish without a guess. The maker also keeps only results that pass no easier preset of their
 /// board shape (PuzzleMaker's make run does), so a puzzle's preset is the easiest whose rules accept it.
@@ -47,17 +48,17 @@ public static class Presets
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("hard", 3, 3, 0, false, None(), None(), 0,
-            "as few clues as uniqueness allows; needs a first pattern, a fish, a small wing, colouring or a unique rectangle "
-            + "(rating 4.0 to under 4.6), never a chain")
+            "as few clues as uniqueness allows; needs a first pattern such as an X-Wing, a skyscraper or an XY-Wing "
+            + "(rating 4.0 to under 4.3), never a chain")
         {
-            Logic = new(Patterns, Chains) { MinRating = 4.0, MaxRating = 4.6 },
+            Logic = new(Patterns, Chains) { MinRating = 4.0, MaxRating = 4.3 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("expert", 3, 3, 0, false, None(), None(), 0,
             "as few clues as uniqueness allows; needs a larger pattern, a fish, wing, colouring or uniqueness step "
-            + "rating 4.6 to under 5.5, never a chain")
+            + "rating 4.3 to under 5.5, never a chain")
         {
-            Logic = new(Patterns, Chains) { MinRating = 4.6, MaxRating = 5.5 },
+            Logic = new(Patterns, Chains) { MinRating = 4.3, MaxRating = 5.5 },
             Symmetry = PuzzleSymmetry.Rotational,
         },
         new("master", 3, 3, 0, false, None(), None(), 0,

@@ -91,6 +91,33 @@ public sealed class StepHintTests
         Assert.Equal(group.History[^1].Seconds, group.MinTime);
     }
 
+    [Theory]
+    [InlineData("mini", Technique.NakedSingle)]
+    [InlineData(OwnPuzzles.GroupId, Technique.HiddenSingle)]
+    public void MiniHintsTeachTheNakedSinglesItsPuzzlesAreMadeOfWhileTheRatingKeepsTheEngineOrder(string group, Technique first)
+    {
+        using var game = new GameDriver();
+        var puzzle = Start(game, (group, ShippedPuzzle(6, 0, 100).Text));
+        var panel = Panel(game);
+        var nudged = new List<Technique>();
+        for (var press = 0; game.Game.ActivePuzzleData is not null && press < 200; press++)
+        {
+            panel.Press();
+            if (panel.Hinter.Stage == StepHintStage.Nudge)
+            {
+                nudged.Add(panel.Hinter.Step!.Technique);
+            }
+        }
+
+        Assert.Equal(first, nudged[0]);
+        if (group == "mini")
+        {
+            Assert.All(nudged, technique => Assert.Equal(Technique.NakedSingle, technique));
+        }
+
+        Assert.Equal(Technique.HiddenSingle, PuzzleRating.Of(puzzle)!.Hardest);
+    }
+
     [Fact]
     public void AWrongNumberIsPointedAtAndNoStepIsBuiltOnIt()
     {

@@ -9,11 +9,19 @@ namespace Plover.Sudoku;
 /// move (one undo step). It reasons from the numbers on the board; a wrong number is pointed at
 /// first and no step is built on it (while mistakes are hidden, the first press only says that a
 /// number does not fit, and the next names it). Eliminations it has played are remembered while their move
-/// stands, so the next step goes on from them rather than finding them again.
+/// stands, so the next step goes on from them rather than finding them again. On Mini it shows a
+/// naked single whenever there is one, since that is what Mini's puzzles are made of.
 /// </summary>
 public sealed class StepHinter
 {
+    /// <summary>Mini's puzzles are made to be solved by naked singles alone, so its hints teach those.</summary>
+    private const string NakedSinglesLevel = "mini";
+
     private readonly LogicSolver solver = new();
+
+    // A hint's choice only: the rating keeps the engine's order, where a hidden single comes first.
+    private readonly LogicSolver nakedSinglesFirst = new(
+        [TechniqueTable.Get(Technique.NakedSingle), .. TechniqueTable.Logical.Where(row => row.Id != Technique.NakedSingle)]);
     private readonly List<(Candidate Elimination, int UndoDepth)> proven = [];
     private PuzzleData? puzzle;
     private string positionKey = "";
@@ -151,7 +159,7 @@ public sealed class StepHinter
             return;
         }
 
-        Step = solver.NextStep(Position.Clone());
+        Step = (current.groupId == NakedSinglesLevel ? nakedSinglesFirst : solver).NextStep(Position.Clone());
         if (Step is null)
         {
             Stage = StepHintStage.Nudge;
