@@ -34,11 +34,7 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
         Assert.True(second.Logged("The open game came to the front"), string.Join('\n', second.Lines));
 
         // The notice is a window of its own, for a player who started the game from the desktop; Enter closes it.
-        var xdo = new Xdo();
-        var notice = xdo.WindowOf(second.Id);
-        xdo.Run("windowfocus", "--sync", notice.Id);
-        xdo.Key("Return", Hold);
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
+        CloseNoticeWith(second, "Return", exitCode: 3);
         Assert.False(second.Logged("First frame presented"));
         Assert.False(first.HasExited);
         Assert.Equal(before, Snapshot(saves));
@@ -62,11 +58,7 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
         using var second = PreparedGame.StartApp(dataFolder);
         second.WaitForLine("The notice is open");
         Assert.True(second.Logged("The open game could not be brought to the front"), string.Join('\n', second.Lines));
-        var xdo = new Xdo();
-        var notice = xdo.WindowOf(second.Id);
-        xdo.Run("windowfocus", "--sync", notice.Id);
-        xdo.Key("Escape", Hold);
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)) == 3, string.Join('\n', second.Lines));
+        CloseNoticeWith(second, "Escape", exitCode: 3);
     }
 
     [Fact]
@@ -79,11 +71,7 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
         app.WaitForLine("The notice is open");
 
         Assert.True(app.Logged("cannot open its lock file"), string.Join('\n', app.Lines));
-        var xdo = new Xdo();
-        var notice = xdo.WindowOf(app.Id);
-        xdo.Run("windowfocus", "--sync", notice.Id);
-        xdo.Key("Return", Hold);
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)) == 1, string.Join('\n', app.Lines));
+        CloseNoticeWith(app, "Return", exitCode: 1);
         Assert.False(app.Logged("First frame presented"));
     }
 
@@ -171,4 +159,13 @@ public sealed class AppProcessTests(AppWindowFixture fixture) : IDisposable
     /// <summary>Every file of the folder with its bytes.</summary>
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(path => Path.GetFileName(path), path => Convert.ToBase64String(File.ReadAllBytes(path)));
+
+    /// <summary>Focuses the program's notice window, presses <paramref name="key"/> there and checks the code the program then ends with.</summary>
+    private static void CloseNoticeWith(ChildProcess program, string key, int exitCode)
+    {
+        var xdo = new Xdo();
+        xdo.Run("windowfocus", "--sync", xdo.WindowOf(program.Id).Id);
+        xdo.Key(key, Hold);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(20)) == exitCode, string.Join('\n', program.Lines));
+    }
 }

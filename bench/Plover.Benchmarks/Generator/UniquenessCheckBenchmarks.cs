@@ -13,7 +13,8 @@ public class UniquenessCheckBenchmarks
 {
     private static readonly Func<bool> Never = () => false;
 
-    private static readonly string[] HardPuzzles =
+    /// <summary>Five hard 17-clue puzzles, also counted by <see cref="BandSolverBenchmarks"/>.</summary>
+    internal static readonly string[] HardPuzzles =
     [
         "4.....8.5.3..........7......2.....6.....8.4......1.......6.3.7.5..2.....1.4......",
         "52...6.........7.13...........4..8..6......5...........418.........3..2...87.....",
