@@ -53,9 +53,12 @@ public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rej
         var text = "no guess";
         if (MinRating > 0 || !double.IsPositiveInfinity(MaxRating))
         {
-            text += double.IsPositiveInfinity(MaxRating)
-                ? FormattableString.Invariant($"; rating {MinRating:0.0} or more")
-                : FormattableString.Invariant($"; rating {MinRating:0.0} to under {MaxRating:0.0}");
+            text += (MinRating > 0, double.IsPositiveInfinity(MaxRating)) switch
+            {
+                (true, true) => FormattableString.Invariant($"; rating {MinRating:0.0} or more"),
+                (true, false) => FormattableString.Invariant($"; rating {MinRating:0.0} to under {MaxRating:0.0}"),
+                _ => FormattableString.Invariant($"; rating under {MaxRating:0.0}"),
+            };
         }
 
         if (Required.Length > 0)
