@@ -1,5 +1,5 @@
-using RaylibFont = Raylib_cs.Font;
 using Raylib_cs;
+using RaylibFont = Raylib_cs.Font;
 using RaylibImage = Raylib_cs.Image;
 
 namespace Plover.Engine.Raylib;

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RaylibImage = Raylib_cs.Image;
 using RaylibColor = Raylib_cs.Color;
+using RaylibImage = Raylib_cs.Image;
 
 namespace Plover.Engine.Raylib;
 

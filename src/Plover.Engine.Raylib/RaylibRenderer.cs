@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RaylibImage = Raylib_cs.Image;
 using RaylibColor = Raylib_cs.Color;
+using RaylibImage = Raylib_cs.Image;
 
 namespace Plover.Engine.Raylib;
 

@@ -114,38 +114,38 @@ internal static class ObjectCloner
         switch (value)
         {
             case Array array:
-            {
-                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                clones[value] = copy;
-                for (var i = 0; i < array.Length; i++)
                 {
-                    copy.SetValue(CopyValue(array.GetValue(i), clones), i);
-                }
+                    var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                    clones[value] = copy;
+                    for (var i = 0; i < array.Length; i++)
+                    {
+                        copy.SetValue(CopyValue(array.GetValue(i), clones), i);
+                    }
 
-                return copy;
-            }
+                    return copy;
+                }
             case IList list when HasParameterlessConstructor(type):
-            {
-                var copy = (IList)Activator.CreateInstance(type)!;
-                clones[value] = copy;
-                foreach (var item in list)
                 {
-                    copy.Add(CopyValue(item, clones));
-                }
+                    var copy = (IList)Activator.CreateInstance(type)!;
+                    clones[value] = copy;
+                    foreach (var item in list)
+                    {
+                        copy.Add(CopyValue(item, clones));
+                    }
 
-                return copy;
-            }
+                    return copy;
+                }
             case IDictionary dictionary when HasParameterlessConstructor(type):
-            {
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                clones[value] = copy;
-                foreach (DictionaryEntry entry in dictionary)
                 {
-                    copy[CopyValue(entry.Key, clones)!] = CopyValue(entry.Value, clones);
-                }
+                    var copy = (IDictionary)Activator.CreateInstance(type)!;
+                    clones[value] = copy;
+                    foreach (DictionaryEntry entry in dictionary)
+                    {
+                        copy[CopyValue(entry.Key, clones)!] = CopyValue(entry.Value, clones);
+                    }
 
-                return copy;
-            }
+                    return copy;
+                }
         }
 
         if (type.IsDefined(typeof(DeepCopiedAttribute), inherit: false))

@@ -280,7 +280,12 @@ public sealed class PuzzleGroupDataTests
         var problems = new RecordProblems();
         var record = new Dictionary<string, string>
         {
-            ["played"] = "[]", ["shift_amount"] = "2", ["puzzles_completed"] = "3", ["min_time"] = "60", ["total_time"] = "200", ["hints_used"] = "4",
+            ["played"] = "[]",
+            ["shift_amount"] = "2",
+            ["puzzles_completed"] = "3",
+            ["min_time"] = "60",
+            ["total_time"] = "200",
+            ["hints_used"] = "4",
         };
         record[key] = value;
         var group = Group(new ScriptedRandom(0), File(1));

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Plover.TestSupport;
 using Plover.Engine;
+using Plover.TestSupport;
 
 namespace Plover.Sudoku.Tests;
 
