@@ -61,7 +61,9 @@ public sealed class KeyboardWindowTests(AppWindowFixture fixture)
         var puzzle = board.puzzleData!;
         var (row, col) = FirstBlank(puzzle);
         board.SetCellsSelected(row, col);
-        window.TypeBetweenFrames(0, (puzzle.GetCorrectNumber(row, col) % puzzle.boardSize + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var wrong = (puzzle.GetCorrectNumber(row, col) % puzzle.boardSize) + 1;
+        window.TypeBetweenFrames(0, wrong.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        window.Until(() => puzzle.GetNumber(row, col) == wrong, "the wrong number on the board");
         board.SetCellsSelected(0, 0);
 
         window.Key("question");
@@ -155,6 +157,14 @@ public sealed class KeyboardWindowTests(AppWindowFixture fixture)
         GameManager.Instance!.PlayNewGame(groupId);
         window.Until(() => Screens(window).CurrentScreenId == GameManager.GameScreenId, "the game screen");
         window.UntilSettled();
+
+        // Notes stay switched on from game to game: an earlier test may have left them on, and a
+        // typed digit would then be a note.
+        var board = window.Scene.FindComponent<PuzzleBoard>()!;
+        if (board.isNotesOn)
+        {
+            board.ToggleNotes();
+        }
 
         // Without a window manager the keyboard goes to the window under the pointer; a pointer that
         // left the window on the way took the focus with it, which pauses the game.
