@@ -94,9 +94,12 @@ public sealed class NumberPickerTests
         Assert.Equal(answer, game.Puzzle.GetNumber(row, col));
         Assert.False(picker.IsOpen);
 
-        game.TapCell(blanks[1].Row, blanks[1].Col);
+        // Right from a cell of the last column moves nowhere, so the move starts left of it.
+        var movable = blanks.Skip(1).First(blank => blank.Col < game.Puzzle.boardSize - 1);
+        game.TapCell(movable.Row, movable.Col);
         Assert.True(picker.IsOpen);
         game.TapKey(Key.Right);
+        Assert.NotEqual(movable, (game.Board.selectedRow, game.Board.selectedCol));
         Assert.False(picker.IsOpen);
 
         game.TapCell(blanks[1].Row, blanks[1].Col);
