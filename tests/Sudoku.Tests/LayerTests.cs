@@ -19,10 +19,11 @@ public sealed class LayerTests
         ["Plover.Logging"] = [],
         ["Plover.Engine"] = ["Plover.Logging"],
         ["Plover.Engine.Raylib"] = ["Plover.Engine", "Plover.Logging", "Raylib-cs"],
-        ["Plover.Solving"] = ["Plover.Logging"],
-        ["Plover.Sudoku"] = ["Plover.Engine", "Plover.Solving", "Plover.Logging"],
-        ["PuzzleMaker"] = ["Plover.Solving", "Plover.Logging"],
-        ["Sudoku"] = ["Plover.Sudoku", "Plover.Engine.Raylib", "Plover.Engine", "Plover.Solving", "Plover.Logging"],
+        ["Plover.Translation"] = ["Plover.Logging"],
+        ["Plover.Solving"] = ["Plover.Translation", "Plover.Logging"],
+        ["Plover.Sudoku"] = ["Plover.Engine", "Plover.Solving", "Plover.Translation", "Plover.Logging"],
+        ["PuzzleMaker"] = ["Plover.Solving", "Plover.Translation", "Plover.Logging"],
+        ["Sudoku"] = ["Plover.Sudoku", "Plover.Engine.Raylib", "Plover.Engine", "Plover.Solving", "Plover.Translation", "Plover.Logging"],
 
         // Folders of Plover.Sudoku: puzzle under board under game, with ui and services beneath them.
         ["game"] = ["board", "puzzle", "ui", "services"],
@@ -35,6 +36,7 @@ public sealed class LayerTests
     private static readonly Assembly[] Projects =
     [
         typeof(Log).Assembly,
+        typeof(Plover.Translation.Tr).Assembly,
         typeof(Scene).Assembly,
         typeof(Plover.Engine.Raylib.RaylibHost).Assembly,
         typeof(SudokuBoard).Assembly,
