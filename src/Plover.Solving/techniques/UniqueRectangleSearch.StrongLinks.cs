@@ -9,7 +9,8 @@ namespace Plover.Sudoku.Logic;
 /// them and Y in the two pair cells, a swappable pattern, so those two corners lose X. Hidden
 /// rectangle: one corner holds only X and Y, and in the row and the column of the opposite corner
 /// X fits only in the corners: a Y there would make the other two corners X and the pair cell Y,
-/// the same pattern, so the opposite corner loses Y.
+/// the same pattern, so the opposite corner loses Y. The corners beside the opposite one need only
+/// X: the swap needs no candidate, since a second solution would solve the clues whatever was removed.
 /// Units: the lines of the strong links (type 6: both rows or both columns; hidden: the opposite
 /// corner's row, then its column); Links: those strong links on X.
 /// </summary>
@@ -50,31 +51,63 @@ public static partial class UniqueRectangleSearch
         return null;
     }
 
-    /// <summary>From the pair cell <paramref name="start"/>: strong links on X through the opposite corner.</summary>
-    private static LogicStep? Hidden(CandidateGrid grid, ReadOnlySpan<int> corners, uint pair, int start)
+    /// <summary>
+    /// From each cell holding only X and Y: a column of its row where X fits in just two cells gives
+    /// the opposite corner, whose row must hold X only there and under the pair cell. The other two
+    /// corners need only X: should either lack Y, the swapped pattern would still solve the clues.
+    /// </summary>
+    public static LogicStep? FindHidden(CandidateGrid grid)
     {
         var shape = grid.Shape;
-        var index = corners.IndexOf(start);
-        var opposite = corners[3 - index];
-        // The corner in the opposite corner's row, and the one in its column.
-        var inRow = corners[index ^ 1 ^ 3];
-        var inCol = corners[index ^ 2 ^ 3];
-        for (var digits = pair; digits != 0; digits &= digits - 1)
+        Span<int> corners = stackalloc int[4];
+        for (var start = 0; start < shape.CellCount; start++)
         {
-            var x = BitOperations.TrailingZeroCount(digits);
-            var y = BitOperations.TrailingZeroCount(pair & ~(1u << x));
-            int row = shape.RowUnit(opposite), col = shape.ColUnit(opposite);
-            if (grid.CellsWith(x, row) != CellSet.Of(opposite, inRow) || grid.CellsWith(x, col) != CellSet.Of(opposite, inCol))
+            var pair = grid.CandidatesOf(start);
+            if (BitOperations.PopCount(pair) != 2)
             {
                 continue;
             }
 
-            var step = Rectangle(Technique.HiddenRectangle, grid, corners, pair);
-            step.Units.AddRange([row, col]);
-            step.Links.Add(new ChainLink(ChainNode.Of(opposite, x), ChainNode.Of(inRow, x), IsStrong: true));
-            step.Links.Add(new ChainLink(ChainNode.Of(opposite, x), ChainNode.Of(inCol, x), IsStrong: true));
-            step.Eliminations.Add(new Candidate(opposite, y));
-            return step;
+            for (var digits = pair; digits != 0; digits &= digits - 1)
+            {
+                var x = BitOperations.TrailingZeroCount(digits);
+                var y = BitOperations.TrailingZeroCount(pair & ~(1u << x));
+                foreach (var inCol in grid.CellsWith(x, shape.RowUnit(start)))
+                {
+                    var column = grid.CellsWith(x, shape.ColUnit(inCol));
+                    if (inCol == start || column.Count != 2)
+                    {
+                        continue;
+                    }
+
+                    column.Remove(inCol);
+                    var opposite = column.First;
+                    var inRow = shape.CellAt(shape.RowOf(opposite), shape.ColOf(start));
+                    var row = shape.RowUnit(opposite);
+                    if (!grid.HasCandidate(opposite, y) || grid.CellsWith(x, row) != CellSet.Of(opposite, inRow))
+                    {
+                        continue;
+                    }
+
+                    int top = Math.Min(shape.RowOf(start), shape.RowOf(opposite)), bottom = Math.Max(shape.RowOf(start), shape.RowOf(opposite));
+                    int left = Math.Min(shape.ColOf(start), shape.ColOf(opposite)), right = Math.Max(shape.ColOf(start), shape.ColOf(opposite));
+                    corners[0] = shape.CellAt(top, left);
+                    corners[1] = shape.CellAt(top, right);
+                    corners[2] = shape.CellAt(bottom, left);
+                    corners[3] = shape.CellAt(bottom, right);
+                    if (!SpansTwoBoxes(shape, corners))
+                    {
+                        continue;
+                    }
+
+                    var step = Rectangle(Technique.HiddenRectangle, grid, corners, pair);
+                    step.Units.AddRange([row, shape.ColUnit(opposite)]);
+                    step.Links.Add(new ChainLink(ChainNode.Of(opposite, x), ChainNode.Of(inRow, x), IsStrong: true));
+                    step.Links.Add(new ChainLink(ChainNode.Of(opposite, x), ChainNode.Of(inCol, x), IsStrong: true));
+                    step.Eliminations.Add(new Candidate(opposite, y));
+                    return step;
+                }
+            }
         }
 
         return null;
@@ -98,9 +131,19 @@ public static partial class UniqueRectangleSearch
         var opposite = step.Links[0].From.FirstCell;
         var (inRow, inCol) = (step.Links[0].To.FirstCell, step.Links[1].To.FirstCell);
         var pairCell = step.Cells.Take(4).Single(cell => cell != opposite && cell != inRow && cell != inCol);
-        return $"{Opening(step, words)}, and {words.Cell(pairCell)} holds only {words.Digits(step.Digits)}. In {words.Unit(step.Units[0])} and in {words.Unit(step.Units[1])}, "
-            + $"{words.Digit(x)} fits only in the rectangle's cells. Were {words.Cell(opposite)} {words.Digit(y)}, {words.Cell(inRow)} and {words.Cell(inCol)} would be {words.Digit(x)} "
-            + $"and {words.Cell(pairCell)} {words.Digit(y)}: the {Swapped(words, step.Digits)} could be swapped for a second solution. "
-            + $"Relying on the puzzle having only one solution, {words.Cell(opposite)} is not {words.Digit(y)}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{corners} form a rectangle over two boxes, and {pairCell} holds only {x} and {y}. In {row} and in {column}, {x} fits only in the rectangle's cells. "
+            + "Were {opposite} {y}, {inRow} and {inCol} would be {x} and {pairCell} {y}, and the four cells' {x}s and {y}s could be swapped for a second solution. "
+            + "Relying on the puzzle having only one solution, {opposite} is not {y}: {outcome}.",
+            ("corners", words.Cells(step.Cells.Take(4))),
+            ("pairCell", words.Cell(pairCell)),
+            ("x", words.Digit(x)),
+            ("y", words.Digit(y)),
+            ("row", words.Unit(step.Units[0])),
+            ("column", words.Unit(step.Units[1])),
+            ("opposite", words.Cell(opposite)),
+            ("inRow", words.Cell(inRow)),
+            ("inCol", words.Cell(inCol)),
+            ("outcome", words.Outcome(step)));
     }
 }

@@ -34,7 +34,6 @@ public static partial class UniqueRectangleSearch
 
     public static LogicStep? FindType6(CandidateGrid grid) => Find(grid, Technique.UniqueRectangleType6);
 
-    public static LogicStep? FindHidden(CandidateGrid grid) => Find(grid, Technique.HiddenRectangle);
 
     // Every type has a corner holding only X and Y: each rectangle is found from such a corner.
     private static LogicStep? Find(CandidateGrid grid, Technique type)
@@ -85,8 +84,7 @@ public static partial class UniqueRectangleSearch
                         Technique.UniqueRectangleType3 => Type3(grid, corners, pair),
                         Technique.UniqueRectangleType4 => Type4(grid, corners, pair),
                         Technique.UniqueRectangleType5 => Type5(grid, corners, pair),
-                        Technique.UniqueRectangleType6 => Type6(grid, corners, pair),
-                        _ => Hidden(grid, corners, pair, start),
+                        _ => Type6(grid, corners, pair),
                     };
                     if (step is not null)
                     {
@@ -349,7 +347,7 @@ public static partial class UniqueRectangleSearch
         foreach (var cell in corners)
         {
             step.Cells.Add(cell);
-            step.Mark(cell, pair, MarkRole.Pattern);
+            step.Mark(cell, pair & grid.CandidatesOf(cell), MarkRole.Pattern);
             step.Mark(cell, grid.CandidatesOf(cell) & ~pair, MarkRole.Fin);
         }
 

@@ -65,6 +65,13 @@ public sealed class UniqueRectangleTests
         // r1c1 holds only 1 and 2; in row 2 and column 4, 1 fits only in the corners, so r2c4 is not 2.
         { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=123 r2c1=124 r2c4=1234"), "r2c4<>2" },
         { Technique.HiddenRectangle, Sixteen("r1c1=12 r1c5=123 r2c1=124 r2c5=1234"), "r2c5<>2" },
+        // The corners beside the opposite one need only the 1: a swap would still solve the clues.
+        { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=13 r2c1=14 r2c4=1234"), "r2c4<>2" },
+        { Technique.HiddenRectangle, Nine("r5c4=5678 r5c6=568 r9c4=56 r9c6=45"), "r5c6<>6" },
+        { Technique.HiddenRectangle, Six("r1c1=12 r1c4=13 r2c1=124 r2c4=1234"), "r2c4<>2" },
+        // Over four boxes, or from a corner with a third digit: no rectangle.
+        { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=13 r4c1=14 r4c4=1234"), "" },
+        { Technique.HiddenRectangle, Nine("r1c1=123 r1c4=13 r2c1=14 r2c4=1234"), "" },
         // Row 2 holds 1 elsewhere, column 4 holds 2 elsewhere.
         { Technique.HiddenRectangle, Nine("r1c1=12 r1c4=123 r2c1=124 r2c4=1234 r2c7=15 r5c4=25"), "" },
     };
