@@ -74,7 +74,7 @@ public static class TechniqueExamples
             "A unique rectangle whose two opposite corners hold only its two digits, where one of the digits fits in both its rows (or columns) only at the corners. The other two corners cannot hold that digit, or the two digits could be swapped.",
             "13 89 18 6 4 5 2 7 39 4 6 2 7 39 1 8 39 5 5 7 39 8 239 29 4 6 1 7 34 345 2 69 69 1 35 8 6 29 59 1 8 3 7 259 4 13 289 18 4 5 7 69 29 369 8 34 7 39 126 26 5 14 69 2 5 34 39 16 8 69 14 7 9 1 6 5 7 4 3 8 2"),
         new(Technique.HiddenRectangle,
-            "A rectangle across two boxes whose corners all allow two digits, one corner holding only those two. When one of the digits fits in the opposite corner's row and column only at the corners, that corner cannot hold the other digit, or the two could be swapped.",
+            "A rectangle across two boxes, one corner holding only two digits. When one of the digits fits in the opposite corner's row and column only at the corners, that corner cannot hold the other digit, or the two could be swapped.",
             "257 257 6 3 1 247 2579 248 89 2357 1 8 6 9 247 2357 234 257 237 4 9 27 8 5 237 6 1 1 237 237 8 5 237 6 9 4 2457 8 23457 27 6 9 2357 1 257 6 9 2357 1 4 237 8 23 257 8 27 1 9 27 6 4 5 3 47 6 347 5 37 1 29 28 89 9 235 235 4 23 8 1 7 6"),
         new(Technique.SueDeCoq,
             "Two or three cells where a line meets a box hold two more digits than cells. A cell of the line and a cell of the box, sharing no digit, can take those extra digits: then the group holds as many digits as cells, each digit is in exactly one of them, and the digits leave the rest of the line and the box.",
