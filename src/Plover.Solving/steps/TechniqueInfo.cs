@@ -2,19 +2,25 @@ namespace Plover.Sudoku.Logic;
 
 /// <summary>One row of the technique table: names, weight and the search that finds the technique.</summary>
 /// <param name="Key">The name in the puzzle maker's output ("xy-wing").</param>
-/// <param name="Name">The name a player reads, in sentence case ("Hidden single", "XY-Wing").</param>
+/// <param name="SayName">The name a player reads, in sentence case ("Hidden single", "XY-Wing"), in the player's language.</param>
 /// <param name="Weight">Where the solver asks for it (lightest first) and, unless <see cref="Rating"/> says otherwise, its rating.</param>
 /// <param name="Find">Returns the first step of this technique that changes the grid, or null.</param>
 /// <param name="Explain">One or two plain sentences that say why a step holds and what it does.</param>
 public sealed record TechniqueInfo(
     Technique Id,
     string Key,
-    string Name,
+    Func<string> SayName,
     double Weight,
     Func<CandidateGrid, LogicStep?> Find,
     Func<LogicStep, StepWords, string> Explain)
 {
     private readonly double? rating;
+
+    /// <summary>The technique's name, the same on every card and list that shows it.</summary>
+    public string Name => SayName();
+
+    /// <summary>The hint that names the technique and where to look: "A hidden single in {unit}", the unit's name given.</summary>
+    public required Func<string, string> Nudge { get; init; }
 
     /// <summary>The rating of its smallest step; the weight unless the table calibrates it apart.</summary>
     public double Rating

@@ -24,98 +24,105 @@ public static class TechniqueTable
 {
     private static readonly TechniqueInfo[] Rows =
     [
-        new(Technique.HiddenSingle, "hidden-single", "Hidden single", 1.2, SingleSearch.FindHiddenSingle, SingleSearch.ExplainHidden),
-        new(Technique.NakedSingle, "naked-single", "Naked single", 2.3, SingleSearch.FindNakedSingle, SingleSearch.ExplainNaked),
-        new(Technique.PointingPair, "pointing", "Pointing pair", 2.6, IntersectionSearch.FindPointing, IntersectionSearch.ExplainPointing),
-        new(Technique.BoxLineReduction, "box-line", "Box/line reduction", 2.8, IntersectionSearch.FindBoxLine, IntersectionSearch.ExplainBoxLine),
-        new(Technique.NakedPair, "naked-pair", "Naked pair", 3.0, grid => SubsetSearch.FindNaked(grid, 2), SubsetSearch.ExplainNaked),
-        new(Technique.HiddenPair, "hidden-pair", "Hidden pair", 3.4, grid => SubsetSearch.FindHidden(grid, 2), SubsetSearch.ExplainHidden),
-        new(Technique.NakedTriple, "naked-triple", "Naked triple", 3.6, grid => SubsetSearch.FindNaked(grid, 3), SubsetSearch.ExplainNaked),
-        new(Technique.HiddenTriple, "hidden-triple", "Hidden triple", 4.0, grid => SubsetSearch.FindHidden(grid, 3), SubsetSearch.ExplainHidden),
-        new(Technique.NakedQuad, "naked-quad", "Naked quad", 5.0, grid => SubsetSearch.FindNaked(grid, 4), SubsetSearch.ExplainNaked),
-        new(Technique.HiddenQuad, "hidden-quad", "Hidden quad", 5.4, grid => SubsetSearch.FindHidden(grid, 4), SubsetSearch.ExplainHidden),
+        new(Technique.HiddenSingle, "hidden-single", () => Tr.Say("Hidden single"), 1.2, SingleSearch.FindHiddenSingle, SingleSearch.ExplainHidden) { Nudge = unit => Tr.Say("A hidden single in {unit}", ("unit", unit)) },
+        new(Technique.NakedSingle, "naked-single", () => Tr.Say("Naked single"), 2.3, SingleSearch.FindNakedSingle, SingleSearch.ExplainNaked) { Nudge = unit => Tr.Say("A naked single in {unit}", ("unit", unit)) },
+        new(Technique.PointingPair, "pointing", () => Tr.Say("Pointing pair"), 2.6, IntersectionSearch.FindPointing, IntersectionSearch.ExplainPointing) { Nudge = unit => Tr.Say("A pointing pair in {unit}", ("unit", unit)) },
+        new(Technique.BoxLineReduction, "box-line", () => Tr.Say("Box/line reduction"), 2.8, IntersectionSearch.FindBoxLine, IntersectionSearch.ExplainBoxLine) { Nudge = unit => Tr.Say("A box/line reduction in {unit}", ("unit", unit)) },
+        new(Technique.NakedPair, "naked-pair", () => Tr.Say("Naked pair"), 3.0, grid => SubsetSearch.FindNaked(grid, 2), SubsetSearch.ExplainNaked) { Nudge = unit => Tr.Say("A naked pair in {unit}", ("unit", unit)) },
+        new(Technique.HiddenPair, "hidden-pair", () => Tr.Say("Hidden pair"), 3.4, grid => SubsetSearch.FindHidden(grid, 2), SubsetSearch.ExplainHidden) { Nudge = unit => Tr.Say("A hidden pair in {unit}", ("unit", unit)) },
+        new(Technique.NakedTriple, "naked-triple", () => Tr.Say("Naked triple"), 3.6, grid => SubsetSearch.FindNaked(grid, 3), SubsetSearch.ExplainNaked) { Nudge = unit => Tr.Say("A naked triple in {unit}", ("unit", unit)) },
+        new(Technique.HiddenTriple, "hidden-triple", () => Tr.Say("Hidden triple"), 4.0, grid => SubsetSearch.FindHidden(grid, 3), SubsetSearch.ExplainHidden) { Nudge = unit => Tr.Say("A hidden triple in {unit}", ("unit", unit)) },
+        new(Technique.NakedQuad, "naked-quad", () => Tr.Say("Naked quad"), 5.0, grid => SubsetSearch.FindNaked(grid, 4), SubsetSearch.ExplainNaked) { Nudge = unit => Tr.Say("A naked quad in {unit}", ("unit", unit)) },
+        new(Technique.HiddenQuad, "hidden-quad", () => Tr.Say("Hidden quad"), 5.4, grid => SubsetSearch.FindHidden(grid, 4), SubsetSearch.ExplainHidden) { Nudge = unit => Tr.Say("A hidden quad in {unit}", ("unit", unit)) },
 
         // Fish and single-digit patterns.
-        new(Technique.XWing, "x-wing", "X-Wing", 3.2, FishSearch.FindXWing, FishSearch.ExplainBasic),
-        new(Technique.FinnedXWing, "finned-x-wing", "Finned X-Wing", 3.5, FishSearch.FindFinnedXWing, FishSearch.ExplainFinned) { Rating = 4.0 },
-        new(Technique.Swordfish, "swordfish", "Swordfish", 3.8, FishSearch.FindSwordfish, FishSearch.ExplainBasic),
-        new(Technique.Skyscraper, "skyscraper", "Skyscraper", 4.0, SingleDigitSearch.FindSkyscraper, SingleDigitSearch.ExplainSkyscraper),
-        new(Technique.TwoStringKite, "two-string-kite", "2-string kite", 4.1, SingleDigitSearch.FindTwoStringKite, SingleDigitSearch.ExplainTwoStringKite),
-        new(Technique.FinnedSwordfish, "finned-swordfish", "Finned swordfish", 4.3, FishSearch.FindFinnedSwordfish, FishSearch.ExplainFinned),
-        new(Technique.SimpleColouring, "simple-colouring", "Simple colouring", 4.7, ColouringSearch.FindSimpleColouring, ColouringSearch.ExplainSimpleColouring) { Rating = 5.0 },
-        new(Technique.Jellyfish, "jellyfish", "Jellyfish", 5.2, FishSearch.FindJellyfish, FishSearch.ExplainBasic),
+        new(Technique.XWing, "x-wing", () => Tr.Say("X-Wing"), 3.2, FishSearch.FindXWing, FishSearch.ExplainBasic) { Nudge = unit => Tr.Say("An X-Wing in {unit}", ("unit", unit)) },
+        new(Technique.FinnedXWing, "finned-x-wing", () => Tr.Say("Finned X-Wing"), 3.5, FishSearch.FindFinnedXWing, FishSearch.ExplainFinned) { Rating = 4.0, Nudge = unit => Tr.Say("A finned X-Wing in {unit}", ("unit", unit)) },
+        new(Technique.Swordfish, "swordfish", () => Tr.Say("Swordfish"), 3.8, FishSearch.FindSwordfish, FishSearch.ExplainBasic) { Nudge = unit => Tr.Say("A swordfish in {unit}", ("unit", unit)) },
+        new(Technique.Skyscraper, "skyscraper", () => Tr.Say("Skyscraper"), 4.0, SingleDigitSearch.FindSkyscraper, SingleDigitSearch.ExplainSkyscraper) { Nudge = unit => Tr.Say("A skyscraper in {unit}", ("unit", unit)) },
+        new(Technique.TwoStringKite, "two-string-kite", () => Tr.Say("2-string kite"), 4.1, SingleDigitSearch.FindTwoStringKite, SingleDigitSearch.ExplainTwoStringKite) { Nudge = unit => Tr.Say("A 2-string kite in {unit}", ("unit", unit)) },
+        new(Technique.FinnedSwordfish, "finned-swordfish", () => Tr.Say("Finned swordfish"), 4.3, FishSearch.FindFinnedSwordfish, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A finned swordfish in {unit}", ("unit", unit)) },
+        new(Technique.SimpleColouring, "simple-colouring", () => Tr.Say("Simple colouring"), 4.7, ColouringSearch.FindSimpleColouring, ColouringSearch.ExplainSimpleColouring) { Rating = 5.0, Nudge = unit => Tr.Say("A simple colouring in {unit}", ("unit", unit)) },
+        new(Technique.Jellyfish, "jellyfish", () => Tr.Say("Jellyfish"), 5.2, FishSearch.FindJellyfish, FishSearch.ExplainBasic) { Nudge = unit => Tr.Say("A jellyfish in {unit}", ("unit", unit)) },
 
         // Wings, and the patterns that rely on the puzzle having one solution.
-        new(Technique.XYWing, "xy-wing", "XY-Wing", 4.2, WingSearch.FindXYWing, WingSearch.ExplainXYWing),
-        new(Technique.XYZWing, "xyz-wing", "XYZ-Wing", 4.4, WingSearch.FindXYZWing, WingSearch.ExplainXYZWing),
-        new(Technique.WWing, "w-wing", "W-Wing", 4.4, WingSearch.FindWWing, WingSearch.ExplainWWing) { Rating = 5.3 },
-        new(Technique.UniqueRectangleType1, "unique-rectangle-1", "Unique rectangle type 1", 4.5, UniqueRectangleSearch.FindType1, UniqueRectangleSearch.ExplainType1),
-        new(Technique.UniqueRectangleType2, "unique-rectangle-2", "Unique rectangle type 2", 4.6, UniqueRectangleSearch.FindType2, UniqueRectangleSearch.ExplainType2),
-        new(Technique.UniqueRectangleType4, "unique-rectangle-4", "Unique rectangle type 4", 4.6, UniqueRectangleSearch.FindType4, UniqueRectangleSearch.ExplainType4),
-        new(Technique.UniqueRectangleType3, "unique-rectangle-3", "Unique rectangle type 3", 4.8, UniqueRectangleSearch.FindType3, UniqueRectangleSearch.ExplainType3),
-        new(Technique.BugPlusOne, "bug-plus-one", "BUG+1", 5.6, BugSearch.FindBugPlusOne, BugSearch.ExplainBugPlusOne),
+        new(Technique.XYWing, "xy-wing", () => Tr.Say("XY-Wing"), 4.2, WingSearch.FindXYWing, WingSearch.ExplainXYWing) { Nudge = unit => Tr.Say("An XY-Wing in {unit}", ("unit", unit)) },
+        new(Technique.XYZWing, "xyz-wing", () => Tr.Say("XYZ-Wing"), 4.4, WingSearch.FindXYZWing, WingSearch.ExplainXYZWing) { Nudge = unit => Tr.Say("An XYZ-Wing in {unit}", ("unit", unit)) },
+        new(Technique.WWing, "w-wing", () => Tr.Say("W-Wing"), 4.4, WingSearch.FindWWing, WingSearch.ExplainWWing) { Rating = 5.3, Nudge = unit => Tr.Say("A W-Wing in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType1, "unique-rectangle-1", () => Tr.Say("Unique rectangle type 1"), 4.5, UniqueRectangleSearch.FindType1, UniqueRectangleSearch.ExplainType1) { Nudge = unit => Tr.Say("A unique rectangle type 1 in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType2, "unique-rectangle-2", () => Tr.Say("Unique rectangle type 2"), 4.6, UniqueRectangleSearch.FindType2, UniqueRectangleSearch.ExplainType2) { Nudge = unit => Tr.Say("A unique rectangle type 2 in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType4, "unique-rectangle-4", () => Tr.Say("Unique rectangle type 4"), 4.6, UniqueRectangleSearch.FindType4, UniqueRectangleSearch.ExplainType4) { Nudge = unit => Tr.Say("A unique rectangle type 4 in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType3, "unique-rectangle-3", () => Tr.Say("Unique rectangle type 3"), 4.8, UniqueRectangleSearch.FindType3, UniqueRectangleSearch.ExplainType3) { Nudge = unit => Tr.Say("A unique rectangle type 3 in {unit}", ("unit", unit)) },
+        new(Technique.BugPlusOne, "bug-plus-one", () => Tr.Say("BUG+1"), 5.6, BugSearch.FindBugPlusOne, BugSearch.ExplainBugPlusOne) { Nudge = unit => Tr.Say("A BUG+1 in {unit}", ("unit", unit)) },
 
         // Patterns beyond the first few: single-digit patterns, sashimi and larger finned fish, more
         // rectangles and wings, colourings over clusters and digits. Each sits among its kin by weight.
-        new(Technique.EmptyRectangle, "empty-rectangle", "Empty rectangle", 4.1, EmptyRectangleSearch.Find, EmptyRectangleSearch.Explain),
-        new(Technique.SashimiXWing, "sashimi-x-wing", "Sashimi X-Wing", 4.1, FishSearch.FindSashimiXWing, FishSearch.ExplainFinned),
-        new(Technique.SashimiSwordfish, "sashimi-swordfish", "Sashimi swordfish", 4.4, FishSearch.FindSashimiSwordfish, FishSearch.ExplainFinned),
-        new(Technique.FinnedJellyfish, "finned-jellyfish", "Finned jellyfish", 5.3, FishSearch.FindFinnedJellyfish, FishSearch.ExplainFinned),
-        new(Technique.SashimiJellyfish, "sashimi-jellyfish", "Sashimi jellyfish", 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned),
-        new(Technique.UniqueRectangleType5, "unique-rectangle-5", "Unique rectangle type 5", 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5),
-        new(Technique.UniqueRectangleType6, "unique-rectangle-6", "Unique rectangle type 6", 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6),
-        new(Technique.HiddenRectangle, "hidden-rectangle", "Hidden rectangle", 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.5 },
-        new(Technique.SueDeCoq, "sue-de-coq", "Sue de Coq", 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain) { Rating = 5.7 },
-        new(Technique.MultiColouring, "multi-colouring", "Multi-colouring", 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain),
-        new(Technique.WXYZWing, "wxyz-wing", "WXYZ-Wing", 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain) { Rating = 5.5 },
-        new(Technique.VWXYZWing, "vwxyz-wing", "VWXYZ-Wing", 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain) { Rating = 5.7 },
-        new(Technique.BugType2, "bug-2", "BUG type 2", 5.6, BugSearch.FindType2, BugSearch.ExplainType2),
-        new(Technique.BugType4, "bug-4", "BUG type 4", 5.6, BugSearch.FindType4, BugSearch.ExplainType4),
-        new(Technique.BugType3, "bug-3", "BUG type 3", 5.6, BugSearch.FindType3, BugSearch.ExplainType3),
-        new(Technique.Medusa, "3d-medusa", "3D Medusa", 5.6, MedusaSearch.Find, MedusaSearch.Explain) { Rating = 5.8 },
+        new(Technique.EmptyRectangle, "empty-rectangle", () => Tr.Say("Empty rectangle"), 4.1, EmptyRectangleSearch.Find, EmptyRectangleSearch.Explain) { Nudge = unit => Tr.Say("An empty rectangle in {unit}", ("unit", unit)) },
+        new(Technique.SashimiXWing, "sashimi-x-wing", () => Tr.Say("Sashimi X-Wing"), 4.1, FishSearch.FindSashimiXWing, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A sashimi X-Wing in {unit}", ("unit", unit)) },
+        new(Technique.SashimiSwordfish, "sashimi-swordfish", () => Tr.Say("Sashimi swordfish"), 4.4, FishSearch.FindSashimiSwordfish, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A sashimi swordfish in {unit}", ("unit", unit)) },
+        new(Technique.FinnedJellyfish, "finned-jellyfish", () => Tr.Say("Finned jellyfish"), 5.3, FishSearch.FindFinnedJellyfish, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A finned jellyfish in {unit}", ("unit", unit)) },
+        new(Technique.SashimiJellyfish, "sashimi-jellyfish", () => Tr.Say("Sashimi jellyfish"), 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A sashimi jellyfish in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType5, "unique-rectangle-5", () => Tr.Say("Unique rectangle type 5"), 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5) { Nudge = unit => Tr.Say("A unique rectangle type 5 in {unit}", ("unit", unit)) },
+        new(Technique.UniqueRectangleType6, "unique-rectangle-6", () => Tr.Say("Unique rectangle type 6"), 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6) { Nudge = unit => Tr.Say("A unique rectangle type 6 in {unit}", ("unit", unit)) },
+        new(Technique.HiddenRectangle, "hidden-rectangle", () => Tr.Say("Hidden rectangle"), 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.5, Nudge = unit => Tr.Say("A hidden rectangle in {unit}", ("unit", unit)) },
+        new(Technique.SueDeCoq, "sue-de-coq", () => Tr.Say("Sue de Coq"), 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain) { Rating = 5.7, Nudge = unit => Tr.Say("A Sue de Coq in {unit}", ("unit", unit)) },
+        new(Technique.MultiColouring, "multi-colouring", () => Tr.Say("Multi-colouring"), 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain) { Nudge = unit => Tr.Say("A multi-colouring in {unit}", ("unit", unit)) },
+        new(Technique.WXYZWing, "wxyz-wing", () => Tr.Say("WXYZ-Wing"), 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain) { Rating = 5.5, Nudge = unit => Tr.Say("A WXYZ-Wing in {unit}", ("unit", unit)) },
+        new(Technique.VWXYZWing, "vwxyz-wing", () => Tr.Say("VWXYZ-Wing"), 4.8, BentSubsetSearch.FindVWXYZWing, BentSubsetSearch.Explain) { Rating = 5.7, Nudge = unit => Tr.Say("A VWXYZ-Wing in {unit}", ("unit", unit)) },
+        new(Technique.BugType2, "bug-2", () => Tr.Say("BUG type 2"), 5.6, BugSearch.FindType2, BugSearch.ExplainType2) { Nudge = unit => Tr.Say("A BUG type 2 in {unit}", ("unit", unit)) },
+        new(Technique.BugType4, "bug-4", () => Tr.Say("BUG type 4"), 5.6, BugSearch.FindType4, BugSearch.ExplainType4) { Nudge = unit => Tr.Say("A BUG type 4 in {unit}", ("unit", unit)) },
+        new(Technique.BugType3, "bug-3", () => Tr.Say("BUG type 3"), 5.6, BugSearch.FindType3, BugSearch.ExplainType3) { Nudge = unit => Tr.Say("A BUG type 3 in {unit}", ("unit", unit)) },
+        new(Technique.Medusa, "3d-medusa", () => Tr.Say("3D Medusa"), 5.6, MedusaSearch.Find, MedusaSearch.Explain) { Rating = 5.8, Nudge = unit => Tr.Say("A 3D Medusa in {unit}", ("unit", unit)) },
 
         // Chains and almost locked sets: rated by their links or cells.
-        new(Technique.AlsXz, "als-xz", "ALS-XZ", 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz)
+        new(Technique.AlsXz, "als-xz", () => Tr.Say("ALS-XZ"), 5.9, AlsSearch.FindXz, AlsSearch.ExplainXz)
         {
             Rating = 5.9, Size = step => step.Cells.Count, SmallestSize = 3, GrowthStep = 0.5, MostGrowth = 1.5,
+            Nudge = unit => Tr.Say("An ALS-XZ in {unit}", ("unit", unit)),
         },
-        new(Technique.XChain, "x-chain", "X-Chain", 6.5, ChainSearch.FindXChain, ChainSearch.ExplainXChain)
+        new(Technique.XChain, "x-chain", () => Tr.Say("X-Chain"), 6.5, ChainSearch.FindXChain, ChainSearch.ExplainXChain)
         {
             Size = step => step.Links.Count, SmallestSize = 4, MostGrowth = 0.6,
+            Nudge = unit => Tr.Say("An X-Chain in {unit}", ("unit", unit)),
         },
-        new(Technique.XYChain, "xy-chain", "XY-Chain", 6.6, ChainSearch.FindXYChain, ChainSearch.ExplainXYChain)
+        new(Technique.XYChain, "xy-chain", () => Tr.Say("XY-Chain"), 6.6, ChainSearch.FindXYChain, ChainSearch.ExplainXYChain)
         {
             Rating = 6.7, Size = step => step.Links.Count, SmallestSize = 5, MostGrowth = 0.7,
+            Nudge = unit => Tr.Say("An XY-Chain in {unit}", ("unit", unit)),
         },
-        new(Technique.AlternatingInferenceChain, "aic", "Alternating inference chain", 7.0, ChainSearch.FindAic, ChainSearch.ExplainAic)
+        new(Technique.AlternatingInferenceChain, "aic", () => Tr.Say("Alternating inference chain"), 7.0, ChainSearch.FindAic, ChainSearch.ExplainAic)
         {
             Size = step => step.Links.Count, SmallestSize = 4, MostGrowth = 0.4,
+            Nudge = unit => Tr.Say("An alternating inference chain in {unit}", ("unit", unit)),
         },
 
         // Almost locked sets joined into wings: rated by their cells, among the chains.
-        new(Technique.AlsXYWing, "als-xy-wing", "ALS-XY-Wing", 7.05, AlsWingSearch.FindXYWing, AlsWingSearch.ExplainXYWing)
+        new(Technique.AlsXYWing, "als-xy-wing", () => Tr.Say("ALS-XY-Wing"), 7.05, AlsWingSearch.FindXYWing, AlsWingSearch.ExplainXYWing)
         {
             Rating = 6.8, Size = step => step.Cells.Count, SmallestSize = 4, GrowthStep = 0.2, MostGrowth = 0.6,
+            Nudge = unit => Tr.Say("An ALS-XY-Wing in {unit}", ("unit", unit)),
         },
 
         // Franken and mutant fish: fish by their rating, but asked for after the chains, as solvers
         // do, since their search is the widest of the fish and chains find most of what they would.
-        new(Technique.FrankenFish, "franken-fish", "Franken fish", 7.1, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain) { Rating = 5.8 },
-        new(Technique.MutantFish, "mutant-fish", "Mutant fish", 7.2, ComplexFishSearch.FindMutant, ComplexFishSearch.Explain) { Rating = 5.8 },
+        new(Technique.FrankenFish, "franken-fish", () => Tr.Say("Franken fish"), 7.1, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain) { Rating = 5.8, Nudge = unit => Tr.Say("A franken fish in {unit}", ("unit", unit)) },
+        new(Technique.MutantFish, "mutant-fish", () => Tr.Say("Mutant fish"), 7.2, ComplexFishSearch.FindMutant, ComplexFishSearch.Explain) { Rating = 5.8, Nudge = unit => Tr.Say("A mutant fish in {unit}", ("unit", unit)) },
         // Forcing chains: rated by the links of all their branches together.
-        new(Technique.ForcingChain, "forcing-chain", "Forcing chain", 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain)
+        new(Technique.ForcingChain, "forcing-chain", () => Tr.Say("Forcing chain"), 7.5, ForcingChainSearch.Find, ForcingChainSearch.Explain)
         {
             Rating = 8.0, Size = ForcingChainSearch.SizeOf, SmallestSize = 2, GrowthStep = 0.2, MostGrowth = 1.4,
+            Nudge = unit => Tr.Say("A forcing chain in {unit}", ("unit", unit)),
         },
 
         // Nested forcing chains: the last resort of logic, so that every puzzle with one solution is solved without a guess.
-        new(Technique.NestedForcingChain, "nested-forcing-chain", "Nested forcing chain", 9.0, NestedForcingChainSearch.Find, NestedForcingChainSearch.Explain)
+        new(Technique.NestedForcingChain, "nested-forcing-chain", () => Tr.Say("Nested forcing chain"), 9.0, NestedForcingChainSearch.Find, NestedForcingChainSearch.Explain)
         {
             Size = NestedForcingChainSearch.SizeOf, SmallestSize = 8, GrowthStep = 0.25, MostGrowth = 2.5, Depth = NestedForcingChainSearch.DepthOf,
+            Nudge = unit => Tr.Say("A nested forcing chain in {unit}", ("unit", unit)),
         },
 
         // Not logic: the solver's last resort, never part of a rating.
-        new(Technique.Guess, "guess", "Guess", double.PositiveInfinity, _ => null, ExplainGuess),
+        new(Technique.Guess, "guess", () => Tr.Say("Guess"), double.PositiveInfinity, _ => null, ExplainGuess) { Nudge = unit => Tr.Say("A guess in {unit}", ("unit", unit)) },
     ];
 
     private static readonly TechniqueInfo?[] ById = BuildIndex();
@@ -152,7 +159,7 @@ public static class TechniqueTable
     }
 
     private static string ExplainGuess(LogicStep step, StepWords words) =>
-        $"No technique finds the next step here, so the solution's digit is placed: {words.Outcome(step)}.";
+        Tr.Say("No technique finds the next step here, so the solution's digit is placed: {outcome}.", ("outcome", words.Outcome(step)));
 
     private static TechniqueInfo?[] BuildIndex()
     {

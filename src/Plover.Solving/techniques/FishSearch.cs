@@ -238,35 +238,45 @@ public static class FishSearch
 
     public static string ExplainBasic(LogicStep step, StepWords words)
     {
-        var digit = words.Digits(step.Digits);
-        var covers = Lines(words, step.CoverUnits);
-        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}. Each of these {Kind(words, step.Units)} needs its {digit} in a different one of those {Kind(words, step.CoverUnits)}, "
-            + $"so between them they take the {digit} of {All(words, step.CoverUnits)}, and no other cell of {covers} can hold it: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+            [("bases", Numbers(words, step.Units)), ("covers", Numbers(words, step.CoverUnits)), ("digit", words.Digits(step.Digits)), ("outcome", words.Outcome(step))];
+        return (step.Units.Count, words.Shape.KindOf(step.Units[0]) == UnitKind.Row) switch
+        {
+            (2, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}. Each of these rows needs its {digit} in a different one of those columns, so between them they take the {digit} of both columns, and no other cell of columns {covers} can hold it: {outcome}.", values),
+            (2, false) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}. Each of these columns needs its {digit} in a different one of those rows, so between them they take the {digit} of both rows, and no other cell of rows {covers} can hold it: {outcome}.", values),
+            (3, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}. Each of these rows needs its {digit} in a different one of those columns, so between them they take the {digit} of all three columns, and no other cell of columns {covers} can hold it: {outcome}.", values),
+            (3, false) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}. Each of these columns needs its {digit} in a different one of those rows, so between them they take the {digit} of all three rows, and no other cell of rows {covers} can hold it: {outcome}.", values),
+            (_, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}. Each of these rows needs its {digit} in a different one of those columns, so between them they take the {digit} of all four columns, and no other cell of columns {covers} can hold it: {outcome}.", values),
+            _ => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}. Each of these columns needs its {digit} in a different one of those rows, so between them they take the {digit} of all four rows, and no other cell of rows {covers} can hold it: {outcome}.", values),
+        };
     }
 
     public static string ExplainFinned(LogicStep step, StepWords words)
     {
-        var digit = words.Digits(step.Digits);
-        var covers = Lines(words, step.CoverUnits);
         var fins = step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => mark.Cell).ToList();
-        var (theFins, noFin, aFin, them) = fins.Count == 1
-            ? ($"the fin {words.Cell(fins[0])}", $"the fin is not {digit}", "it is", "it")
-            : ($"the fins {words.Cells(fins)}", $"no fin is {digit}", "one is", "every fin");
-        return $"In {Lines(words, step.Units)}, {digit} fits only in {covers}, apart from {theFins}. If {noFin}, these {Kind(words, step.Units)} take the {digit} of {All(words, step.CoverUnits)}; "
-            + $"if {aFin}, every cell that sees it loses {digit}. Either way the cells of {covers} that see {them} cannot be {digit}: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+        [
+            ("bases", Numbers(words, step.Units)), ("covers", Numbers(words, step.CoverUnits)), ("digit", words.Digits(step.Digits)), ("fins", words.Cells(fins)),
+            ("outcome", words.Outcome(step)),
+        ];
+        return (step.Units.Count, words.Shape.KindOf(step.Units[0]) == UnitKind.Row, fins.Count == 1) switch
+        {
+            (2, true, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fin {fins}. If the fin is not {digit}, these rows take the {digit} of both columns; if it is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see it cannot be {digit}: {outcome}.", values),
+            (2, true, false) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fins {fins}. If no fin is {digit}, these rows take the {digit} of both columns; if one is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see every fin cannot be {digit}: {outcome}.", values),
+            (2, false, true) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fin {fins}. If the fin is not {digit}, these columns take the {digit} of both rows; if it is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see it cannot be {digit}: {outcome}.", values),
+            (2, false, false) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fins {fins}. If no fin is {digit}, these columns take the {digit} of both rows; if one is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see every fin cannot be {digit}: {outcome}.", values),
+            (3, true, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fin {fins}. If the fin is not {digit}, these rows take the {digit} of all three columns; if it is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see it cannot be {digit}: {outcome}.", values),
+            (3, true, false) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fins {fins}. If no fin is {digit}, these rows take the {digit} of all three columns; if one is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see every fin cannot be {digit}: {outcome}.", values),
+            (3, false, true) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fin {fins}. If the fin is not {digit}, these columns take the {digit} of all three rows; if it is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see it cannot be {digit}: {outcome}.", values),
+            (3, false, false) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fins {fins}. If no fin is {digit}, these columns take the {digit} of all three rows; if one is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see every fin cannot be {digit}: {outcome}.", values),
+            (_, true, true) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fin {fins}. If the fin is not {digit}, these rows take the {digit} of all four columns; if it is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see it cannot be {digit}: {outcome}.", values),
+            (_, true, false) => Tr.Say("In rows {bases}, {digit} fits only in columns {covers}, apart from the fins {fins}. If no fin is {digit}, these rows take the {digit} of all four columns; if one is, every cell that sees it loses {digit}. Either way the cells of columns {covers} that see every fin cannot be {digit}: {outcome}.", values),
+            (_, false, true) => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fin {fins}. If the fin is not {digit}, these columns take the {digit} of all four rows; if it is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see it cannot be {digit}: {outcome}.", values),
+            _ => Tr.Say("In columns {bases}, {digit} fits only in rows {covers}, apart from the fins {fins}. If no fin is {digit}, these columns take the {digit} of all four rows; if one is, every cell that sees it loses {digit}. Either way the cells of rows {covers} that see every fin cannot be {digit}: {outcome}.", values),
+        };
     }
 
-    /// <summary>"rows 2 and 6", "columns 1, 4 and 9": units of one kind, said once.</summary>
-    private static string Lines(StepWords words, List<int> units) =>
-        $"{Kind(words, units)} {StepWords.JoinAnd(units.Select(unit => (words.Shape.IndexOf(unit) + 1).ToString()).ToList())}";
-
-    private static string Kind(StepWords words, List<int> units) => words.Shape.KindOf(units[0]) == UnitKind.Row ? "rows" : "columns";
-
-    /// <summary>"both columns", "all three rows".</summary>
-    private static string All(StepWords words, List<int> units) => units.Count switch
-    {
-        2 => $"both {Kind(words, units)}",
-        3 => $"all three {Kind(words, units)}",
-        _ => $"all four {Kind(words, units)}",
-    };
+    /// <summary>"2 and 6", "1, 4 and 9": the numbers of units of one kind, which the sentence names once.</summary>
+    private static string Numbers(StepWords words, List<int> units) =>
+        StepWords.JoinAnd(units.Select(unit => (words.Shape.IndexOf(unit) + 1).ToString()).ToList());
 }

@@ -151,10 +151,8 @@ public static class IntersectionSearch
     // Both read the same way: in the first unit the digit is confined to where it meets the second.
     private static string Explain(LogicStep step, StepWords words)
     {
-        var digit = words.Digits(step.Digits);
-        var unit = words.Unit(step.Units[0]);
-        var cover = words.Unit(step.CoverUnits[0]);
-        return $"In {unit}, {digit} can only go in {words.Cells(step.Cells)}, all of them in {cover}. "
-            + $"Whichever it is, {cover} gets its {digit} there, so {digit} can be removed from the rest of {cover}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "In {unit}, {digit} can only go in {cells}, all of them in {cover}. Whichever it is, {cover} gets its {digit} there, so {digit} can be removed from the rest of {cover}: {outcome}.",
+            ("unit", words.Unit(step.Units[0])), ("digit", words.Digits(step.Digits)), ("cells", words.Cells(step.Cells)), ("cover", words.Unit(step.CoverUnits[0])), ("outcome", words.Outcome(step)));
     }
 }

@@ -146,10 +146,10 @@ public static class SingleDigitSearch
     // Both read the same way: two pairs, joined where they see each other, leave one of the far ends.
     private static string Explain(LogicStep step, StepWords words)
     {
-        var digit = words.Digits(step.Digits);
         var c = step.Cells;
-        return $"In {words.Unit(step.Units[0])}, {digit} fits only in {words.Cell(c[0])} and {words.Cell(c[1])}; in {words.Unit(step.Units[1])}, only in {words.Cell(c[2])} and {words.Cell(c[3])}. "
-            + $"{words.Cell(c[1])} and {words.Cell(c[2])} share {words.Unit(step.CoverUnits[0])}, so at most one of them is {digit}, and {words.Cell(c[0])} or {words.Cell(c[3])} must be. "
-            + $"A cell that sees both cannot be {digit}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "In {first_unit}, {digit} fits only in {end_a} and {near_a}; in {second_unit}, only in {near_b} and {end_b}. {near_a} and {near_b} share {shared_unit}, so at most one of them is {digit}, and {end_a} or {end_b} must be. A cell that sees both cannot be {digit}: {outcome}.",
+            ("first_unit", words.Unit(step.Units[0])), ("second_unit", words.Unit(step.Units[1])), ("shared_unit", words.Unit(step.CoverUnits[0])), ("digit", words.Digits(step.Digits)),
+            ("end_a", words.Cell(c[0])), ("near_a", words.Cell(c[1])), ("near_b", words.Cell(c[2])), ("end_b", words.Cell(c[3])), ("outcome", words.Outcome(step)));
     }
 }

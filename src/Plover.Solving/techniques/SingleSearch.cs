@@ -72,12 +72,16 @@ public static class SingleSearch
     public static string ExplainHidden(LogicStep step, StepWords words)
     {
         var (cell, digit) = step.Placements[0];
-        return $"In {words.Unit(step.Units[0])}, {words.Digit(digit)} fits only in {words.Cell(cell)}: every other cell of it is taken or sees {words.ADigit(digit)}. So {words.Cell(cell)} is {words.Digit(digit)}.";
+        return Tr.Say(
+            "In {unit}, {digit} fits only in {cell}: every other cell of it is taken or sees {a_digit}. So {cell} is {digit}.",
+            ("unit", words.Unit(step.Units[0])), ("digit", words.Digit(digit)), ("cell", words.Cell(cell)), ("a_digit", words.ADigit(digit)));
     }
 
     public static string ExplainNaked(LogicStep step, StepWords words)
     {
         var (cell, digit) = step.Placements[0];
-        return $"Every digit but {words.Digit(digit)} already stands in the row, column or box of {words.Cell(cell)}, so {words.Cell(cell)} is {words.Digit(digit)}.";
+        return Tr.Say(
+            "Every digit but {digit} already stands in the row, column or box of {cell}, so {cell} is {digit}.",
+            ("digit", words.Digit(digit)), ("cell", words.Cell(cell)));
     }
 }

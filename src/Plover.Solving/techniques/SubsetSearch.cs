@@ -100,26 +100,33 @@ public static class SubsetSearch
 
     public static string ExplainNaked(LogicStep step, StepWords words)
     {
-        var count = step.Cells.Count;
-        return $"In {words.Unit(step.Units[0])}, the {CountWord(count)} cells {words.Cells(step.Cells)} hold only {words.Digits(step.Digits)} between them, "
-            + $"so those {CountWord(count)} digits go in those cells and nowhere else in the {UnitKindWord(words, step.Units[0])}: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+            [("unit", words.Unit(step.Units[0])), ("cells", words.Cells(step.Cells)), ("digits", words.Digits(step.Digits)), ("outcome", words.Outcome(step))];
+        return (step.Cells.Count, words.Shape.KindOf(step.Units[0])) switch
+        {
+            (2, UnitKind.Row) => Tr.Say("In {unit}, the two cells {cells} hold only {digits} between them, so those two digits go in those cells and nowhere else in the row: {outcome}.", values),
+            (2, UnitKind.Col) => Tr.Say("In {unit}, the two cells {cells} hold only {digits} between them, so those two digits go in those cells and nowhere else in the column: {outcome}.", values),
+            (2, _) => Tr.Say("In {unit}, the two cells {cells} hold only {digits} between them, so those two digits go in those cells and nowhere else in the box: {outcome}.", values),
+            (3, UnitKind.Row) => Tr.Say("In {unit}, the three cells {cells} hold only {digits} between them, so those three digits go in those cells and nowhere else in the row: {outcome}.", values),
+            (3, UnitKind.Col) => Tr.Say("In {unit}, the three cells {cells} hold only {digits} between them, so those three digits go in those cells and nowhere else in the column: {outcome}.", values),
+            (3, _) => Tr.Say("In {unit}, the three cells {cells} hold only {digits} between them, so those three digits go in those cells and nowhere else in the box: {outcome}.", values),
+            (_, UnitKind.Row) => Tr.Say("In {unit}, the four cells {cells} hold only {digits} between them, so those four digits go in those cells and nowhere else in the row: {outcome}.", values),
+            (_, UnitKind.Col) => Tr.Say("In {unit}, the four cells {cells} hold only {digits} between them, so those four digits go in those cells and nowhere else in the column: {outcome}.", values),
+            _ => Tr.Say("In {unit}, the four cells {cells} hold only {digits} between them, so those four digits go in those cells and nowhere else in the box: {outcome}.", values),
+        };
     }
 
     public static string ExplainHidden(LogicStep step, StepWords words)
     {
-        var count = step.Cells.Count;
-        return $"In {words.Unit(step.Units[0])}, the {CountWord(count)} digits {words.Digits(step.Digits)} fit only in {words.Cells(step.Cells)}, "
-            + $"so those cells hold those digits and nothing else: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+            [("unit", words.Unit(step.Units[0])), ("cells", words.Cells(step.Cells)), ("digits", words.Digits(step.Digits)), ("outcome", words.Outcome(step))];
+        return step.Cells.Count switch
+        {
+            2 => Tr.Say("In {unit}, the two digits {digits} fit only in {cells}, so those cells hold those digits and nothing else: {outcome}.", values),
+            3 => Tr.Say("In {unit}, the three digits {digits} fit only in {cells}, so those cells hold those digits and nothing else: {outcome}.", values),
+            _ => Tr.Say("In {unit}, the four digits {digits} fit only in {cells}, so those cells hold those digits and nothing else: {outcome}.", values),
+        };
     }
-
-    private static string CountWord(int count) => count switch
-    {
-        2 => "two",
-        3 => "three",
-        _ => "four",
-    };
-
-    private static string UnitKindWord(StepWords words, int unit) => words.Unit(unit).Split(' ')[0];
 
     private static Technique TechniqueFor(int size, bool naked) => (size, naked) switch
     {

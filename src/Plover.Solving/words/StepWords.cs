@@ -1,12 +1,12 @@
 using System.Numerics;
-using System.Text;
 
 namespace Plover.Sudoku.Logic;
 
 /// <summary>
 /// How a step names things to a player: cells as "r3c5", units as "row 3", "column 5", "box 7"
 /// (all counted from 1), digits as the board shows them. The game passes its own digit names
-/// (its boards show relabelled digits); the puzzle maker prints 1 … N.
+/// (its boards show relabelled digits); the puzzle maker prints 1 … N. Every piece that is a word
+/// goes through the catalogs, so a language names cells and units and joins lists its own way.
 /// </summary>
 public sealed class StepWords
 {
@@ -26,7 +26,9 @@ public sealed class StepWords
     public string ADigit(int digit)
     {
         var name = Digit(digit);
-        return (SaidWithVowel(name) ? "an " : "a ") + name;
+        return SaidWithVowel(name)
+            ? Tr.SayFor("a digit whose English name starts with a vowel sound, as in 'an 8'", "an {digit}", ("digit", name))
+            : Tr.Say("a {digit}", ("digit", name));
     }
 
     /// <summary>Numbers said "eight…", "eleven", "eighteen"; a letter said "ef", "aitch", "em" and so on.</summary>
@@ -42,7 +44,100 @@ public sealed class StepWords
     }
 
     /// <summary>"3", "3 and 8", "3, 5 and 8".</summary>
-    public string Digits(uint digits)
+    public string Digits(uint digits) => JoinAnd(DigitNames(digits));
+
+    /// <summary>"3", "3 or 8", "3, 5 or 8": one of the digits.</summary>
+    public string EitherDigit(uint digits) => JoinOr(DigitNames(digits));
+
+    public string Cell(int cell) =>
+        Tr.SayFor("a cell named by its row and column", "r{row}c{column}", ("row", Shape.RowOf(cell) + 1), ("column", Shape.ColOf(cell) + 1));
+
+    public string Cells(IEnumerable<int> cells) => JoinAnd(cells.Select(Cell).ToList());
+
+    public string Cells(CellSet cells) => Cells(cells.ToArray());
+
+    /// <summary>"r3c5 or r3c6 or r3c7": one of the cells, each named against the one before.</summary>
+    public string AnyCell(IEnumerable<int> cells) => JoinEachOr(cells.Select(Cell).ToList());
+
+    /// <summary>"row 3", "column 5" or "box 7".</summary>
+    public string Unit(int unit)
+    {
+        var number = Shape.IndexOf(unit) + 1;
+        return Shape.KindOf(unit) switch
+        {
+            UnitKind.Row => Tr.Say("row {number}", ("number", number)),
+            UnitKind.Col => Tr.Say("column {number}", ("number", number)),
+            _ => Tr.Say("box {number}", ("number", number)),
+        };
+    }
+
+    public string Units(IEnumerable<int> units) => JoinAnd(units.Select(Unit).ToList());
+
+    /// <summary>What the step concludes: "places 7 in r4c6" or "removes 4 from r2c7 and r2c8; 5 from r3c1".</summary>
+    public string Outcome(LogicStep step)
+    {
+        if (step.IsPlacement)
+        {
+            var placed = step.Placements.Select(p => Tr.Say("{digit} in {cell}", ("digit", Digit(p.Digit)), ("cell", Cell(p.Cell)))).ToList();
+            return Tr.Say("places {placements}", ("placements", Join(placed, (first, rest) => Tr.SayFor("a list of placements", "{first}, {rest}", ("first", first), ("rest", rest)))));
+        }
+
+        var byDigit = step.Eliminations
+            .GroupBy(elimination => elimination.Digit)
+            .OrderBy(group => group.Key)
+            .Select(group => Tr.Say("{digit} from {cells}", ("digit", Digit(group.Key)), ("cells", Cells(group.Select(e => e.Cell).Order()))))
+            .ToList();
+        return Tr.Say("removes {removals}", ("removals", Join(byDigit, (first, rest) => Tr.SayFor("a list of removals, one digit each", "{first}; {rest}", ("first", first), ("rest", rest)))));
+    }
+
+    /// <summary>"a", "a and b", "a, b and c".</summary>
+    public static string JoinAnd(IReadOnlyList<string> names) =>
+        JoinLast(names, (first, last) => Tr.Say("{first} and {last}", ("first", first), ("last", last)), (first, rest) => Tr.Say("{first}, {rest}", ("first", first), ("rest", rest)));
+
+    /// <summary>"a", "a or b", "a, b or c".</summary>
+    public static string JoinOr(IReadOnlyList<string> names) =>
+        JoinLast(names, Or, (first, rest) => Tr.SayFor("a list of alternatives", "{first}, {rest}", ("first", first), ("rest", rest)));
+
+    /// <summary>"a or b or c".</summary>
+    public static string JoinEachOr(IReadOnlyList<string> names) => Join(names, Or);
+
+    private static string Or(string first, string last) => Tr.Say("{first} or {last}", ("first", first), ("last", last));
+
+    /// <summary>A list whose last two are joined one way ("and") and the others before them another (a comma).</summary>
+    private static string JoinLast(IReadOnlyList<string> names, Func<string, string, string> last, Func<string, string, string> rest)
+    {
+        if (names.Count <= 1)
+        {
+            return names.Count == 1 ? names[0] : "";
+        }
+
+        var text = last(names[^2], names[^1]);
+        for (var i = names.Count - 3; i >= 0; i--)
+        {
+            text = rest(names[i], text);
+        }
+
+        return text;
+    }
+
+    /// <summary>A list joined from its end, each name before the rest.</summary>
+    private static string Join(IReadOnlyList<string> names, Func<string, string, string> join)
+    {
+        if (names.Count == 0)
+        {
+            return "";
+        }
+
+        var text = names[^1];
+        for (var i = names.Count - 2; i >= 0; i--)
+        {
+            text = join(names[i], text);
+        }
+
+        return text;
+    }
+
+    private List<string> DigitNames(uint digits)
     {
         var names = new List<string>();
         for (; digits != 0; digits &= digits - 1)
@@ -50,65 +145,6 @@ public sealed class StepWords
             names.Add(Digit(BitOperations.TrailingZeroCount(digits)));
         }
 
-        return JoinAnd(names);
-    }
-
-    public string Cell(int cell) => $"r{Shape.RowOf(cell) + 1}c{Shape.ColOf(cell) + 1}";
-
-    public string Cells(IEnumerable<int> cells) => JoinAnd(cells.Select(Cell).ToList());
-
-    public string Cells(CellSet cells) => Cells(cells.ToArray());
-
-    /// <summary>"row 3", "column 5" or "box 7".</summary>
-    public string Unit(int unit)
-    {
-        var kind = Shape.KindOf(unit) switch
-        {
-            UnitKind.Row => "row",
-            UnitKind.Col => "column",
-            _ => "box",
-        };
-        return $"{kind} {Shape.IndexOf(unit) + 1}";
-    }
-
-    public string Units(IEnumerable<int> units) => JoinAnd(units.Select(Unit).ToList());
-
-    /// <summary>A chain node: "7 in r3c5", or "7 in r3c5 or r3c6" for a group.</summary>
-    public string Node(ChainNode node) => $"{Digit(node.Digit)} in {string.Join(" or ", node.Cells.ToArray().Select(Cell))}";
-
-    /// <summary>What the step concludes: "places 7 in r4c6" or "removes 4 from r2c7 and r2c8; 5 from r3c1".</summary>
-    public string Outcome(LogicStep step)
-    {
-        if (step.IsPlacement)
-        {
-            return "places " + string.Join(", ", step.Placements.Select(p => $"{Digit(p.Digit)} in {Cell(p.Cell)}"));
-        }
-
-        var byDigit = step.Eliminations
-            .GroupBy(elimination => elimination.Digit)
-            .OrderBy(group => group.Key)
-            .Select(group => $"{Digit(group.Key)} from {Cells(group.Select(e => e.Cell).Order())}");
-        return "removes " + string.Join("; ", byDigit);
-    }
-
-    public static string JoinAnd(IReadOnlyList<string> names)
-    {
-        if (names.Count <= 1)
-        {
-            return names.Count == 1 ? names[0] : "";
-        }
-
-        var text = new StringBuilder();
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (i > 0)
-            {
-                text.Append(i == names.Count - 1 ? " and " : ", ");
-            }
-
-            text.Append(names[i]);
-        }
-
-        return text.ToString();
+        return names;
     }
 }

@@ -48,18 +48,6 @@ public sealed class StepNameAndRatingTests
     }
 
     [Theory]
-    [InlineData("Hidden single", "hidden single")]
-    [InlineData("Unique rectangle type 1", "unique rectangle type 1")]
-    [InlineData("X-Wing", "X-Wing")]
-    [InlineData("ALS-XZ", "ALS-XZ")]
-    [InlineData("BUG+1", "BUG+1")]
-    [InlineData("2-string kite", "2-string kite")]
-    [InlineData("Sue de Coq", "Sue de Coq")]
-    [InlineData("3D Medusa", "3D Medusa")]
-    public void InsideASentenceOnlyAPlainFirstWordLosesItsCapital(string name, string expected) =>
-        Assert.Equal(expected, StepText.InSentence(name));
-
-    [Theory]
     [InlineData(4, 7.0)]
     [InlineData(5, 7.1)]
     [InlineData(6, 7.1)]
