@@ -4,7 +4,8 @@ namespace Plover.Sudoku.Tests.Logic;
 
 /// <summary>
 /// Every placement and elimination the solver makes, on every shipped puzzle and thousands of
-/// made ones, agrees with the puzzle's solution: no technique ever removes the true digit.
+/// made ones, agrees with the puzzle's solution: no technique ever removes the true digit. Each
+/// step's words are whole there too: every placeholder of its templates filled.
 /// </summary>
 public sealed class SolutionAgreementTests
 {
@@ -43,6 +44,7 @@ public sealed class SolutionAgreementTests
     {
         var grid = CandidateGrid.FromClues(shape, clues) ?? throw new InvalidDataException($"{name}: clues clash");
         var solver = new LogicSolver();
+        var words = new StepWords(shape);
         while (!grid.IsSolved)
         {
             var step = solver.NextStep(grid);
@@ -63,6 +65,8 @@ public sealed class SolutionAgreementTests
                 Assert.True(solution[cell] != digit, $"{name}: {step.Info.Name} removes the solution's {digit + 1} from cell {cell}\n{GridText.Format(grid)}");
             }
 
+            var said = StepText.Line(step, words) + " " + StepText.Nudge(step, words);
+            Assert.True(said.IndexOfAny(['{', '}']) < 0, $"{name}: {step.Info.Name} leaves a placeholder unfilled: {said}");
             grid.Apply(step);
         }
     }
