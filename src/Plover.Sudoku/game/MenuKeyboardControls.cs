@@ -4,7 +4,8 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The keyboard on the home screen: 1 to 9 start a new game of the difficulty in that place of the
-/// list (after asking, when a game is in progress), Enter continues the game in progress, H opens how to play, O the editor of the player's own puzzle. Listens only on the home screen with no popup open.
+/// list (after asking, when a game is in progress), Enter continues the game in progress, H opens how to play, O the editor of the player's own puzzle,
+/// V the variants page. There 1 to 9 start the level in that place of the page's buttons. Listens only on those two screens with no popup open.
 /// </summary>
 public sealed class MenuKeyboardControls : Component
 {
@@ -16,9 +17,12 @@ public sealed class MenuKeyboardControls : Component
 
     public string ownPuzzleScreenId = OwnPuzzles.EditorScreenId;
 
+    public string variantsScreenId = "variants";
+
     protected override void Update()
     {
-        if (!ScreenManager.Exists() || ScreenManager.Instance!.CurrentScreenId != homeScreenId
+        var screen = ScreenManager.Exists() ? ScreenManager.Instance!.CurrentScreenId : "";
+        if ((screen != homeScreenId && screen != variantsScreenId)
             || (PopupManager.Exists() && PopupManager.Instance!.ActivePopups.Count > 0) || !GameManager.Exists())
         {
             return;
@@ -29,7 +33,7 @@ public sealed class MenuKeyboardControls : Component
         var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
-            if (!input.IsHandled(i) && events[i] is { Kind: InputEventKind.KeyDown, Repeat: false, Modifiers: KeyModifiers.None } key && OnKey(game, key.Key))
+            if (!input.IsHandled(i) && events[i] is { Kind: InputEventKind.KeyDown, Repeat: false, Modifiers: KeyModifiers.None } key && (screen == homeScreenId ? OnKey(game, key.Key) : OnVariantsKey(game, key.Key)))
             {
                 input.MarkHandled(i);
                 return;
@@ -57,11 +61,25 @@ public sealed class MenuKeyboardControls : Component
             return true;
         }
 
-        var index = Array.IndexOf(DigitKeys, key);
-        var difficulties = game.puzzleGroups.Where(group => group.DealsPuzzles).ToList();
-        if (index >= 0 && index < difficulties.Count)
+        if (key == Key.V && game.puzzleGroups.Any(group => group.IsVariant && group.DealsPuzzles))
         {
-            game.RequestNewGame(difficulties[index]);
+            ScreenManager.Instance!.Show(variantsScreenId);
+            return true;
+        }
+
+        return StartInPlace(game, key, variants: false);
+    }
+
+    private static bool OnVariantsKey(GameManager game, Key key) => StartInPlace(game, key, variants: true);
+
+    /// <summary>The digit's place among the groups a page offers, in their order (as the page's buttons stand).</summary>
+    private static bool StartInPlace(GameManager game, Key key, bool variants)
+    {
+        var index = Array.IndexOf(DigitKeys, key);
+        var offered = game.puzzleGroups.Where(group => group.DealsPuzzles && group.IsVariant == variants).ToList();
+        if (index >= 0 && index < offered.Count)
+        {
+            game.RequestNewGame(offered[index]);
             return true;
         }
 

@@ -15,6 +15,15 @@ public sealed class PuzzleGroupData
     /// <summary>The difficulty's name as the player sees it.</summary>
     public string displayName = "";
 
+    /// <summary>
+    /// The variant its puzzles play (one of <see cref="VariantCatalog"/>'s), empty for the classic
+    /// rules. A variant's levels are offered on the variants page, not on home.
+    /// </summary>
+    public string variant = "";
+
+    /// <summary>A variant group's level as the variants page names it beside the variant ("Hard").</summary>
+    public string levelName = "";
+
     public List<TextResource> puzzleFiles = [];
 
     /// <summary>Indexes into <see cref="puzzleFiles"/> handed out under the current shift.</summary>
@@ -46,6 +55,9 @@ public sealed class PuzzleGroupData
 
     /// <summary>The group has files to deal puzzles from; only such a group is offered as a difficulty.</summary>
     public bool DealsPuzzles => puzzleFiles.Count > 0;
+
+    /// <summary>The group plays a variant's rules.</summary>
+    public bool IsVariant => variant.Length > 0;
 
     public int PuzzlesCompleted { get; set; }
 

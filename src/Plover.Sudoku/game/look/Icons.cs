@@ -36,4 +36,5 @@ public static class Icons
     public const string ClearAll = "\ue16c";
     public const string Check = "\ue86c";
     public const string OwnPuzzle = "\ue3ec";
+    public const string Variants = "\ue87b";
 }

@@ -6,7 +6,7 @@ namespace Plover.Sudoku;
 /// <summary>The card F1 opens: every key of the game, grouped by where it works; in two columns in wide windows.</summary>
 public static class KeysPopupBuilder
 {
-    private const float RowHeight = 50f;
+    private const float RowHeight = 48f;
     private const float RowsTop = 170f;
 
     /// <summary>Wider than other cards, for the longest descriptions; where the keys and their descriptions start.</summary>
@@ -40,6 +40,7 @@ public static class KeysPopupBuilder
         ("Enter", "Continue the game in progress"),
         ("H", "How to play"),
         ("O", "Your own puzzle"),
+        ("V", "Variants; there 1 – 8 start a level"),
         ("", "Making your own puzzle"),
         ("Ctrl+V", "Paste a puzzle (36, 81 or 256 cells)"),
         ("Enter", "Check it, then play it"),

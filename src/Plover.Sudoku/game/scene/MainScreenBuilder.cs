@@ -9,18 +9,18 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class MainScreenBuilder
 {
-    private const float ListTop = 500f;
-    private const float RowHeight = 112f;
-    private const float RowSpacing = 16f;
+    private const float ListTop = 480f;
+    private const float RowHeight = 100f;
+    private const float RowSpacing = 14f;
 
     /// <summary>Wide: the title block's left edge and width, the list's, and the rows' heights.</summary>
     private const float WideTitleLeft = 80f;
     private const float WideTitleWidth = 900f;
     private const float WideListLeft = 1088f;
     private const float WideListWidth = 800f;
-    private const float WideRowHeight = 88f;
-    private const float WideContinueHeight = 150f;
-    private const float WideRowSpacing = 16f;
+    private const float WideRowHeight = 78f;
+    private const float WideContinueHeight = 140f;
+    private const float WideRowSpacing = 12f;
 
     public sealed record Parts(MainScreen Screen, SceneObject DifficultyList);
 
@@ -39,7 +39,7 @@ public static class MainScreenBuilder
 
         // The continue card heads the list, so without a game the difficulties move up into its place.
         var list = kit.Node("difficulties", page);
-        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 2) * (RowHeight + RowSpacing) + 40f, ScreenFrame.SideMargin);
+        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 3) * (RowHeight + RowSpacing) + 100f, ScreenFrame.SideMargin);
         // Wide, the list has the height to itself and sits in the middle of it, card or none.
         kit.Wide(list, rect => UiKit.At(rect, WideListLeft, 40f, WideListWidth, 1000f));
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
@@ -79,7 +79,7 @@ public static class MainScreenBuilder
     public static void AddDifficultyButtons(UiKit kit, Parts main, List<PuzzleGroupData> groups)
     {
         var fonts = kit.Fonts;
-        foreach (var group in groups.Where(group => group.DealsPuzzles))
+        foreach (var group in groups.Where(group => group.DealsPuzzles && !group.IsVariant))
         {
             var button = kit.Button("difficulty_" + group.groupId, main.DifficultyList, ThemeColorIds.Surface, 36f);
             UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
@@ -95,6 +95,32 @@ public static class MainScreenBuilder
             var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
             UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
         }
+    }
+
+    /// <summary>The entry that opens the variants page, when a variant has a level to deal.</summary>
+    public static void AddVariantsButton(UiKit kit, Parts main, List<PuzzleGroupData> groups)
+    {
+        if (!groups.Any(group => group.IsVariant && group.DealsPuzzles))
+        {
+            return;
+        }
+
+        var fonts = kit.Fonts;
+        var button = kit.Button("variants_button", main.DifficultyList, ThemeColorIds.Surface, 36f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(SceneBuilder.ReferenceResolution.X - 2f * ScreenFrame.SideMargin, RowHeight));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = rect.SizeDelta with { Y = WideRowHeight });
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        button.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.VariantsScreenId));
+
+        var icon = kit.Icon("icon", button.SceneObject, Icons.Variants, 56f, ThemeColorIds.TextPrimary);
+        UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(86f, 0f), new Vector2(0.5f));
+        var name = kit.Text("name", button.SceneObject, Tr.Say("Variants"), fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        UiKit.Stretch(name.RectT, left: 140f);
+        var what = kit.Text("what", button.SceneObject, Tr.Say("X, Windoku, Jigsaw, Killer"), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+        UiKit.Stretch(what.RectT, right: 110f);
+        kit.Arrangement.OnChange(orientation => what.SceneObject.SetActive(orientation == LayoutOrientation.Tall));
+        var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
+        UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
     }
 
     /// <summary>The last entry of the list: the editor where the player types or pastes a puzzle of their own.</summary>

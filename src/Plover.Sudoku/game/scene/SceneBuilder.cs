@@ -21,6 +21,7 @@ public static class SceneBuilder
     public const string GameScreenId = GameManager.GameScreenId;
     public const string StatsScreenId = "stats";
     public const string HowToPlayScreenId = "howto";
+    public const string VariantsScreenId = "variants";
     public const string PuzzleCompletePopupId = GameManager.PuzzleCompletePopupId;
     public const string GameSettingsPopupId = "game_settings";
     public const string SettingsPopupId = "settings";
@@ -69,6 +70,7 @@ public static class SceneBuilder
         var stats = StatsScreenBuilder.Build(kit, screens);
         var howToPlay = HowToPlayScreenBuilder.Build(kit, screens);
         var ownPuzzle = OwnPuzzleScreenBuilder.Build(kit, screens);
+        var variants = VariantsScreenBuilder.Build(kit, screens);
         TopBarBuilder.Build(kit, stage.SceneObject);
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
@@ -92,7 +94,7 @@ public static class SceneBuilder
 
         var managers = Inactive(scene, "managers");
         var gameManager = managers.AddComponent<GameManager>();
-        gameManager.puzzleGroups = [.. settings.PuzzleGroups, OwnPuzzles.CreateGroup()];
+        gameManager.puzzleGroups = [.. settings.PuzzleGroups, OwnPuzzles.CreateGroup(), .. settings.VariantGroups];
         gameManager.hintsPerCompletedPuzzle = settings.HintsPerCompletedPuzzle;
         gameManager.puzzleBoard = game.Board;
         managers.AddComponent<PauseClockWhileAway>().gamePause = game.Pause;
@@ -105,7 +107,7 @@ public static class SceneBuilder
         services.GetComponent<CurrencyManager>()!.ShowPopup = (id, data) => popupManager.Show(id, data);
         var screenManager = managers.AddComponent<ScreenManager>();
         screenManager.homeScreenId = MainScreenId;
-        screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle];
+        screenManager.screens = [main.Screen, game.Screen, stats, howToPlay, ownPuzzle, variants.Screen];
         // Escape closes the number pad, the step hint card, or the Paused card, before it leaves the game.
         screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.Picker.TakeBackKey());
         screenManager.AddCardCloser(() => screenManager.CurrentScreenId == GameScreenId && game.StepHint.CloseIfOpen());
@@ -122,10 +124,14 @@ public static class SceneBuilder
         // After the screen manager, whose creation sets the editor up: the draft then goes onto its board.
         managers.AddComponent<OwnPuzzleDraft>().editor = ownPuzzle;
         // After the game's keys, so the digit that starts a game is not also played into it.
-        managers.AddComponent<MenuKeyboardControls>().homeScreenId = MainScreenId;
+        var menuKeys = managers.AddComponent<MenuKeyboardControls>();
+        menuKeys.homeScreenId = MainScreenId;
+        menuKeys.variantsScreenId = VariantsScreenId;
 
         MainScreenBuilder.AddDifficultyButtons(kit, main, gameManager.puzzleGroups);
+        MainScreenBuilder.AddVariantsButton(kit, main, gameManager.puzzleGroups);
         MainScreenBuilder.AddOwnPuzzleButton(kit, main);
+        VariantsScreenBuilder.AddVariantCards(kit, variants, gameManager.puzzleGroups);
 
         // Services load their records first; the screens wake before the managers that show them.
         services.SetActive(true);

@@ -16,6 +16,9 @@ public sealed record SceneSettings
     /// <summary>The difficulties offered, in menu order.</summary>
     public required List<PuzzleGroupData> PuzzleGroups { get; init; }
 
+    /// <summary>The variants' levels, in the order of the variants page; none leaves the page out of home.</summary>
+    public List<PuzzleGroupData> VariantGroups { get; init; } = [];
+
     /// <summary>The colour themes, each with one colour per <see cref="GameThemes.ItemIds"/> entry, in that order.</summary>
     public List<Theme> Themes { get; init; } = GameThemes.Create();
 
