@@ -12,6 +12,9 @@ public enum BreakKind
     /// <summary>A unit would hold a digit twice.</summary>
     TwiceInUnit,
 
+    /// <summary>A Killer cage would hold a digit twice (<see cref="ChainBreak.Unit"/> is −1).</summary>
+    TwiceInCage,
+
     /// <summary>A cell would have to hold two digits, or a digit that it was shown not to hold.</summary>
     TwoDigitsInCell,
 }

@@ -98,6 +98,8 @@ public static class ForcingChainSearch
         BreakKind.NoPlaceLeft => $"{words.Unit(reason.Unit)} has no place left for {words.Digit(reason.Digit)}",
         BreakKind.TwiceInUnit =>
             $"{words.Unit(reason.Unit)} would hold {words.Digit(reason.Digit)} twice, in {words.Cell(reason.OtherCell)} and {words.Cell(reason.Cell)}",
+        BreakKind.TwiceInCage =>
+            $"the cage of {words.Cell(reason.Cell)} would hold {words.Digit(reason.Digit)} twice, in {words.Cell(reason.OtherCell)} and {words.Cell(reason.Cell)}",
         _ when reason.OtherDigit >= 0 =>
             $"{words.Cell(reason.Cell)} would have to hold both {words.Digit(reason.OtherDigit)} and {words.Digit(reason.Digit)}",
         _ => $"{words.Cell(reason.Cell)} would have to be {words.Digit(reason.Digit)} and not {words.Digit(reason.Digit)} at once",

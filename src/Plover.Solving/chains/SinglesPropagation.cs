@@ -146,7 +146,8 @@ internal sealed class SinglesPropagation
             if (IsTrue(removed))
             {
                 // The peer is already bound to hold the digit: the unit they share would hold it twice.
-                Fail(fact, new ChainBreak(BreakKind.TwiceInUnit, cell, digit, SharedUnit(cell, peer), peer));
+                var shared = work.Shape.SharedUnit(cell, peer);
+                Fail(fact, new ChainBreak(shared >= 0 ? BreakKind.TwiceInUnit : BreakKind.TwiceInCage, cell, digit, shared, peer));
                 return;
             }
 
@@ -199,8 +200,7 @@ internal sealed class SinglesPropagation
     private void FollowHiddenSingles(int cell, int digit, int removed)
     {
         var shape = work.Shape;
-        Span<int> units = [shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)];
-        foreach (var unit in units)
+        foreach (var unit in shape.UnitsOf(cell))
         {
             var cells = work.CellsWith(digit, unit);
             var count = cells.Count;
@@ -232,14 +232,6 @@ internal sealed class SinglesPropagation
         pending.Enqueue(fact);
     }
 
-    private int SharedUnit(int cell, int peer)
-    {
-        var shape = work.Shape;
-        return shape.RowUnit(cell) == shape.RowUnit(peer) ? shape.RowUnit(cell)
-            : shape.ColUnit(cell) == shape.ColUnit(peer) ? shape.ColUnit(cell)
-            : shape.BoxUnit(cell);
-    }
-
     private void Fail(int fact, ChainBreak reason)
     {
         Contradiction = fact;
@@ -250,8 +242,7 @@ internal sealed class SinglesPropagation
     private ChainBreak Clash(int cell, int digit)
     {
         var shape = work.Shape;
-        Span<int> units = [shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)];
-        foreach (var unit in units)
+        foreach (var unit in shape.UnitsOf(cell))
         {
             foreach (var other in shape.UnitCells[unit])
             {
@@ -259,6 +250,14 @@ internal sealed class SinglesPropagation
                 {
                     return new ChainBreak(BreakKind.TwiceInUnit, cell, digit, unit, other);
                 }
+            }
+        }
+
+        foreach (var other in shape.Peers[cell])
+        {
+            if (!work.IsEmpty(other) && work.ValueAt(other) == digit)
+            {
+                return new ChainBreak(BreakKind.TwiceInCage, cell, digit, -1, other);
             }
         }
 

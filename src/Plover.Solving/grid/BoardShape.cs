@@ -1,45 +1,56 @@
-using System.Collections.Concurrent;
-
 namespace Plover.Sudoku.Logic;
 
 /// <summary>
-/// The fixed geometry of one board size: its cells, its units and who sees whom. Units are numbered
-/// rows first (0 … N − 1), then columns (N … 2N − 1), then boxes (2N … 3N − 1); boxes are counted
-/// row of boxes by row of boxes, as on the generator's board. One shared instance per box shape.
+/// The geometry and rules of one board: its cells, its units and who sees whom. Units are numbered
+/// rows first (0 … N − 1), then columns (N … 2N − 1), then boxes (2N … 3N − 1; a Jigsaw's regions
+/// in their place), then the units a variant adds (diagonals, windows) in the order of
+/// <see cref="VariantRules.ExtraUnits"/>. Boxes are counted row of boxes by row of boxes, as on the
+/// generator's board. A cell's peers are the other cells of its units and of its Killer cage. One
+/// instance per <see cref="VariantRules"/>: the classic shapes are shared.
 /// </summary>
 public sealed class BoardShape
 {
     /// <summary>The largest board the logic engine reasons on: its cells fit a <see cref="CellSet"/>.</summary>
     public const int MaxSize = 16;
 
-    private static readonly ConcurrentDictionary<(int, int), BoardShape> Shapes = new();
-
     private readonly int[] rowOf;
     private readonly int[] colOf;
     private readonly int[] boxOf;
+    private readonly int[] cageOf;
+    private readonly UnitKind[] kindOf;
+    private readonly int[] indexOf;
+    private readonly int[][] unitsOf;
 
-    private BoardShape(int boxRows, int boxCols)
+    internal BoardShape(VariantRules rules)
     {
+        Rules = rules;
+        int boxRows = rules.BoxRows, boxCols = rules.BoxCols;
         BoxRows = boxRows;
         BoxCols = boxCols;
         Size = boxRows * boxCols;
         CellCount = Size * Size;
+        UnitCount = 3 * Size + rules.ExtraUnits.Count;
         rowOf = new int[CellCount];
         colOf = new int[CellCount];
         boxOf = new int[CellCount];
-        UnitCells = new int[3 * Size][];
-        UnitSets = new CellSet[3 * Size];
+        cageOf = new int[CellCount];
+        kindOf = new UnitKind[UnitCount];
+        indexOf = new int[UnitCount];
+        UnitCells = new int[UnitCount][];
+        UnitSets = new CellSet[UnitCount];
         Peers = new CellSet[CellCount];
         for (var u = 0; u < 3 * Size; u++)
         {
             UnitCells[u] = new int[Size];
+            kindOf[u] = (UnitKind)(u / Size);
+            indexOf[u] = u % Size;
         }
 
         var filled = new int[Size];
         for (var cell = 0; cell < CellCount; cell++)
         {
             int row = cell / Size, col = cell % Size;
-            var box = row / boxRows * boxRows + col / boxCols;
+            var box = rules.Regions is { } regions ? regions[cell] : row / boxRows * boxRows + col / boxCols;
             rowOf[cell] = row;
             colOf[cell] = col;
             boxOf[cell] = box;
@@ -48,14 +59,44 @@ public sealed class BoardShape
             UnitCells[2 * Size + box][filled[box]++] = cell;
         }
 
-        for (var u = 0; u < 3 * Size; u++)
+        for (var extra = 0; extra < rules.ExtraUnits.Count; extra++)
+        {
+            var unit = 3 * Size + extra;
+            UnitCells[unit] = [.. rules.ExtraUnits[extra].Cells];
+            kindOf[unit] = rules.ExtraUnits[extra].Kind;
+            indexOf[unit] = rules.ExtraUnits.Take(extra).Count(other => other.Kind == kindOf[unit]);
+        }
+
+        for (var u = 0; u < UnitCount; u++)
         {
             UnitSets[u] = CellSet.Of(UnitCells[u]);
         }
 
+        Array.Fill(cageOf, -1);
+        for (var cage = 0; cage < rules.Cages.Count; cage++)
+        {
+            foreach (var cell in rules.Cages[cage].Cells)
+            {
+                cageOf[cell] = cage;
+            }
+        }
+
+        unitsOf = new int[CellCount][];
         for (var cell = 0; cell < CellCount; cell++)
         {
-            var peers = UnitSets[rowOf[cell]] | UnitSets[Size + colOf[cell]] | UnitSets[2 * Size + boxOf[cell]];
+            var extras = Enumerable.Range(3 * Size, UnitCount - 3 * Size).Where(unit => UnitSets[unit].Contains(cell));
+            unitsOf[cell] = [RowUnit(cell), ColUnit(cell), BoxUnit(cell), .. extras];
+            var peers = CellSet.Empty;
+            foreach (var unit in unitsOf[cell])
+            {
+                peers |= UnitSets[unit];
+            }
+
+            if (cageOf[cell] >= 0)
+            {
+                peers |= rules.Cages[cageOf[cell]].Set;
+            }
+
             peers.Remove(cell);
             Peers[cell] = peers;
         }
@@ -69,6 +110,20 @@ public sealed class BoardShape
         AllCells = all;
     }
 
+    /// <summary>The rules the shape was made from.</summary>
+    public VariantRules Rules { get; }
+
+    public Variant Variant => Rules.Variant;
+
+    /// <summary>Only rows, columns and boxes of the box shape: the board every technique was first written for.</summary>
+    public bool IsClassic => Rules.Variant == Variant.Classic;
+
+    /// <summary>The boxes are the rectangles of <see cref="BoxRows"/> × <see cref="BoxCols"/> (every variant but Jigsaw).</summary>
+    public bool HasBoxes => Rules.Regions is null;
+
+    /// <summary>A Killer's cages, indexed as <see cref="CageOf"/> counts them.</summary>
+    public IReadOnlyList<Cage> Cages => Rules.Cages;
+
     public int BoxRows { get; }
 
     public int BoxCols { get; }
@@ -78,7 +133,8 @@ public sealed class BoardShape
 
     public int CellCount { get; }
 
-    public int UnitCount => 3 * Size;
+    /// <summary>3N, and the units the variant adds.</summary>
+    public int UnitCount { get; }
 
     /// <summary>All digits of the board as a mask.</summary>
     public uint AllDigits => Size == 32 ? uint.MaxValue : (1u << Size) - 1;
@@ -88,7 +144,7 @@ public sealed class BoardShape
 
     public CellSet[] UnitSets { get; }
 
-    /// <summary>For each cell, every other cell sharing a row, column or box with it.</summary>
+    /// <summary>For each cell, every other cell sharing a unit or a cage with it.</summary>
     public CellSet[] Peers { get; }
 
     public CellSet AllCells { get; }
@@ -102,7 +158,7 @@ public sealed class BoardShape
                 nameof(boxRows), $"The logic engine reasons on boards of 2 to {MaxSize} cells a side, not boxes of {boxRows}x{boxCols}.");
         }
 
-        return Shapes.GetOrAdd((boxRows, boxCols), key => new BoardShape(key.Item1, key.Item2));
+        return VariantRules.Classic(boxRows, boxCols).Shape;
     }
 
     public static bool Supports(int boxRows, int boxCols) =>
@@ -112,7 +168,28 @@ public sealed class BoardShape
 
     public int ColOf(int cell) => colOf[cell];
 
+    /// <summary>The cell's box, or on a Jigsaw its region (0 … N − 1).</summary>
     public int BoxOf(int cell) => boxOf[cell];
+
+    /// <summary>The index in <see cref="Cages"/> of the cell's cage, or −1.</summary>
+    public int CageOf(int cell) => cageOf[cell];
+
+    /// <summary>Every unit that holds the cell: its row, column and box, then the variant's units.</summary>
+    public ReadOnlySpan<int> UnitsOf(int cell) => unitsOf[cell];
+
+    /// <summary>The first unit that holds both cells, or −1 (two cells of one cage may share none).</summary>
+    public int SharedUnit(int a, int b)
+    {
+        foreach (var unit in unitsOf[a])
+        {
+            if (UnitSets[unit].Contains(b))
+            {
+                return unit;
+            }
+        }
+
+        return -1;
+    }
 
     public int RowUnit(int cell) => rowOf[cell];
 
@@ -122,10 +199,10 @@ public sealed class BoardShape
 
     public int CellAt(int row, int col) => row * Size + col;
 
-    public UnitKind KindOf(int unit) => (UnitKind)(unit / Size);
+    public UnitKind KindOf(int unit) => kindOf[unit];
 
-    /// <summary>The unit's index among the units of its kind (row 0 … N − 1 and so on).</summary>
-    public int IndexOf(int unit) => unit % Size;
+    /// <summary>The unit's index among the units of its kind (row 0 … N − 1, diagonal 0 and 1, and so on).</summary>
+    public int IndexOf(int unit) => indexOf[unit];
 
     public bool Sees(int a, int b) => a != b && Peers[a].Contains(b);
 
@@ -150,7 +227,7 @@ public sealed class BoardShape
 
     public CellSet CommonPeers(int a, int b) => Peers[a] & Peers[b];
 
-    /// <summary>The one unit of the given kind that holds every cell, or −1.</summary>
+    /// <summary>The first unit of the given kind that holds every cell, or −1.</summary>
     public int SharedUnit(CellSet cells, UnitKind kind)
     {
         var first = cells.First;
@@ -159,12 +236,39 @@ public sealed class BoardShape
             return -1;
         }
 
-        var unit = kind switch
+        switch (kind)
         {
-            UnitKind.Row => RowUnit(first),
-            UnitKind.Col => ColUnit(first),
-            _ => BoxUnit(first),
-        };
-        return cells.IsSubsetOf(UnitSets[unit]) ? unit : -1;
+            case UnitKind.Row: return cells.IsSubsetOf(UnitSets[RowUnit(first)]) ? RowUnit(first) : -1;
+            case UnitKind.Col: return cells.IsSubsetOf(UnitSets[ColUnit(first)]) ? ColUnit(first) : -1;
+            case UnitKind.Box: return cells.IsSubsetOf(UnitSets[BoxUnit(first)]) ? BoxUnit(first) : -1;
+        }
+
+        foreach (var unit in unitsOf[first])
+        {
+            if (kindOf[unit] == kind && cells.IsSubsetOf(UnitSets[unit]))
+            {
+                return unit;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Every unit that holds all of <paramref name="cells"/> (none for an empty set).</summary>
+    public IEnumerable<int> UnitsHolding(CellSet cells)
+    {
+        var first = cells.First;
+        if (first < 0)
+        {
+            yield break;
+        }
+
+        foreach (var unit in unitsOf[first])
+        {
+            if (cells.IsSubsetOf(UnitSets[unit]))
+            {
+                yield return unit;
+            }
+        }
     }
 }

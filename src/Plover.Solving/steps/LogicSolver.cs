@@ -20,12 +20,12 @@ public sealed class LogicSolver
         this.techniques = techniques;
     }
 
-    /// <summary>The easiest step that changes the position, or null when no technique finds one.</summary>
+    /// <summary>The easiest step that changes the position, or null when no technique whose proof holds on the board's rules finds one.</summary>
     public LogicStep? NextStep(CandidateGrid grid)
     {
         foreach (var technique in techniques)
         {
-            if (technique.Find(grid) is { } step)
+            if (technique.HoldsOn(grid.Shape) && technique.Find(grid) is { } step)
             {
                 if (!step.Changes(grid))
                 {

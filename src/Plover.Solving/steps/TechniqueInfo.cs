@@ -44,6 +44,13 @@ public sealed record TechniqueInfo(
     /// <summary>What each level of nesting past the first adds to the rating, beyond any growth in size.</summary>
     public double DepthStep { get; init; } = 1.0;
 
+    /// <summary>
+    /// Whether its proof holds under the board's rules. The uniqueness patterns rest on swapping two
+    /// digits in a few cells and keeping every row, column and box whole; a diagonal, a window, an
+    /// irregular region or a cage's sum can be broken by that swap, so they are left to the classic board.
+    /// </summary>
+    public bool HoldsOn(BoardShape shape) => shape.IsClassic || TechniqueFamilies.Of(Id) != TechniqueFamily.Uniqueness;
+
     /// <summary>The most a step's size adds to <see cref="Rating"/>, so that the technique stays below the next tier.</summary>
     public double MostGrowth { get; init; } = 0.4;
 }

@@ -61,14 +61,8 @@ public static class ColouringSearch
         {
             var cell = order[next];
             var inFirst = first.Contains(cell);
-            for (var kind = 0; kind < 3; kind++)
+            foreach (var unit in shape.UnitsOf(cell))
             {
-                var unit = kind switch
-                {
-                    0 => shape.RowUnit(cell),
-                    1 => shape.ColUnit(cell),
-                    _ => shape.BoxUnit(cell),
-                };
                 var pair = grid.CellsWith(digit, unit);
                 if (pair.Count != 2)
                 {
@@ -111,16 +105,22 @@ public static class ColouringSearch
             var shape = grid.Shape;
             foreach (var cell in colour)
             {
-                var twin = (shape.Peers[cell] & colour).First;
-                if (twin < 0)
+                // A twin in the cell's cage alone shares no unit to name; one in a unit does.
+                var unit = -1;
+                foreach (var twin in shape.Peers[cell] & colour)
+                {
+                    unit = shape.SharedUnit(cell, twin);
+                    if (unit >= 0)
+                    {
+                        break;
+                    }
+                }
+
+                if (unit < 0)
                 {
                     continue;
                 }
 
-                var pair = CellSet.Of(cell, twin);
-                var unit = shape.SharedUnit(pair, UnitKind.Row);
-                unit = unit >= 0 ? unit : shape.SharedUnit(pair, UnitKind.Col);
-                unit = unit >= 0 ? unit : shape.SharedUnit(pair, UnitKind.Box);
                 var step = Step(other, colour, colour);
                 step.Units.Add(unit);
                 return step;

@@ -96,7 +96,7 @@ public static class ComplexFishSearch
 
             if (chosen < covers.Length)
             {
-                foreach (var unit in (ReadOnlySpan<int>)[shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)])
+                foreach (var unit in shape.UnitsOf(cell))
                 {
                     if (bases.Contains(unit) || covers[..chosen].Contains(unit))
                     {

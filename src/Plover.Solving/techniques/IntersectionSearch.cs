@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plover.Sudoku.Logic;
 
 /// <summary>
-/// Intersections of a box with a line. Pointing: a digit's cells in a box lie in one row or column,
+/// Intersections of a box with a line (on a variant's board, of any two units that cross in several cells). Pointing: a digit's cells in a box lie in one row or column,
 /// so the digit goes from the rest of that line (Units: the box, CoverUnits: the line). Box/line
 /// reduction: a digit's cells in a row or column lie in one box, so it goes from the rest of the
 /// box (Units: the line, CoverUnits: the box). Cells: the digit's cells in the first unit. The tests
@@ -65,6 +65,11 @@ public static class IntersectionSearch
     public static LogicStep? FindPointing(CandidateGrid grid)
     {
         var shape = grid.Shape;
+        if (!shape.IsClassic)
+        {
+            return FindOverlap(grid, Technique.PointingPair, fromAreas: true);
+        }
+
         var n = shape.Size;
         Span<uint> positions = stackalloc uint[n];
         for (var box = 2 * n; box < 3 * n; box++)
@@ -94,6 +99,11 @@ public static class IntersectionSearch
     public static LogicStep? FindBoxLine(CandidateGrid grid)
     {
         var shape = grid.Shape;
+        if (!shape.IsClassic)
+        {
+            return FindOverlap(grid, Technique.BoxLineReduction, fromAreas: false);
+        }
+
         var n = shape.Size;
         Span<uint> positions = stackalloc uint[n];
         for (var line = 0; line < 2 * n; line++)
@@ -112,6 +122,45 @@ public static class IntersectionSearch
                     && Reduce(grid, Technique.BoxLineReduction, line, digit, shape.BoxUnit(shape.UnitCells[line][segment * boxLength])) is { } step)
                 {
                     return step;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// On a variant's board two units may share several cells wherever they cross: a diagonal and a
+    /// box, a window and a row, a Jigsaw region and a column. Pointing starts from the areas (boxes,
+    /// regions, windows), box/line reduction from the lines (rows, columns, diagonals): when a
+    /// digit's cells in the unit all lie in another unit too, that unit's other cells lose it.
+    /// </summary>
+    private static LogicStep? FindOverlap(CandidateGrid grid, Technique technique, bool fromAreas)
+    {
+        var shape = grid.Shape;
+        var start = fromAreas ? 2 * shape.Size : 0;
+        for (var i = 0; i < shape.UnitCount; i++)
+        {
+            var unit = (start + i) % shape.UnitCount;
+            if ((shape.KindOf(unit) is UnitKind.Box or UnitKind.Window) != fromAreas)
+            {
+                continue;
+            }
+
+            for (var digit = 0; digit < shape.Size; digit++)
+            {
+                var cells = grid.CellsWith(digit, unit);
+                if (cells.Count < 2)
+                {
+                    continue;
+                }
+
+                foreach (var cover in shape.UnitsHolding(cells))
+                {
+                    if (cover != unit && Reduce(grid, technique, unit, digit, cover) is { } step)
+                    {
+                        return step;
+                    }
                 }
             }
         }

@@ -80,7 +80,7 @@ public static class MedusaSearch
                 Visit(cell * n + BitOperations.TrailingZeroCount(mask & ~(1u << digit)));
             }
 
-            foreach (var unit in (ReadOnlySpan<int>)[shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)])
+            foreach (var unit in shape.UnitsOf(cell))
             {
                 var pair = grid.CellsWith(digit, unit);
                 if (pair.Count == 2)
@@ -126,7 +126,7 @@ public static class MedusaSearch
                     }
                 }
 
-                foreach (var unit in (ReadOnlySpan<int>)[shape.RowUnit(cell), shape.ColUnit(cell), shape.BoxUnit(cell)])
+                foreach (var unit in shape.UnitsOf(cell))
                 {
                     foreach (var peer in grid.CellsWith(digit, unit))
                     {

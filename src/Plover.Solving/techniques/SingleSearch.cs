@@ -15,16 +15,17 @@ public static class SingleSearch
     /// </summary>
     public static int Lone(uint mask) => mask != 0 && (mask & (mask - 1)) == 0 ? BitOperations.TrailingZeroCount(mask) : -1;
 
-    /// <summary>Boxes first, then rows, then columns: the order a player scans.</summary>
+    /// <summary>Boxes first, then rows, then columns, then a variant's units: the order a player scans.</summary>
     public static LogicStep? FindHiddenSingle(CandidateGrid grid)
     {
         var shape = grid.Shape;
         var n = shape.Size;
         Span<uint> positions = stackalloc uint[n];
-        for (var kind = 0; kind < 3; kind++)
+        for (var kind = 0; kind < 4; kind++)
         {
-            var first = kind == 0 ? 2 * n : (kind - 1) * n;
-            for (var unit = first; unit < first + n; unit++)
+            var first = kind switch { 0 => 2 * n, 3 => 3 * n, _ => (kind - 1) * n };
+            var end = kind == 3 ? shape.UnitCount : first + n;
+            for (var unit = first; unit < end; unit++)
             {
                 grid.PositionsByDigit(unit, positions);
                 for (var digit = 0; digit < n; digit++)

@@ -59,7 +59,7 @@ public sealed class StepWords
     /// <summary>"r3c5 or r3c6 or r3c7": one of the cells, each named against the one before.</summary>
     public string AnyCell(IEnumerable<int> cells) => JoinEachOr(cells.Select(Cell).ToList());
 
-    /// <summary>"row 3", "column 5" or "box 7".</summary>
+    /// <summary>"row 3", "column 5", "box 7"; on variants also "region 4", "diagonal 1" (from the top left; 2 from the top right) or "window 2".</summary>
     public string Unit(int unit)
     {
         var number = Shape.IndexOf(unit) + 1;
@@ -67,6 +67,9 @@ public sealed class StepWords
         {
             UnitKind.Row => Tr.Say("row {number}", ("number", number)),
             UnitKind.Col => Tr.Say("column {number}", ("number", number)),
+            UnitKind.Diagonal => Tr.Say("diagonal {number}", ("number", number)),
+            UnitKind.Window => Tr.Say("window {number}", ("number", number)),
+            _ when !Shape.HasBoxes => Tr.Say("region {number}", ("number", number)),
             _ => Tr.Say("box {number}", ("number", number)),
         };
     }
