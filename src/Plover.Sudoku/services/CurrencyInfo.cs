@@ -14,6 +14,7 @@ public sealed class CurrencyInfo
     /// <summary>A failed spend opens the not-enough popup.</summary>
     public bool showNotEnoughPopup;
 
+    /// <summary>The popup's title and message in English, translated when shown.</summary>
     public string popupTitleText = "";
 
     public string popupMessageText = "";

@@ -64,7 +64,7 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
         var info = GetCurrencyInfo(id);
         if (info is { showNotEnoughPopup: true } && ShowPopup is not null)
         {
-            ShowPopup(notEnoughPopupId, [id, info.popupTitleText, info.popupMessageText]);
+            ShowPopup(notEnoughPopupId, [id, Tr.Say(info.popupTitleText), Tr.Say(info.popupMessageText)]);
         }
 
         return false;

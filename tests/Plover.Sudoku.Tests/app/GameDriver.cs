@@ -14,14 +14,26 @@ public sealed class GameDriver : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly bool ownsFolder;
+    private readonly IDisposable ownLanguage;
     private int soundsSeen;
 
-    public GameDriver(string? dataFolder = null, Func<Platform, SceneSettings>? settings = null)
+    /// <summary>
+    /// The game over <paramref name="dataFolder"/> (a new one of its own when null), as a desktop
+    /// set to <paramref name="language"/> (a locale name such as "de_DE.UTF-8"; none is English)
+    /// starts it. Its language is this test's alone, whatever other tests run beside it.
+    /// </summary>
+    public GameDriver(string? dataFolder = null, Func<Platform, SceneSettings>? settings = null, string? language = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? PersistentDataFolder.CreateTemporary("sudoku-game-");
         var platform = new Platform { PersistentDataPath = DataFolder, Display = Display };
-        Scene = SceneBuilder.Build(settings?.Invoke(platform) ?? SceneSettings.ForContent(platform, ContentRoot, Fonts));
+        ownLanguage = Tr.UseApart();
+        var chosen = settings?.Invoke(platform) ?? SceneSettings.ForContent(platform, ContentRoot, Fonts);
+        Scene = SceneBuilder.Build(chosen with
+        {
+            CatalogFolder = CatalogFolder,
+            LocaleVariable = name => language is not null && name == "LANG" ? language : null,
+        });
         Input = InputSystem.Of(Scene);
         Pointer = new PointerRig(Input, () => Frames(1));
         Frames(2);
@@ -29,6 +41,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The repository's assets folder (puzzles and fonts), found above the test binaries.</summary>
     public static string ContentRoot { get; } = FindContentRoot();
+
+    /// <summary>The repository's message catalogs.</summary>
+    public static string CatalogFolder { get; } = Path.Combine(Path.GetDirectoryName(ContentRoot)!, "po");
 
     /// <summary>The shipped fonts; headless, only their names and metrics are used.</summary>
     public static GameFonts Fonts { get; } = GameFonts.InFolder(Path.Combine(ContentRoot, "fonts"));
@@ -137,6 +152,8 @@ public sealed class GameDriver : IDisposable
         {
             Scene.Shutdown();
         }
+
+        ownLanguage.Dispose();
 
         if (ownsFolder && Directory.Exists(DataFolder))
         {

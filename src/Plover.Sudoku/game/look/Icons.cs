@@ -26,6 +26,7 @@ public static class Icons
     public const string Close = "\ue5cd";
     public const string ChevronRight = "\ue5cc";
     public const string Palette = "\ue40a";
+    public const string Language = "\ue894";
     public const string Music = "\ue405";
     public const string Sound = "\ue050";
     public const string Help = "\ue8fd";

@@ -51,6 +51,8 @@ public static class SceneBuilder
         // the keys they take are not the screens' or the game's.
         var focus = services.AddComponent<KeyboardFocus>();
         services.AddComponent<AppKeyboardControls>();
+        // Services load their records first, the language among them, so every text made below is in it.
+        services.SetActive(true);
 
         var canvasObject = Inactive(scene, "canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -133,8 +135,7 @@ public static class SceneBuilder
         MainScreenBuilder.AddOwnPuzzleButton(kit, main);
         VariantsScreenBuilder.AddVariantCards(kit, variants, gameManager.puzzleGroups);
 
-        // Services load their records first; the screens wake before the managers that show them.
-        services.SetActive(true);
+        // The screens wake before the managers that show them.
         canvasObject.SetActive(true);
         managers.SetActive(true);
         return scene;

@@ -33,6 +33,12 @@ public sealed record SceneSettings
     /// <summary>Seconds between the timed saves; 0 turns them off.</summary>
     public float SaveInterval { get; init; } = 30f;
 
+    /// <summary>The folder of the message catalogs; the shipped game's lie beside its binaries.</summary>
+    public string CatalogFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "po");
+
+    /// <summary>The locale variables the desktop's language is read from (a value by name, null when unset); tests give their own.</summary>
+    public Func<string, string?> LocaleVariable { get; init; } = Environment.GetEnvironmentVariable;
+
     /// <summary>The shipped game over <paramref name="platform"/>, with the puzzles of "puzzles" under <paramref name="contentRoot"/>.</summary>
     public static SceneSettings ForContent(Platform platform, string contentRoot, GameFonts fonts) =>
         new() { Platform = platform, Fonts = fonts, PuzzleGroups = DifficultyCatalog.Load(contentRoot) };

@@ -2,13 +2,17 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The saving services: save manager, themes, sound and the hints currency.</summary>
+/// <summary>The saving services: save manager, language, themes, sound and the hints currency.</summary>
 public static class ServicesBuilder
 {
     public static void Build(SceneObject services, SceneSettings settings)
     {
         var save = services.AddComponent<SaveManager>();
         save.saveInterval = settings.SaveInterval;
+
+        var language = services.AddComponent<LanguageManager>();
+        language.catalogFolder = settings.CatalogFolder;
+        language.localeVariable = settings.LocaleVariable;
 
         var themes = services.AddComponent<ThemeManager>();
         themes.themesEnabled = true;
@@ -26,8 +30,8 @@ public static class ServicesBuilder
                 id = GameManager.HintsCurrencyId,
                 startingAmount = settings.StartingHints,
                 showNotEnoughPopup = true,
-                popupTitleText = "Out of hints",
-                popupMessageText = "Solve a puzzle to earn another hint.",
+                popupTitleText = Tr.Mark("Out of hints"),
+                popupMessageText = Tr.Mark("Solve a puzzle to earn another hint."),
             },
         ];
     }

@@ -24,7 +24,7 @@ public static class SettingsPopupsBuilder
 
     public static SettingsPopup BuildSettings(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 980f);
+        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 1200f);
         PopupFrame.Title(kit, panel, "Settings", 60f);
         popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", "Music", Icons.Music, 190f);
         popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", "Sound effects", Icons.Sound, 310f);
@@ -36,8 +36,35 @@ public static class SettingsPopupsBuilder
             ThemeSwatch(kit, panel, index);
         }
 
+        LanguageRow(kit, panel, 760f);
         PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
         return popup;
+    }
+
+    /// <summary>The language row: its caption on the left, the language named on a button on the right, a note below.</summary>
+    private static void LanguageRow(UiKit kit, SceneObject panel, float top)
+    {
+        const float buttonWidth = 420f;
+        var row = kit.Node("language", panel);
+        UiKit.TopStrip(row, top, 110f, 60f);
+        var choice = row.SceneObject.AddComponent<LanguageChoice>();
+        var icon = kit.Icon("icon", row.SceneObject, Icons.Language, 50f, ThemeColorIds.Accent);
+        UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(30f, 0f), new Vector2(0.5f));
+        var caption = kit.Text("caption", row.SceneObject, Tr.Say("Language"), kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        UiKit.Stretch(caption.RectT, left: 90f, right: buttonWidth + 20f);
+        caption.SceneObject.AddComponent<ShrinkToFit>();
+
+        var button = kit.Button("language_button", row.SceneObject, ThemeColorIds.AccentSoft, 40f);
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(buttonWidth, 100f), pivot: new Vector2(1f, 0.5f));
+        button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
+        choice.nameText = kit.Text("name", button.SceneObject, "", kit.Fonts.SemiBold, 40f, ThemeColorIds.Accent);
+        UiKit.Stretch(choice.nameText.RectT, left: 20f, right: 20f);
+        choice.nameText.SceneObject.AddComponent<ShrinkToFit>();
+        button.OnClick.AddListener(choice.Next);
+
+        choice.noteText = kit.Text("note", panel, "", kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary);
+        UiKit.TopStrip(choice.noteText.RectT, top + 120f, 90f, 60f);
+        choice.noteText.WordWrap = true;
     }
 
     public static NotEnoughCurrencyPopup BuildNotEnoughHints(UiKit kit, SceneObject parent)
