@@ -38,17 +38,18 @@ public static class AlsSearch
         var b = step.Marks.Where(m => m.Role == MarkRole.Alternate).Select(m => m.Cell).Distinct().ToList();
         var x = step.Links[0].From.Digit;
         var z = step.Eliminations[0].Digit;
-        return $"{Describe(words, a, step, MarkRole.Pattern)} {Describe(words, b, step, MarkRole.Alternate)} "
-            + $"Every {words.Digit(x)} of the first sees every {words.Digit(x)} of the second, so at most one of them holds {words.Digit(x)} and the other is locked with all its other digits. "
-            + $"Either way {words.Digit(z)} is in one of them, so a cell that sees every {words.Digit(z)} of both cannot be {words.Digit(z)}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{first_set} {second_set} Every {x} of the first sees every {x} of the second, so at most one of them holds {x} and the other is locked with all its other digits. Either way {z} is in one of them, so a cell that sees every {z} of both cannot be {z}: {outcome}.",
+            ("first_set", Describe(words, a, step, MarkRole.Pattern)), ("second_set", Describe(words, b, step, MarkRole.Alternate)), ("x", words.Digit(x)), ("z", words.Digit(z)),
+            ("outcome", words.Outcome(step)));
     }
 
     private static string Describe(StepWords words, List<int> cells, LogicStep step, MarkRole role)
     {
         var digits = step.Marks.Where(m => m.Role == role).Aggregate(0u, (mask, m) => mask | (1u << m.Digit));
         return cells.Count == 1
-            ? $"{words.Cell(cells[0])} holds only {words.Digits(digits)}."
-            : $"{words.Cells(cells)} hold only {words.Digits(digits)}, one digit more than cells.";
+            ? Tr.Say("{cell} holds only {digits}.", ("cell", words.Cell(cells[0])), ("digits", words.Digits(digits)))
+            : Tr.Say("{cells} hold only {digits}, one digit more than cells.", ("cells", words.Cells(cells)), ("digits", words.Digits(digits)));
     }
 
     /// <summary>Every ALS of one to <see cref="MaxCells"/> cells, smallest first, each cell set once.</summary>

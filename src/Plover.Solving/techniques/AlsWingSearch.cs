@@ -72,11 +72,10 @@ public static class AlsWingSearch
         var y = step.Links[1].From.Digit;
         var z = step.Eliminations[0].Digit;
         var (a, b, c) = (SetCells(step, 0), SetCells(step, 1), SetCells(step, 2));
-        return $"Three almost locked sets, each holding one digit more than cells: {Describe(words, step, a)}, {Describe(words, step, b)} and, between them, {Describe(words, step, c)}. "
-            + $"Every {words.Digit(x)} of the first sees every {words.Digit(x)} of the third, and every {words.Digit(y)} of the second every {words.Digit(y)} of the third. "
-            + $"If the first had no {words.Digit(z)} it would be locked with its {words.Digit(x)}, the third would lose {words.Digit(x)} and be locked with its {words.Digit(y)}, "
-            + $"and the second would lose {words.Digit(y)} and be locked with its {words.Digit(z)}. So {words.Digit(z)} is in the first or the second, "
-            + $"and a cell that sees every {words.Digit(z)} of both cannot be {words.Digit(z)}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "Three almost locked sets, each holding one digit more than cells: {first_set}, {second_set} and, between them, {third_set}. Every {x} of the first sees every {x} of the third, and every {y} of the second every {y} of the third. If the first had no {z} it would be locked with its {x}, the third would lose {x} and be locked with its {y}, and the second would lose {y} and be locked with its {z}. So {z} is in the first or the second, and a cell that sees every {z} of both cannot be {z}: {outcome}.",
+            ("first_set", Describe(words, step, a)), ("second_set", Describe(words, step, b)), ("third_set", Describe(words, step, c)),
+            ("x", words.Digit(x)), ("y", words.Digit(y)), ("z", words.Digit(z)), ("outcome", words.Outcome(step)));
     }
 
     /// <summary>Digits that both sets hold and whose every copy in one sees every copy in the other; 0 when the sets overlap.</summary>
@@ -152,6 +151,6 @@ public static class AlsWingSearch
     private static string Describe(StepWords words, LogicStep step, List<int> cells)
     {
         var digits = step.Marks.Where(m => cells.Contains(m.Cell)).Aggregate(0u, (mask, m) => mask | (1u << m.Digit));
-        return cells.Count == 1 ? $"{words.Cell(cells[0])} ({words.Digits(digits)})" : $"{words.Cells(cells)} ({words.Digits(digits)})";
+        return Tr.SayFor("an almost locked set: its cells, then its digits", "{cells} ({digits})", ("cells", words.Cells(cells)), ("digits", words.Digits(digits)));
     }
 }

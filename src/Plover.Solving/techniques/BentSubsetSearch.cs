@@ -153,8 +153,11 @@ public static class BentSubsetSearch
         var z = step.Eliminations[0].Digit;
         var zCells = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).Select(mark => mark.Cell).ToList();
         var count = step.Cells.Count;
-        return $"{words.Cells(step.Cells)}, in {words.Unit(step.Units[0])} and {words.Unit(step.Units[1])}, hold only the {count} digits {words.Digits(step.Digits)} between them. "
-            + $"Every digit but {words.Digit(z)} sits in cells that all see one another, so it fits at most once among them; without a {words.Digit(z)} the {count} cells would have only {count - 1} digits. "
-            + $"So one of {words.Cells(zCells)} is {words.Digit(z)}, and a cell that sees all of them cannot be: {words.Outcome(step)}.";
+        return Tr.SayPlural(
+            "{cells}, in {first_unit} and {second_unit}, hold only the {count} digits {digits} between them. Every digit but {z} sits in cells that all see one another, so it fits at most once among them; without a {z} the {count} cells would have only {fewer} digits. So one of {z_cells} is {z}, and a cell that sees all of them cannot be: {outcome}.",
+            "{cells}, in {first_unit} and {second_unit}, hold only the {count} digits {digits} between them. Every digit but {z} sits in cells that all see one another, so it fits at most once among them; without a {z} the {count} cells would have only {fewer} digits. So one of {z_cells} is {z}, and a cell that sees all of them cannot be: {outcome}.",
+            count,
+            ("cells", words.Cells(step.Cells)), ("first_unit", words.Unit(step.Units[0])), ("second_unit", words.Unit(step.Units[1])), ("digits", words.Digits(step.Digits)),
+            ("z", words.Digit(z)), ("fewer", count - 1), ("z_cells", words.Cells(zCells)), ("outcome", words.Outcome(step)));
     }
 }

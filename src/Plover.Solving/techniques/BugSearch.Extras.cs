@@ -231,31 +231,31 @@ public static partial class BugSearch
         return step;
     }
 
-    private static string Lead(LogicStep step, StepWords words)
-    {
-        var extras = step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => $"{words.Digit(mark.Digit)} in {words.Cell(mark.Cell)}").ToList();
-        return $"Without {StepWords.JoinAnd(extras).Replace(" and ", " or ")}, every empty cell would hold two digits and every digit fit twice in each unit that lacks it, "
-            + "a pattern that never leaves exactly one solution. Relying on the puzzle having only one, one of those is true";
-    }
+    /// <summary>The candidates beyond the pairs, "5 in r1c1 or 7 in r2c4": one of them is true.</summary>
+    private static string Extras(LogicStep step, StepWords words) =>
+        StepWords.JoinOr(step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => Tr.Say("{digit} in {cell}", ("digit", words.Digit(mark.Digit)), ("cell", words.Cell(mark.Cell)))).ToList());
 
     public static string ExplainType2(LogicStep step, StepWords words) =>
-        $"{Lead(step, words)}, so a cell that sees all of them cannot be {words.Digits(step.Digits)}: {words.Outcome(step)}.";
+        Tr.Say(
+            "Without {extras}, every empty cell would hold two digits and every digit fit twice in each unit that lacks it, a pattern that never leaves exactly one solution. Relying on the puzzle having only one, one of those is true, so a cell that sees all of them cannot be {digits}: {outcome}.",
+            ("extras", Extras(step, words)), ("digits", words.Digits(step.Digits)), ("outcome", words.Outcome(step)));
 
     public static string ExplainType3(LogicStep step, StepWords words)
     {
         var extraCells = step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => mark.Cell).ToList();
         var group = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).Select(mark => mark.Cell).Distinct().ToList();
         var digits = step.Marks.Where(mark => mark.Role is MarkRole.Fin or MarkRole.Alternate).Aggregate(0u, (mask, mark) => mask | (1u << mark.Digit));
-        var unit = words.Unit(step.Units[0]);
-        return $"{Lead(step, words)}: {words.Cells(extraCells)} act as one cell holding {words.Digits(step.Digits).Replace(" and ", " or ")}. "
-            + $"With {words.Cells(group)} that makes {group.Count + 1} cells of {unit} for the digits {words.Digits(digits)}, which leave the rest of {unit}: {words.Outcome(step)}.";
+        return Tr.SayPlural(
+            "Without {extras}, every empty cell would hold two digits and every digit fit twice in each unit that lacks it, a pattern that never leaves exactly one solution. Relying on the puzzle having only one, one of those is true: {extra_cells} act as one cell holding {extra_digit}. With {group} that makes {count} cells of {unit} for the digits {digits}, which leave the rest of {unit}: {outcome}.",
+            "Without {extras}, every empty cell would hold two digits and every digit fit twice in each unit that lacks it, a pattern that never leaves exactly one solution. Relying on the puzzle having only one, one of those is true: {extra_cells} act as one cell holding {extra_digit}. With {group} that makes {count} cells of {unit} for the digits {digits}, which leave the rest of {unit}: {outcome}.",
+            group.Count + 1,
+            ("extras", Extras(step, words)), ("extra_cells", words.Cells(extraCells)), ("extra_digit", words.EitherDigit(step.Digits)), ("group", words.Cells(group)),
+            ("unit", words.Unit(step.Units[0])), ("digits", words.Digits(digits)), ("outcome", words.Outcome(step)));
     }
 
-    public static string ExplainType4(LogicStep step, StepWords words)
-    {
-        var shared = words.Digits(step.Digits);
-        var cells = step.Cells.Take(2).ToList();
-        return $"{Lead(step, words)}. In {words.Unit(step.Units[0])}, {shared} fits only in {words.Cells(cells)}, so one of them is {shared} and the other is then its extra digit; "
-            + $"neither holds the other digit of its pair: {words.Outcome(step)}.";
-    }
+    public static string ExplainType4(LogicStep step, StepWords words) =>
+        Tr.Say(
+            "Without {extras}, every empty cell would hold two digits and every digit fit twice in each unit that lacks it, a pattern that never leaves exactly one solution. Relying on the puzzle having only one, one of those is true. In {unit}, {shared} fits only in {cells}, so one of them is {shared} and the other is then its extra digit; neither holds the other digit of its pair: {outcome}.",
+            ("extras", Extras(step, words)), ("unit", words.Unit(step.Units[0])), ("shared", words.Digits(step.Digits)), ("cells", words.Cells(step.Cells.Take(2))),
+            ("outcome", words.Outcome(step)));
 }

@@ -81,8 +81,8 @@ public static partial class BugSearch
     {
         var cell = words.Cell(step.Cells[0]);
         var digit = words.Digits(step.Digits);
-        return $"Every empty cell but {cell} holds just two digits, and every digit fits exactly twice in each row, column and box where it is missing, "
-            + $"except {digit}, which fits three times in the row, column and box of {cell}. Were {cell} not {digit}, the board would be all pairs, "
-            + $"which never leaves exactly one solution; relying on the puzzle having only one, {cell} is {digit}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "Every empty cell but {cell} holds just two digits, and every digit fits exactly twice in each row, column and box where it is missing, except {digit}, which fits three times in the row, column and box of {cell}. Were {cell} not {digit}, the board would be all pairs, which never leaves exactly one solution; relying on the puzzle having only one, {cell} is {digit}: {outcome}.",
+            ("cell", cell), ("digit", digit), ("outcome", words.Outcome(step)));
     }
 }

@@ -172,26 +172,39 @@ public static class ColouringSearch
         var digit = words.Digits(step.Digits);
         var pattern = step.Marks.Where(mark => mark.Role == MarkRole.Pattern).Select(mark => mark.Cell).ToList();
         var alternate = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).Select(mark => mark.Cell).ToList();
-        var lead = $"Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: "
-            + $"either {words.Cells(pattern)}{Each(pattern.Count)} {(pattern.Count == 1 ? "holds" : "hold")} {digit}, "
-            + $"or {words.Cells(alternate)}{Each(alternate.Count)} {(alternate.Count == 1 ? "does" : "do")}. ";
+        (string Name, object? Value)[] sets = [("digit", digit), ("first_set", FirstSet(words, pattern, digit)), ("second_set", SecondSet(words, alternate)), ("outcome", words.Outcome(step))];
         if (step.Units.Count > 0)
         {
             var unit = step.Units[0];
             var twins = alternate.Where(cell => words.Shape.UnitSets[unit].Contains(cell)).Take(2).ToList();
-            return lead + $"{words.Cell(twins[0])} and {words.Cell(twins[1])} are in the second set and share {words.Unit(unit)}, which cannot hold two {digit}s, "
-                + $"so the second set is not {digit}: {words.Outcome(step)}.";
+            return Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: either {first_set}, or {second_set}. {twin} and {other_twin} are in the second set and share {unit}, which cannot hold two {digit}s, so the second set is not {digit}: {outcome}.",
+                [.. sets, ("twin", words.Cell(twins[0])), ("other_twin", words.Cell(twins[1])), ("unit", words.Unit(unit))]);
         }
 
         var targets = step.Eliminations.Select(elimination => elimination.Cell).Order().ToList();
-        var (sees, cannot) = targets.Count == 1 ? ("sees", "it cannot") : ("each see", "none of them can");
-        return lead + $"{words.Cells(targets)} {sees} a cell of each set, so {cannot} be {digit}: {words.Outcome(step)}.";
+        return targets.Count == 1
+            ? Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: either {first_set}, or {second_set}. {targets} sees a cell of each set, so it cannot be {digit}: {outcome}.",
+                [.. sets, ("targets", words.Cells(targets))])
+            : Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit} and the other is not. Following such pairs splits these cells in two sets: either {first_set}, or {second_set}. {targets} each see a cell of each set, so none of them can be {digit}: {outcome}.",
+                [.. sets, ("targets", words.Cells(targets))]);
     }
 
-    private static string Each(int count) => count switch
+    /// <summary>"r1c5 and r5c2 both hold 7": the first of two colours.</summary>
+    private static string FirstSet(StepWords words, List<int> cells, string digit) => cells.Count switch
     {
-        1 => "",
-        2 => " both",
-        _ => " all",
+        1 => Tr.Say("{cells} holds {digit}", ("cells", words.Cells(cells)), ("digit", digit)),
+        2 => Tr.Say("{cells} both hold {digit}", ("cells", words.Cells(cells)), ("digit", digit)),
+        _ => Tr.Say("{cells} all hold {digit}", ("cells", words.Cells(cells)), ("digit", digit)),
+    };
+
+    /// <summary>"r1c1, r3c2 and r5c5 all do": the other colour, after the first.</summary>
+    private static string SecondSet(StepWords words, List<int> cells) => cells.Count switch
+    {
+        1 => Tr.Say("{cells} does", ("cells", words.Cells(cells))),
+        2 => Tr.Say("{cells} both do", ("cells", words.Cells(cells))),
+        _ => Tr.Say("{cells} all do", ("cells", words.Cells(cells))),
     };
 }

@@ -179,7 +179,10 @@ public static class ComplexFishSearch
     {
         var digit = words.Digits(step.Digits);
         var (bases, covers) = (words.Units(step.Units), words.Units(step.CoverUnits));
-        return $"In {bases}, {digit} fits only in {covers}. These {step.Units.Count} units share no cell for {digit}, so each needs its own, "
-            + $"and each of {covers} holds {digit} at most once: between them they take the {digit} of all of {covers}, and no other cell there can hold it: {words.Outcome(step)}.";
+        return Tr.SayPlural(
+            "In {bases}, {digit} fits only in {covers}. These {count} units share no cell for {digit}, so each needs its own, and each of {covers} holds {digit} at most once: between them they take the {digit} of all of {covers}, and no other cell there can hold it: {outcome}.",
+            "In {bases}, {digit} fits only in {covers}. These {count} units share no cell for {digit}, so each needs its own, and each of {covers} holds {digit} at most once: between them they take the {digit} of all of {covers}, and no other cell there can hold it: {outcome}.",
+            step.Units.Count,
+            ("bases", bases), ("digit", digit), ("covers", covers), ("outcome", words.Outcome(step)));
     }
 }

@@ -118,8 +118,9 @@ public static class EmptyRectangleSearch
         var far = words.Cell(step.Cells[^1]);
         var target = words.Cell(step.Eliminations[0].Cell);
         var (nearLine, targetLine) = words.Shape.KindOf(step.Units[1]) == UnitKind.Col ? (crossRow, crossCol) : (crossCol, crossRow);
-        return $"In {box}, {digit} fits only in {crossRow} and {crossCol}, so the box's {digit} is in one of them. In {line}, {digit} fits only in {near} and {far}. "
-            + $"If {target} were {digit}, {far} would not be, so {near} would; then {box} could hold {digit} neither in {targetLine} ({target} sees it) nor in {nearLine} ({near} sees it). "
-            + $"So {target} cannot be {digit}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "In {box}, {digit} fits only in {cross_row} and {cross_column}, so the box's {digit} is in one of them. In {line}, {digit} fits only in {near} and {far}. If {target} were {digit}, {far} would not be, so {near} would; then {box} could hold {digit} neither in {target_line} ({target} sees it) nor in {near_line} ({near} sees it). So {target} cannot be {digit}: {outcome}.",
+            ("box", box), ("digit", digit), ("cross_row", crossRow), ("cross_column", crossCol), ("line", line), ("near", near), ("far", far), ("target", target),
+            ("target_line", targetLine), ("near_line", nearLine), ("outcome", words.Outcome(step)));
     }
 }

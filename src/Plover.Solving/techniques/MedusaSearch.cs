@@ -249,51 +249,63 @@ public static class MedusaSearch
 
     public static string Explain(LogicStep step, StepWords words)
     {
-        string Set(MarkRole role) => string.Join(", ", step.Marks.Where(mark => mark.Role == role).Select(mark => $"{words.Digit(mark.Digit)} in {words.Cell(mark.Cell)}"));
-        var lead = "Where a cell has only two candidates, or a unit only two places for a digit, one of the two is true. Following such pairs from candidate to candidate "
-            + $"splits these in two sets: either all of {Set(MarkRole.Pattern)} are true, or all of {Set(MarkRole.Alternate)}. ";
+        string Set(MarkRole role) => words.Candidates(step.Marks.Where(mark => mark.Role == role).Select(mark => new Candidate(mark.Cell, mark.Digit)));
+        var lead = Tr.Say(
+            "Where a cell has only two candidates, or a unit only two places for a digit, one of the two is true. Following such pairs from candidate to candidate splits these in two sets: either all of {first_set} are true, or all of {second_set}.",
+            ("first_set", Set(MarkRole.Pattern)), ("second_set", Set(MarkRole.Alternate)));
         var alternate = step.Marks.Where(mark => mark.Role == MarkRole.Alternate).ToList();
         var removedAll = alternate.Count == step.Eliminations.Count && alternate.All(mark => step.Eliminations.Contains(new Candidate(mark.Cell, mark.Digit)));
+        var outcome = words.Outcome(step);
         if (!removedAll)
         {
-            var others = step.Eliminations.Count > 1 ? "; the other candidates removed are ruled out by both sets in the same ways" : "";
-            return lead + $"{Why(step, words)}{others}: {words.Outcome(step)}.";
+            return step.Eliminations.Count > 1
+                ? Tr.Say("{sets} {why}; the other candidates removed are ruled out by both sets in the same ways: {outcome}.", ("sets", lead), ("why", Why(step, words)), ("outcome", outcome))
+                : Tr.Say("{sets} {why}: {outcome}.", ("sets", lead), ("why", Why(step, words)), ("outcome", outcome));
         }
 
         if (step.Units.Count > 0)
         {
             var unit = words.Shape.UnitSets[step.Units[0]];
             var twins = alternate.GroupBy(mark => mark.Digit).Select(group => group.Where(mark => unit.Contains(mark.Cell)).ToList()).First(group => group.Count >= 2);
-            return lead + $"{words.Cell(twins[0].Cell)} and {words.Cell(twins[1].Cell)} share {words.Unit(step.Units[0])} and would both be {words.Digit(twins[0].Digit)} in the second set, "
-                + $"so the second set is false: {words.Outcome(step)}.";
+            return Tr.Say(
+                "{sets} {twin} and {other_twin} share {unit} and would both be {digit} in the second set, so the second set is false: {outcome}.",
+                ("sets", lead), ("twin", words.Cell(twins[0].Cell)), ("other_twin", words.Cell(twins[1].Cell)), ("unit", words.Unit(step.Units[0])), ("digit", words.Digit(twins[0].Digit)),
+                ("outcome", outcome));
         }
 
         var twin = alternate.GroupBy(mark => mark.Cell).First(group => group.Count() >= 2).ToList();
-        return lead + $"{words.Cell(twin[0].Cell)} would be both {words.Digit(twin[0].Digit)} and {words.Digit(twin[1].Digit)} in the second set, "
-            + $"so the second set is false: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{sets} {cell} would be both {digit} and {other_digit} in the second set, so the second set is false: {outcome}.",
+            ("sets", lead), ("cell", words.Cell(twin[0].Cell)), ("digit", words.Digit(twin[0].Digit)), ("other_digit", words.Digit(twin[1].Digit)), ("outcome", outcome));
     }
 
     /// <summary>How both sets rule out the first candidate removed.</summary>
     private static string Why(LogicStep step, StepWords words)
     {
         var (cell, digit) = step.Eliminations[0];
-        var target = $"{words.Digit(digit)} in {words.Cell(cell)}";
-        string Name(CandidateMark mark) => $"{words.Digit(mark.Digit)} in {words.Cell(mark.Cell)}";
+        var target = words.Candidates([new Candidate(cell, digit)]);
+        string Name(CandidateMark mark) => words.Candidates([new Candidate(mark.Cell, mark.Digit)]);
         CandidateMark? InCell(MarkRole role) =>
             step.Marks.Where(mark => mark.Cell == cell && mark.Role == role).Select(mark => (CandidateMark?)mark).FirstOrDefault();
         CandidateMark? Seen(MarkRole role) =>
             step.Marks.Where(mark => mark.Digit == digit && mark.Role == role && words.Shape.Sees(mark.Cell, cell)).Select(mark => (CandidateMark?)mark).FirstOrDefault();
         if (InCell(MarkRole.Pattern) is { } ownFirst && InCell(MarkRole.Alternate) is { } ownSecond)
         {
-            return $"{words.Cell(cell)} holds {words.Digit(ownFirst.Digit)} from the first set and {words.Digit(ownSecond.Digit)} from the second, so whichever set is true, {target} is not";
+            return Tr.Say(
+                "{cell} holds {first} from the first set and {second} from the second, so whichever set is true, {target} is not",
+                ("cell", words.Cell(cell)), ("first", words.Digit(ownFirst.Digit)), ("second", words.Digit(ownSecond.Digit)), ("target", target));
         }
 
         if (Seen(MarkRole.Pattern) is { } seenFirst && Seen(MarkRole.Alternate) is { } seenSecond)
         {
-            return $"{target} sees {Name(seenFirst)} in the first set and {Name(seenSecond)} in the second, so whichever set is true, it is not";
+            return Tr.Say(
+                "{target} sees {first} in the first set and {second} in the second, so whichever set is true, it is not",
+                ("target", target), ("first", Name(seenFirst)), ("second", Name(seenSecond)));
         }
 
         var (own, seen) = InCell(MarkRole.Pattern) is { } first ? (first, Seen(MarkRole.Alternate)!.Value) : (InCell(MarkRole.Alternate)!.Value, Seen(MarkRole.Pattern)!.Value);
-        return $"{words.Cell(cell)} holds {words.Digit(own.Digit)} from one set and {target} sees {Name(seen)} from the other, so whichever set is true, {target} is not";
+        return Tr.Say(
+            "{cell} holds {own} from one set and {target} sees {seen} from the other, so whichever set is true, {target} is not",
+            ("cell", words.Cell(cell)), ("own", words.Digit(own.Digit)), ("target", target), ("seen", Name(seen)));
     }
 }

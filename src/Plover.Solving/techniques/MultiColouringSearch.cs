@@ -142,23 +142,32 @@ public static class MultiColouringSearch
         var one = step.Cells.Take(firstCount).ToList();
         var other = step.Cells.Skip(firstCount).ToList();
         List<int> Of(List<int> cells, MarkRole role) => [.. cells.Where(cell => step.Marks.Any(mark => mark.Cell == cell && mark.Role == role))];
-        var lead = $"Where a unit has only two cells for {digit}, one of them is {digit}. Following such pairs gives two separate clusters: "
-            + $"either {words.Cells(Of(one, MarkRole.Pattern))} or {words.Cells(Of(one, MarkRole.Alternate))} hold {digit}, "
-            + $"and either {words.Cells(Of(other, MarkRole.Pattern))} or {words.Cells(Of(other, MarkRole.Alternate))} do. ";
+        (string Name, object? Value)[] clusters =
+        [
+            ("digit", digit), ("first_a", words.Cells(Of(one, MarkRole.Pattern))), ("first_b", words.Cells(Of(one, MarkRole.Alternate))),
+            ("second_a", words.Cells(Of(other, MarkRole.Pattern))), ("second_b", words.Cells(Of(other, MarkRole.Alternate))), ("outcome", words.Outcome(step)),
+        ];
         var removed = step.Eliminations.Select(e => e.Cell).Order().ToList();
         if (removed.All(one.Contains))
         {
             // A false colour: its cells are the ones removed.
             var falseCells = Of(one, MarkRole.Alternate);
             var witness = falseCells.First(cell => other.Any(o => shape.Sees(cell, o)));
-            return lead + $"{words.Cell(witness)} sees cells of both sets of the second cluster, one of which holds {digit}, so {words.Cell(witness)} is not {digit}, "
-                + $"and neither is the rest of its set: {words.Outcome(step)}.";
+            return Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit}. Following such pairs gives two separate clusters: either {first_a} or {first_b} hold {digit}, and either {second_a} or {second_b} do. {witness} sees cells of both sets of the second cluster, one of which holds {digit}, so {witness} is not {digit}, and neither is the rest of its set: {outcome}.",
+                [.. clusters, ("witness", words.Cell(witness))]);
         }
 
         var (a, b) = (Of(one, MarkRole.Alternate), Of(other, MarkRole.Alternate));
         var (x, y) = a.SelectMany(cell => b.Where(o => shape.Sees(cell, o)).Select(o => (cell, o))).First();
-        return lead + $"{words.Cell(x)} and {words.Cell(y)} see each other, so they are not both {digit}, and the other set of one cluster holds it: {words.Cells(Of(one, MarkRole.Pattern))}, or {words.Cells(Of(other, MarkRole.Pattern))}. "
-            + $"{words.Cells(removed)} {(removed.Count == 1 ? "sees" : "each see")} a cell of both, so {(removed.Count == 1 ? "it cannot" : "none of them can")} be {digit}: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values = [.. clusters, ("x", words.Cell(x)), ("y", words.Cell(y)), ("removed", words.Cells(removed))];
+        return removed.Count == 1
+            ? Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit}. Following such pairs gives two separate clusters: either {first_a} or {first_b} hold {digit}, and either {second_a} or {second_b} do. {x} and {y} see each other, so they are not both {digit}, and the other set of one cluster holds it: {first_a}, or {second_a}. {removed} sees a cell of both, so it cannot be {digit}: {outcome}.",
+                values)
+            : Tr.Say(
+                "Where a unit has only two cells for {digit}, one of them is {digit}. Following such pairs gives two separate clusters: either {first_a} or {first_b} hold {digit}, and either {second_a} or {second_b} do. {x} and {y} see each other, so they are not both {digit}, and the other set of one cluster holds it: {first_a}, or {second_a}. {removed} each see a cell of both, so none of them can be {digit}: {outcome}.",
+                values);
     }
 
     /// <summary>The first cluster's size: its links are one fewer than its cells and come first.</summary>

@@ -76,13 +76,18 @@ public sealed class StepWords
 
     public string Units(IEnumerable<int> units) => JoinAnd(units.Select(Unit).ToList());
 
+    /// <summary>"7 in r4c6", "7 in r4c6, 3 in r5c5".</summary>
+    public string Candidates(IEnumerable<Candidate> candidates) =>
+        Join(
+            candidates.Select(c => Tr.Say("{digit} in {cell}", ("digit", Digit(c.Digit)), ("cell", Cell(c.Cell)))).ToList(),
+            (first, rest) => Tr.SayFor("a list of candidates", "{first}, {rest}", ("first", first), ("rest", rest)));
+
     /// <summary>What the step concludes: "places 7 in r4c6" or "removes 4 from r2c7 and r2c8; 5 from r3c1".</summary>
     public string Outcome(LogicStep step)
     {
         if (step.IsPlacement)
         {
-            var placed = step.Placements.Select(p => Tr.Say("{digit} in {cell}", ("digit", Digit(p.Digit)), ("cell", Cell(p.Cell)))).ToList();
-            return Tr.Say("places {placements}", ("placements", Join(placed, (first, rest) => Tr.SayFor("a list of placements", "{first}, {rest}", ("first", first), ("rest", rest)))));
+            return Tr.Say("places {placements}", ("placements", Candidates(step.Placements)));
         }
 
         var byDigit = step.Eliminations
