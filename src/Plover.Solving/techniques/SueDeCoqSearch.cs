@@ -225,12 +225,16 @@ public static class SueDeCoqSearch
         var lineGroup = step.Cells.Where(cell => !shape.UnitSets[box].Contains(cell)).ToList();
         var boxGroup = step.Cells.Where(cell => !shape.UnitSets[line].Contains(cell)).ToList();
         uint DigitsOf(List<int> cells) => step.Marks.Where(mark => cells.Contains(mark.Cell)).Aggregate(0u, (mask, mark) => mask | (1u << mark.Digit));
-        string Hold(List<int> cells) => $"{words.Cells(cells)} {(cells.Count == 1 ? "holds" : "hold")} {words.Digits(DigitsOf(cells))}";
+        string Hold(List<int> cells) => cells.Count == 1
+            ? Tr.Say("{cells} holds {digits}", ("cells", words.Cells(cells)), ("digits", words.Digits(DigitsOf(cells))))
+            : Tr.Say("{cells} hold {digits}", ("cells", words.Cells(cells)), ("digits", words.Digits(DigitsOf(cells))));
         var (middleDigits, lineDigits, boxDigits) = (DigitsOf(middle), DigitsOf(lineGroup), DigitsOf(boxGroup));
-        var count = step.Cells.Count;
-        return $"Where {words.Unit(line)} meets {words.Unit(box)}, {Hold(middle)}; in the rest of {words.Unit(line)}, {Hold(lineGroup)}; in the rest of {words.Unit(box)}, {Hold(boxGroup)}. "
-            + $"These {count} cells hold {count} digits between them, and no digit fits both {words.Cells(lineGroup)} and {words.Cells(boxGroup)}, so each digit takes exactly one of the cells. "
-            + $"So {words.Digits(lineDigits | (middleDigits & ~boxDigits))} stay in {words.Unit(line)} within the pattern, and {words.Digits(boxDigits | (middleDigits & ~lineDigits))} in {words.Unit(box)}: "
-            + $"{words.Outcome(step)}.";
+        return Tr.SayPlural(
+            "Where {line} meets {box}, {middle}; in the rest of {line}, {line_group}; in the rest of {box}, {box_group}. These {count} cells hold {count} digits between them, and no digit fits both {line_cells} and {box_cells}, so each digit takes exactly one of the cells. So {line_digits} stay in {line} within the pattern, and {box_digits} in {box}: {outcome}.",
+            "Where {line} meets {box}, {middle}; in the rest of {line}, {line_group}; in the rest of {box}, {box_group}. These {count} cells hold {count} digits between them, and no digit fits both {line_cells} and {box_cells}, so each digit takes exactly one of the cells. So {line_digits} stay in {line} within the pattern, and {box_digits} in {box}: {outcome}.",
+            step.Cells.Count,
+            ("line", words.Unit(line)), ("box", words.Unit(box)), ("middle", Hold(middle)), ("line_group", Hold(lineGroup)), ("box_group", Hold(boxGroup)),
+            ("line_cells", words.Cells(lineGroup)), ("box_cells", words.Cells(boxGroup)), ("line_digits", words.Digits(lineDigits | (middleDigits & ~boxDigits))),
+            ("box_digits", words.Digits(boxDigits | (middleDigits & ~lineDigits))), ("outcome", words.Outcome(step)));
     }
 }

@@ -119,9 +119,12 @@ public static partial class UniqueRectangleSearch
         var roof = RoofOf(step);
         var pairCells = step.Cells.Take(4).Where(cell => !roof.Contains(cell)).ToList();
         var y = words.Digit(BitOperations.TrailingZeroCount(step.Digits & ~(1u << step.Links[0].From.Digit)));
-        return $"{Opening(step, words)}, and {words.Cells(pairCells)} hold only {words.Digits(step.Digits)}. In {words.Units(step.Units)}, {x} fits only in the rectangle's cells. "
-            + $"Were {words.Cell(roof[0])} or {words.Cell(roof[1])} {x}, both would be, and {words.Cells(pairCells)} would be {y}: the {Swapped(words, step.Digits)} could be swapped for a second solution. "
-            + $"Relying on the puzzle having only one solution, neither is {x}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{rectangle} form a rectangle over two boxes whose cells all allow {pair}, and {pair_cells} hold only {pair}. In {units}, {x} fits only in the rectangle's cells. Were {roof} or {other_roof} {x}, both would be, and {pair_cells} would be {y}: the {low}s and {high}s could be swapped for a second solution. Relying on the puzzle having only one solution, neither is {x}: {outcome}.",
+            [
+                .. Rectangle(step, words), ("pair_cells", words.Cells(pairCells)), ("units", words.Units(step.Units)), ("x", x), ("y", y),
+                ("roof", words.Cell(roof[0])), ("other_roof", words.Cell(roof[1])),
+            ]);
     }
 
     public static string ExplainHidden(LogicStep step, StepWords words)

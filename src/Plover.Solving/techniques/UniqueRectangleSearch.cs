@@ -354,69 +354,75 @@ public static partial class UniqueRectangleSearch
         return step;
     }
 
-    public static string ExplainType1(LogicStep step, StepWords words)
-    {
-        var roof = words.Cells(RoofOf(step));
-        return $"{Opening(step, words)}, and all but {roof} hold only {words.Digits(step.Digits)}. If {roof} were {Or(words, step.Digits)} as well, "
-            + $"the {Swapped(words, step.Digits)} of the four cells could be swapped for a second solution. "
-            + $"Relying on the puzzle having only one solution, {roof} is neither: {words.Outcome(step)}.";
-    }
+    public static string ExplainType1(LogicStep step, StepWords words) =>
+        Tr.Say(
+            "{rectangle} form a rectangle over two boxes whose cells all allow {pair}, and all but {roof} hold only {pair}. If {roof} were {either} as well, the {low}s and {high}s of the four cells could be swapped for a second solution. Relying on the puzzle having only one solution, {roof} is neither: {outcome}.",
+            [.. Rectangle(step, words), ("roof", words.Cells(RoofOf(step))), ("either", words.EitherDigit(step.Digits))]);
 
     public static string ExplainType2(LogicStep step, StepWords words)
     {
         var roof = RoofOf(step);
-        var z = words.Digit(step.Eliminations[0].Digit);
-        return $"{Opening(step, words)}, and the only other digit in them is {z}, in {words.Cells(roof)}. Without {words.ADigit(step.Eliminations[0].Digit)} there the {Swapped(words, step.Digits)} could be swapped "
-            + $"for a second solution. Relying on the puzzle having only one solution, one of {words.Cells(roof)} is {z}, "
-            + $"so no cell that sees {(roof.Count == 2 ? "both" : "all of them")} can be {z}: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+            [.. Rectangle(step, words), ("roof", words.Cells(roof)), ("z", words.Digit(step.Eliminations[0].Digit)), ("a_z", words.ADigit(step.Eliminations[0].Digit))];
+        return roof.Count == 2
+            ? Tr.Say(
+                "{rectangle} form a rectangle over two boxes whose cells all allow {pair}, and the only other digit in them is {z}, in {roof}. Without {a_z} there the {low}s and {high}s could be swapped for a second solution. Relying on the puzzle having only one solution, one of {roof} is {z}, so no cell that sees both can be {z}: {outcome}.",
+                values)
+            : Tr.Say(
+                "{rectangle} form a rectangle over two boxes whose cells all allow {pair}, and the only other digit in them is {z}, in {roof}. Without {a_z} there the {low}s and {high}s could be swapped for a second solution. Relying on the puzzle having only one solution, one of {roof} is {z}, so no cell that sees all of them can be {z}: {outcome}.",
+                values);
     }
 
     public static string ExplainType5(LogicStep step, StepWords words) => ExplainType2(step, words);
 
     public static string ExplainType3(LogicStep step, StepWords words)
     {
-        var roof = words.Cells(RoofOf(step));
         var group = step.Cells.Skip(4).ToList();
         var extra = DigitsMarked(step, MarkRole.Fin);
-        var digits = extra | DigitsMarked(step, MarkRole.Alternate);
-        var unit = words.Unit(step.Units[0]);
-        return $"{Opening(step, words)}. Unless one of {roof} is {Or(words, extra)}, the {Swapped(words, step.Digits)} could be swapped for a second solution; "
-            + $"relying on the puzzle having only one solution, one of them is. With {words.Cells(group)} that makes {Count(group.Count + 1)} cells of {unit} "
-            + $"for the {Count(group.Count + 1)} digits {words.Digits(digits)}, so those digits leave the rest of {unit}: {words.Outcome(step)}.";
+        (string Name, object? Value)[] values =
+        [
+            .. Rectangle(step, words), ("roof", words.Cells(RoofOf(step))), ("extra", words.EitherDigit(extra)), ("group", words.Cells(group)),
+            ("unit", words.Unit(step.Units[0])), ("digits", words.Digits(extra | DigitsMarked(step, MarkRole.Alternate))),
+        ];
+        return (group.Count + 1) switch
+        {
+            2 => Tr.Say(
+                "{rectangle} form a rectangle over two boxes whose cells all allow {pair}. Unless one of {roof} is {extra}, the {low}s and {high}s could be swapped for a second solution; relying on the puzzle having only one solution, one of them is. With {group} that makes two cells of {unit} for the two digits {digits}, so those digits leave the rest of {unit}: {outcome}.",
+                values),
+            3 => Tr.Say(
+                "{rectangle} form a rectangle over two boxes whose cells all allow {pair}. Unless one of {roof} is {extra}, the {low}s and {high}s could be swapped for a second solution; relying on the puzzle having only one solution, one of them is. With {group} that makes three cells of {unit} for the three digits {digits}, so those digits leave the rest of {unit}: {outcome}.",
+                values),
+            _ => Tr.Say(
+                "{rectangle} form a rectangle over two boxes whose cells all allow {pair}. Unless one of {roof} is {extra}, the {low}s and {high}s could be swapped for a second solution; relying on the puzzle having only one solution, one of them is. With {group} that makes four cells of {unit} for the four digits {digits}, so those digits leave the rest of {unit}: {outcome}.",
+                values),
+        };
     }
 
-    public static string ExplainType4(LogicStep step, StepWords words)
+    public static string ExplainType4(LogicStep step, StepWords words) =>
+        Tr.Say(
+            "{rectangle} form a rectangle over two boxes whose cells all allow {pair}. In {unit}, {linked} fits only in {roof}, so one of them is {linked}; if the other were {other}, the {low}s and {high}s of the four cells could be swapped for a second solution. Relying on the puzzle having only one solution, neither is {other}: {outcome}.",
+            [
+                .. Rectangle(step, words), ("unit", words.Unit(step.Units[0])), ("roof", words.Cells(RoofOf(step))), ("linked", words.Digit(step.Links[0].From.Digit)),
+                ("other", words.Digit(step.Eliminations[0].Digit)),
+            ]);
+
+    /// <summary>
+    /// What every rectangle's words start from: its four cells ({rectangle}), its two digits ({pair},
+    /// and {low} and {high} for "the 3s and 7s"), and the outcome.
+    /// </summary>
+    private static (string Name, object? Value)[] Rectangle(LogicStep step, StepWords words)
     {
-        var roof = words.Cells(RoofOf(step));
-        var linked = words.Digit(step.Links[0].From.Digit);
-        var other = words.Digit(step.Eliminations[0].Digit);
-        return $"{Opening(step, words)}. In {words.Unit(step.Units[0])}, {linked} fits only in {roof}, so one of them is {linked}; "
-            + $"if the other were {other}, the {Swapped(words, step.Digits)} of the four cells could be swapped for a second solution. "
-            + $"Relying on the puzzle having only one solution, neither is {other}: {words.Outcome(step)}.";
+        var low = BitOperations.TrailingZeroCount(step.Digits);
+        return
+        [
+            ("rectangle", words.Cells(step.Cells.Take(4))), ("pair", words.Digits(step.Digits)), ("low", words.Digit(low)),
+            ("high", words.Digit(BitOperations.TrailingZeroCount(step.Digits & ~(1u << low)))), ("outcome", words.Outcome(step)),
+        ];
     }
-
-    private static string Opening(LogicStep step, StepWords words) =>
-        $"{words.Cells(step.Cells.Take(4))} form a rectangle over two boxes whose cells all allow {words.Digits(step.Digits)}";
 
     private static List<int> RoofOf(LogicStep step) =>
         [.. step.Marks.Where(mark => mark.Role == MarkRole.Fin).Select(mark => mark.Cell).Distinct().Order()];
 
     private static uint DigitsMarked(LogicStep step, MarkRole role) =>
         step.Marks.Where(mark => mark.Role == role).Aggregate(0u, (digits, mark) => digits | (1u << mark.Digit));
-
-    private static string Or(StepWords words, uint digits) => words.Digits(digits).Replace(" and ", " or ");
-
-    private static string Count(int count) => count switch
-    {
-        2 => "two",
-        3 => "three",
-        _ => "four",
-    };
-
-    /// <summary>"3s and 7s".</summary>
-    private static string Swapped(StepWords words, uint pair)
-    {
-        var low = BitOperations.TrailingZeroCount(pair);
-        return $"{words.Digit(low)}s and {words.Digit(BitOperations.TrailingZeroCount(pair & ~(1u << low)))}s";
-    }
 }

@@ -158,17 +158,19 @@ public static class WingSearch
         var z = words.Digit(step.Eliminations[0].Digit);
         var x = words.Digit(step.Links[1].From.Digit);
         var y = words.Digit(step.Links[3].From.Digit);
-        return $"{words.Cell(pivot)} can only be {x} or {y}. If it is {x}, {words.Cell(first)} ({x} or {z}) must be {z}; if it is {y}, {words.Cell(second)} ({y} or {z}) must be {z}. "
-            + $"So one of them is {z}, and no cell that sees both can be {z}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{pivot} can only be {x} or {y}. If it is {x}, {first} ({x} or {z}) must be {z}; if it is {y}, {second} ({y} or {z}) must be {z}. So one of them is {z}, and no cell that sees both can be {z}: {outcome}.",
+            ("pivot", words.Cell(pivot)), ("first", words.Cell(first)), ("second", words.Cell(second)), ("x", x), ("y", y), ("z", z), ("outcome", words.Outcome(step)));
     }
 
     public static string ExplainXYZWing(LogicStep step, StepWords words)
     {
         var (pivot, first, second) = (step.Cells[0], step.Cells[1], step.Cells[2]);
         var z = words.Digit(step.Eliminations[0].Digit);
-        return $"{words.Cell(pivot)} can only be {Either(step, words, pivot)}, and it sees {words.Cell(first)} ({Either(step, words, first)}) and {words.Cell(second)} ({Either(step, words, second)}). "
-            + $"If {words.Cell(pivot)} is not {z}, one of them loses its other digit and must be {z}; so {z} is in one of the three cells, "
-            + $"and no cell that sees all three can be {z}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{pivot} can only be {pivot_digits}, and it sees {first} ({first_digits}) and {second} ({second_digits}). If {pivot} is not {z}, one of them loses its other digit and must be {z}; so {z} is in one of the three cells, and no cell that sees all three can be {z}: {outcome}.",
+            ("pivot", words.Cell(pivot)), ("pivot_digits", Either(step, words, pivot)), ("first", words.Cell(first)), ("first_digits", Either(step, words, first)),
+            ("second", words.Cell(second)), ("second_digits", Either(step, words, second)), ("z", z), ("outcome", words.Outcome(step)));
     }
 
     public static string ExplainWWing(LogicStep step, StepWords words)
@@ -176,9 +178,10 @@ public static class WingSearch
         var (first, second, a, b) = (step.Cells[0], step.Cells[1], step.Cells[2], step.Cells[3]);
         var y = step.Eliminations[0].Digit;
         var x = words.Digit(BitOperations.TrailingZeroCount(step.Digits & ~(1u << y)));
-        var unit = words.Unit(step.Units[0]);
-        return $"{words.Cell(first)} and {words.Cell(second)} both hold only {words.Digits(step.Digits)}, and in {unit}, {x} fits only in {words.Cell(a)}, which sees {words.Cell(first)}, "
-            + $"and {words.Cell(b)}, which sees {words.Cell(second)}. If both were {x}, {x} would have no place left in {unit}, so one of them is {words.Digit(y)}: {words.Outcome(step)}.";
+        return Tr.Say(
+            "{first} and {second} both hold only {digits}, and in {unit}, {x} fits only in {a}, which sees {first}, and {b}, which sees {second}. If both were {x}, {x} would have no place left in {unit}, so one of them is {y}: {outcome}.",
+            ("first", words.Cell(first)), ("second", words.Cell(second)), ("digits", words.Digits(step.Digits)), ("unit", words.Unit(step.Units[0])), ("x", x),
+            ("a", words.Cell(a)), ("b", words.Cell(b)), ("y", words.Digit(y)), ("outcome", words.Outcome(step)));
     }
 
     /// <summary>A pattern cell's digits as the step marked them: "1 or 3".</summary>
@@ -190,7 +193,7 @@ public static class WingSearch
             digits |= mark.Cell == cell ? 1u << mark.Digit : 0;
         }
 
-        return words.Digits(digits).Replace(" and ", " or ");
+        return words.EitherDigit(digits);
     }
 
     private static CellSet BivalueCells(CandidateGrid grid)
