@@ -107,38 +107,35 @@ public static class ChainSearch
         var first = step.Links[0].From;
         var last = step.Links[^1].To;
         var isLoop = step.Links[^1].To == first;
-        var walk = new List<string> { "If " + Is(first, false, null, words) };
+        var facts = new List<string> { Is(first, false, null, words) };
         var previous = first;
         foreach (var link in isLoop ? step.Links[..^1] : step.Links)
         {
-            var said = Is(link.To, link.IsStrong, previous, words);
-            walk.Add(walk.Count == 1 ? "then " + said : "so " + said);
+            facts.Add(Is(link.To, link.IsStrong, previous, words));
             previous = link.To;
         }
 
+        var chain = StepWords.Reasoning(facts);
+        var outcome = words.Outcome(step);
         if (isLoop)
         {
-            return $"{string.Join(", ", walk)}, so {Is(first, false, previous, words)}, as it began: the chain closes into a loop. "
-                + "Around it the candidates are true and false by turns, one way round or the other, so each link has one true end, "
-                + $"and a candidate that sees both ends of a link is false: {words.Outcome(step)}.";
+            return Tr.Say(
+                "{chain}, so {fact}, as it began: the chain closes into a loop. Around it the candidates are true and false by turns, one way round or the other, so each link has one true end, and a candidate that sees both ends of a link is false: {outcome}.",
+                ("chain", chain), ("fact", Is(first, false, previous, words)), ("outcome", outcome));
         }
 
-        var either = $"{Is(first, true, null, words)} or {Is(last, true, null, words)}";
-        string why;
+        (string Name, object? Value)[] ends = [("chain", chain), ("first_end", Is(first, true, null, words)), ("last_end", Is(last, true, null, words)), ("outcome", outcome)];
         if (first.Digit == last.Digit)
         {
-            why = $"a cell that sees both cannot be {words.Digit(first.Digit)}";
-        }
-        else if (!first.IsGroup && !last.IsGroup && first.FirstCell == last.FirstCell)
-        {
-            why = $"{words.Cell(first.FirstCell)} holds one of those two digits";
-        }
-        else
-        {
-            why = "neither end's cell can hold the other end's digit";
+            return Tr.Say("{chain}. So {first_end} or {last_end}; a cell that sees both cannot be {digit}: {outcome}.", [.. ends, ("digit", words.Digit(first.Digit))]);
         }
 
-        return $"{string.Join(", ", walk)}. So {either}; {why}: {words.Outcome(step)}.";
+        if (!first.IsGroup && !last.IsGroup && first.FirstCell == last.FirstCell)
+        {
+            return Tr.Say("{chain}. So {first_end} or {last_end}; {cell} holds one of those two digits: {outcome}.", [.. ends, ("cell", words.Cell(first.FirstCell))]);
+        }
+
+        return Tr.Say("{chain}. So {first_end} or {last_end}; neither end's cell can hold the other end's digit: {outcome}.", ends);
     }
 
     // "r1c7 is 5", "r1c7 is not 5", "it is 3" (the cell just named), "5 is in r1c7 or r1c8", "neither r1c7 nor r1c8 is 5".
@@ -147,17 +144,24 @@ public static class ChainSearch
         var digit = words.Digit(node.Digit);
         if (!node.IsGroup)
         {
-            var cell = previous is { IsGroup: false } before && before.FirstCell == node.FirstCell ? "it" : words.Cell(node.FirstCell);
-            return isTrue ? $"{cell} is {digit}" : $"{cell} is not {digit}";
+            if (previous is { IsGroup: false } before && before.FirstCell == node.FirstCell)
+            {
+                return isTrue ? Tr.Say("it is {digit}", ("digit", digit)) : Tr.Say("it is not {digit}", ("digit", digit));
+            }
+
+            var cell = words.Cell(node.FirstCell);
+            return isTrue ? Tr.Say("{cell} is {digit}", ("cell", cell), ("digit", digit)) : Tr.Say("{cell} is not {digit}", ("cell", cell), ("digit", digit));
         }
 
-        var cells = node.Cells.ToArray().Select(words.Cell).ToList();
+        var cells = node.Cells.ToArray();
         if (isTrue)
         {
-            return $"{digit} is in {string.Join(" or ", cells)}";
+            return Tr.Say("{digit} is in {cells}", ("digit", digit), ("cells", words.AnyCell(cells)));
         }
 
-        return cells.Count == 2 ? $"neither {cells[0]} nor {cells[1]} is {digit}" : $"none of {StepWords.JoinAnd(cells)} is {digit}";
+        return cells.Length == 2
+            ? Tr.Say("neither {first} nor {second} is {digit}", ("first", words.Cell(cells[0])), ("second", words.Cell(cells[1])), ("digit", digit))
+            : Tr.Say("none of {cells} is {digit}", ("cells", words.Cells(cells)), ("digit", digit));
     }
 
     private static bool IsLoop(LinkGraph graph, ReadOnlySpan<int> chain) => graph.IsWeak(chain[^1], chain[0]);

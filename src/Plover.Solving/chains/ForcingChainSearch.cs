@@ -56,53 +56,63 @@ public static class ForcingChainSearch
 
     public static string Explain(LogicStep step, StepWords words)
     {
-        var text = new StringBuilder();
         var options = step.Branches.Select(branch => branch[0].From).ToList();
-        text.Append(step.Units.Count == 0
-            ? $"{words.Cell(step.Cells[0])} is {OrList(options.Select(o => words.Digit(o.Digit)))}. "
-            : $"In {words.Unit(step.Units[0])}, {words.Digits(step.Digits)} goes in {OrList(options.Select(o => words.Cell(o.FirstCell)))}. ");
+        var sentences = new List<string>
+        {
+            step.Units.Count == 0
+                ? Tr.Say("{cell} is {options}.", ("cell", words.Cell(step.Cells[0])), ("options", StepWords.JoinOr(options.Select(o => words.Digit(o.Digit)).ToList())))
+                : Tr.Say(
+                    "In {unit}, {digit} goes in {options}.",
+                    ("unit", words.Unit(step.Units[0])), ("digit", words.Digits(step.Digits)), ("options", StepWords.JoinOr(options.Select(o => words.Cell(o.FirstCell)).ToList()))),
+        };
         var survivor = SurvivingOption(step);
         for (var i = 0; i < step.Branches.Count; i++)
         {
             if (i != survivor)
             {
-                text.Append(Branch(words, step.Branches[i], step.Breaks.Count > i ? step.Breaks[i] : null)).Append(' ');
+                sentences.Add(Branch(words, step.Branches[i], step.Breaks.Count > i ? step.Breaks[i] : null));
             }
         }
 
-        text.Append(survivor >= 0 ? "Only one option stands: " : "Either way: ").Append(words.Outcome(step)).Append('.');
-        return text.ToString();
+        sentences.Add(survivor >= 0
+            ? Tr.Say("Only one option stands: {outcome}.", ("outcome", words.Outcome(step)))
+            : Tr.Say("Either way: {outcome}.", ("outcome", words.Outcome(step))));
+        return string.Join(' ', sentences);
     }
 
     /// <summary>"If r2c2 is 7, then r2c5 is not 7, so r3c5 is 7; then column 4 has no place left for 7."</summary>
     internal static string Branch(StepWords words, List<ChainLink> branch, ChainBreak? broken)
     {
-        var text = new StringBuilder("If ").Append(Fact(words, branch[0].From, true));
         if (branch is [var only] && only.From == only.To)
         {
-            return text.Append(", that is the outcome itself.").ToString();
+            return Tr.Say("If {fact}, that is the outcome itself.", ("fact", Fact(words, only.From, true)));
         }
 
-        for (var i = 0; i < branch.Count; i++)
-        {
-            text.Append(i == 0 ? ", then " : ", so ").Append(Fact(words, branch[i].To, branch[i].IsStrong));
-        }
-
-        return (broken is { } reason ? text.Append("; then ").Append(BreakWords(words, reason)) : text).Append('.').ToString();
+        var chain = Chain(words, branch);
+        return broken is { } reason
+            ? Tr.Say("{chain}; then {reason}.", ("chain", chain), ("reason", BreakWords(words, reason)))
+            : Tr.Say("{chain}.", ("chain", chain));
     }
+
+    /// <summary>"If r2c2 is 7, then r2c5 is not 7, so r3c5 is 7": the option and what follows from it.</summary>
+    internal static string Chain(StepWords words, List<ChainLink> branch) =>
+        StepWords.Reasoning([Fact(words, branch[0].From, true), .. branch.Select(link => Fact(words, link.To, link.IsStrong))]);
 
     /// <summary>What breaks: "column 4 has no place left for 7", "r4c5 has no digit left".</summary>
     internal static string BreakWords(StepWords words, ChainBreak reason) => reason.Kind switch
     {
-        BreakKind.NoDigitLeft => $"{words.Cell(reason.Cell)} has no digit left",
-        BreakKind.NoPlaceLeft => $"{words.Unit(reason.Unit)} has no place left for {words.Digit(reason.Digit)}",
-        BreakKind.TwiceInUnit =>
-            $"{words.Unit(reason.Unit)} would hold {words.Digit(reason.Digit)} twice, in {words.Cell(reason.OtherCell)} and {words.Cell(reason.Cell)}",
-        BreakKind.TwiceInCage =>
-            $"the cage of {words.Cell(reason.Cell)} would hold {words.Digit(reason.Digit)} twice, in {words.Cell(reason.OtherCell)} and {words.Cell(reason.Cell)}",
-        _ when reason.OtherDigit >= 0 =>
-            $"{words.Cell(reason.Cell)} would have to hold both {words.Digit(reason.OtherDigit)} and {words.Digit(reason.Digit)}",
-        _ => $"{words.Cell(reason.Cell)} would have to be {words.Digit(reason.Digit)} and not {words.Digit(reason.Digit)} at once",
+        BreakKind.NoDigitLeft => Tr.Say("{cell} has no digit left", ("cell", words.Cell(reason.Cell))),
+        BreakKind.NoPlaceLeft => Tr.Say("{unit} has no place left for {digit}", ("unit", words.Unit(reason.Unit)), ("digit", words.Digit(reason.Digit))),
+        BreakKind.TwiceInUnit => Tr.Say(
+            "{unit} would hold {digit} twice, in {other_cell} and {cell}",
+            ("unit", words.Unit(reason.Unit)), ("digit", words.Digit(reason.Digit)), ("other_cell", words.Cell(reason.OtherCell)), ("cell", words.Cell(reason.Cell))),
+        BreakKind.TwiceInCage => Tr.Say(
+            "the cage of {cell} would hold {digit} twice, in {other_cell} and {cell}",
+            ("cell", words.Cell(reason.Cell)), ("digit", words.Digit(reason.Digit)), ("other_cell", words.Cell(reason.OtherCell))),
+        _ when reason.OtherDigit >= 0 => Tr.Say(
+            "{cell} would have to hold both {other_digit} and {digit}",
+            ("cell", words.Cell(reason.Cell)), ("other_digit", words.Digit(reason.OtherDigit)), ("digit", words.Digit(reason.Digit))),
+        _ => Tr.Say("{cell} would have to be {digit} and not {digit} at once", ("cell", words.Cell(reason.Cell)), ("digit", words.Digit(reason.Digit))),
     };
 
     /// <summary>The option that is placed because every other one breaks the board, or −1 when all lead to the outcome.</summary>
@@ -117,14 +127,9 @@ public static class ForcingChainSearch
         return step.Branches.FindIndex(branch => branch[0].From.FirstCell == placed.Cell && branch[0].From.Digit == placed.Digit);
     }
 
-    private static string Fact(StepWords words, ChainNode node, bool isTrue) =>
-        $"{words.Cell(node.FirstCell)} {(isTrue ? "is" : "is not")} {words.Digit(node.Digit)}";
-
-    private static string OrList(IEnumerable<string> names)
-    {
-        var list = names.ToList();
-        return list.Count <= 1 ? string.Concat(list) : string.Join(", ", list.Take(list.Count - 1)) + " or " + list[^1];
-    }
+    private static string Fact(StepWords words, ChainNode node, bool isTrue) => isTrue
+        ? Tr.Say("{cell} is {digit}", ("cell", words.Cell(node.FirstCell)), ("digit", words.Digit(node.Digit)))
+        : Tr.Say("{cell} is not {digit}", ("cell", words.Cell(node.FirstCell)), ("digit", words.Digit(node.Digit)));
 
     private static Source CellSource(CandidateGrid grid, int cell)
     {

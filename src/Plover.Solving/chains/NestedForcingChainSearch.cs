@@ -53,38 +53,34 @@ public static class NestedForcingChainSearch
 
     public static string Explain(LogicStep step, StepWords words)
     {
-        var assumed = step.Eliminations[0];
-        var text = new StringBuilder($"Suppose {words.Cell(assumed.Cell)} is {words.Digit(assumed.Digit)}, and follow the singles that forces. ");
-        if (step.Branches.Count > 1)
-        {
-            text.Append("In the position that leaves: ");
-        }
-
+        var (cell, digit) = (words.Cell(step.Eliminations[0].Cell), words.Digit(step.Eliminations[0].Digit));
+        var sentences = new List<string> { Tr.Say("Suppose {cell} is {digit}, and follow the singles that forces.", ("cell", cell), ("digit", digit)) };
+        var refutations = new List<string>();
         for (var i = 1; i < step.Branches.Count; i++)
         {
             var branch = step.Branches[i];
             var inner = branch[0].From;
-            var refuted = $"so {words.Cell(inner.FirstCell)} is not {words.Digit(inner.Digit)}";
-            if (step.Breaks[i] is { } broken)
-            {
-                var said = ForcingChainSearch.Branch(words, branch, broken);
-                text.Append(said[..^1]).Append(", ").Append(refuted).Append(". ");
-            }
-            else
-            {
-                text.Append($"if {words.Cell(inner.FirstCell)} is {words.Digit(inner.Digit)}, the same test one level deeper breaks the board, {refuted}. ");
-            }
+            (string Name, object? Value)[] refuted = [("cell", words.Cell(inner.FirstCell)), ("digit", words.Digit(inner.Digit))];
+            refutations.Add(step.Breaks[i] is { } broken
+                ? Tr.Say("{chain}; then {reason}, so {cell} is not {digit}.", [.. refuted, ("chain", ForcingChainSearch.Chain(words, branch)), ("reason", ForcingChainSearch.BreakWords(words, broken))])
+                : Tr.Say("if {cell} is {digit}, the same test one level deeper breaks the board, so {cell} is not {digit}.", refuted));
         }
 
-        var lead = step.Branches.Count > 1 ? "With those gone, the singles break the board" : "The singles break the board";
-        text.Append(lead);
-        if (step.Breaks[0] is { } end)
+        if (refutations.Count > 0)
         {
-            text.Append(": ").Append(ForcingChainSearch.BreakWords(words, end));
+            sentences.Add(Tr.Say("In the position that leaves: {refutations}", ("refutations", string.Join(' ', refutations))));
         }
 
-        text.Append($". So {words.Cell(assumed.Cell)} cannot be {words.Digit(assumed.Digit)}: {words.Outcome(step)}.");
-        return text.ToString();
+        var end = step.Breaks[0] is { } reason ? ForcingChainSearch.BreakWords(words, reason) : null;
+        (string Name, object? Value)[] values = [("cell", cell), ("digit", digit), ("reason", end), ("outcome", words.Outcome(step))];
+        sentences.Add((refutations.Count > 0, end is not null) switch
+        {
+            (true, true) => Tr.Say("With those gone, the singles break the board: {reason}. So {cell} cannot be {digit}: {outcome}.", values),
+            (true, false) => Tr.Say("With those gone, the singles break the board. So {cell} cannot be {digit}: {outcome}.", values),
+            (false, true) => Tr.Say("The singles break the board: {reason}. So {cell} cannot be {digit}: {outcome}.", values),
+            _ => Tr.Say("The singles break the board. So {cell} cannot be {digit}: {outcome}.", values),
+        });
+        return string.Join(' ', sentences);
     }
 
     /// <summary>The placed digits leave exactly one way to fill the board (the candidates struck out can only narrow it).</summary>

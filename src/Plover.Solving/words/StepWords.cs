@@ -98,6 +98,20 @@ public sealed class StepWords
         return Tr.Say("removes {removals}", ("removals", Join(byDigit, (first, rest) => Tr.SayFor("a list of removals, one digit each", "{first}; {rest}", ("first", first), ("rest", rest)))));
     }
 
+    /// <summary>"If r1c2 is not 5, then r1c7 is 5, so r4c7 is not 5": facts that follow one from the other.</summary>
+    public static string Reasoning(IReadOnlyList<string> facts)
+    {
+        var text = Tr.SayFor("the first fact of a chain of reasoning", "If {fact}", ("fact", facts[0]));
+        for (var i = 1; i < facts.Count; i++)
+        {
+            text = i == 1
+                ? Tr.Say("{chain}, then {fact}", ("chain", text), ("fact", facts[i]))
+                : Tr.Say("{chain}, so {fact}", ("chain", text), ("fact", facts[i]));
+        }
+
+        return text;
+    }
+
     /// <summary>"a", "a and b", "a, b and c".</summary>
     public static string JoinAnd(IReadOnlyList<string> names) =>
         JoinLast(names, (first, last) => Tr.Say("{first} and {last}", ("first", first), ("last", last)), (first, rest) => Tr.Say("{first}, {rest}", ("first", first), ("rest", rest)));
