@@ -57,6 +57,8 @@ public enum Technique
 
     // Almost locked sets as parts of wings, chains and blossoms, and forcing chains nested in forcing chains.
     AlsXYWing,
+    AlsChain,
+    DeathBlossom,
     NestedForcingChain,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>

@@ -103,6 +103,16 @@ public static class TechniqueTable
             Nudge = unit => Tr.Say("An ALS-XY-Wing in {unit}", ("unit", unit)),
         },
 
+        // Longer chains of almost locked sets, and blossoms of them around one cell: rated by their sets.
+        new(Technique.AlsChain, "als-chain", "ALS chain", 7.06, AlsChainSearch.Find, AlsChainSearch.Explain)
+        {
+            Rating = 7.0, Size = step => step.SetSizes.Count, SmallestSize = 4, GrowthStep = 0.2, MostGrowth = 0.4,
+        },
+        new(Technique.DeathBlossom, "death-blossom", "Death blossom", 7.08, DeathBlossomSearch.Find, DeathBlossomSearch.Explain)
+        {
+            Rating = 7.1, Size = step => step.SetSizes.Count - 1, SmallestSize = 2, GrowthStep = 0.2, MostGrowth = 0.3,
+        },
+
         // Franken and mutant fish: fish by their rating, but asked for after the chains, as solvers
         // do, since their search is the widest of the fish and chains find most of what they would.
         new(Technique.FrankenFish, "franken-fish", () => Tr.Say("Franken fish"), 7.1, ComplexFishSearch.FindFranken, ComplexFishSearch.Explain) { Rating = 5.8, Nudge = unit => Tr.Say("A franken fish in {unit}", ("unit", unit)) },

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Plover.Sudoku.Logic;
+
+/// <summary>
+/// The almost locked sets of a position and the restricted commons between them, for the searches
+/// that join many sets (chains, blossoms). Two sets may share cells, as long as no copy of a
+/// restricted common lies in a shared cell: every copy in one must see every copy in the other.
+/// Built for one search on one thread.
+/// </summary>
+internal sealed class AlsGraph
+{
+    private readonly CandidateGrid grid;
+    private readonly CellSet[] seen;
+    private readonly bool[] seenKnown;
+
+    public AlsGraph(CandidateGrid grid)
+    {
+        this.grid = grid;
+        Sets = AlsSearch.AlmostLockedSets(grid);
+        var n = grid.Size;
+        seen = new CellSet[Sets.Count * n];
+        seenKnown = new bool[Sets.Count * n];
+        Neighbours = new List<(int Other, uint Commons)>[Sets.Count];
+        for (var i = 0; i < Sets.Count; i++)
+        {
+            Neighbours[i] = [];
+        }
+
+        for (var i = 0; i < Sets.Count; i++)
+        {
+            for (var j = i + 1; j < Sets.Count; j++)
+            {
+                var commons = RestrictedCommons(Sets[i], Sets[j]);
+                if (commons != 0)
+                {
+                    Neighbours[i].Add((j, commons));
+                    Neighbours[j].Add((i, commons));
+                }
+            }
+        }
+    }
+
+    public List<AlmostLockedSet> Sets { get; }
+
+    /// <summary>For every set, the sets it shares restricted commons with, and those digits.</summary>
+    public List<(int Other, uint Commons)>[] Neighbours { get; }
+
+    /// <summary>The set's cells that allow the digit.</summary>
+    public CellSet With(int set, int digit) => Sets[set].Cells & grid.CellsWith(digit);
+
+    /// <summary>The cells outside the set that allow the digit and see every copy of it in the set; empty when the set lacks it.</summary>
+    public CellSet SeeingAll(int set, int digit)
+    {
+        var at = set * grid.Size + digit;
+        if (!seenKnown[at])
+        {
+            var copies = With(set, digit);
+            seen[at] = copies.IsEmpty ? CellSet.Empty : grid.Shape.CommonPeers(copies) & grid.CellsWith(digit);
+            seenKnown[at] = true;
+        }
+
+        return seen[at];
+    }
+
+    private uint RestrictedCommons(AlmostLockedSet a, AlmostLockedSet b)
+    {
+        if (a.Cells == b.Cells)
+        {
+            return 0;
+        }
+
+        var commons = 0u;
+        for (var digits = a.Digits & b.Digits; digits != 0; digits &= digits - 1)
+        {
+            var digit = BitOperations.TrailingZeroCount(digits);
+            CellSet ax = a.Cells & grid.CellsWith(digit), bx = b.Cells & grid.CellsWith(digit);
+
+            // Seeing excludes the cell itself, so a copy in a shared cell breaks the link.
+            if (ax.IsSubsetOf(grid.Shape.CommonPeers(bx)))
+            {
+                commons |= 1u << digit;
+            }
+        }
+
+        return commons;
+    }
+}
