@@ -104,13 +104,15 @@ public static class TechniqueTable
         },
 
         // Longer chains of almost locked sets, and blossoms of them around one cell: rated by their sets.
-        new(Technique.AlsChain, "als-chain", "ALS chain", 7.06, AlsChainSearch.Find, AlsChainSearch.Explain)
+        new(Technique.AlsChain, "als-chain", () => Tr.Say("ALS chain"), 7.06, AlsChainSearch.Find, AlsChainSearch.Explain)
         {
             Rating = 7.0, Size = step => step.SetSizes.Count, SmallestSize = 4, GrowthStep = 0.2, MostGrowth = 0.4,
+            Nudge = unit => Tr.Say("An ALS chain in {unit}", ("unit", unit)),
         },
-        new(Technique.DeathBlossom, "death-blossom", "Death blossom", 7.08, DeathBlossomSearch.Find, DeathBlossomSearch.Explain)
+        new(Technique.DeathBlossom, "death-blossom", () => Tr.Say("Death blossom"), 7.08, DeathBlossomSearch.Find, DeathBlossomSearch.Explain)
         {
             Rating = 7.1, Size = step => step.SetSizes.Count - 1, SmallestSize = 2, GrowthStep = 0.2, MostGrowth = 0.3,
+            Nudge = unit => Tr.Say("A death blossom in {unit}", ("unit", unit)),
         },
 
         // Franken and mutant fish: fish by their rating, but asked for after the chains, as solvers
