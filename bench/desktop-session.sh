@@ -5,7 +5,9 @@
 #   bench/desktop-session.sh game|peer idle [SECONDS]   into an Easy game, then untouched
 #   bench/desktop-session.sh game|peer playing [SECONDS] into an Easy game, then an arrow key every second
 #   bench/desktop-session.sh game|peer key [PRESSES]     into an Easy game, then the milliseconds from each
-#                                                         Right arrow to the first changed picture (median, p90)
+#                                                         arrow key to the first changed picture (median, p90):
+#                                                         Right and Left in turn, as Right alone soon meets the
+#                                                         board's edge, where only the clock's tick changes it
 #   bench/desktop-session.sh game|peer newgame           the milliseconds from the new-game key to the first changed picture
 # It prints one line: the milliseconds to the first picture, and for idle and playing the CPU the
 # program and every process it started used in that time (percent of one core, from /proc) and
@@ -95,8 +97,8 @@ fi
 new_game
 sleep 3
 if [ "$scenario" = key ]; then
-  key_to_change Right "$seconds" 300 | sort -g >"$work/keys"
-  awk -v who="$who" '{ v[NR] = $1 } END { p = int(NR * 0.9 + 0.999); printf "%s key: %.1f ms median, %.1f ms p90 from Right to a changed picture over %d presses\n", who, v[int((NR + 1) / 2)], v[p], NR }' "$work/keys"
+  key_to_change Right,Left "$seconds" 300 | sort -g >"$work/keys"
+  awk -v who="$who" '{ v[NR] = $1 } END { p = int(NR * 0.9 + 0.999); printf "%s key: %.1f ms median, %.1f ms p90 from an arrow key to a changed picture over %d presses\n", who, v[int((NR + 1) / 2)], v[p], NR }' "$work/keys"
   exit 0
 fi
 before=$(ticks)

@@ -1,8 +1,10 @@
-// Presses a key in an X window and prints the milliseconds until the window's picture first
-// differs, once a line for each press. Polls the window's pixels as fast as the server answers,
+// Presses keys in an X window and prints the milliseconds until the window's picture first
+// differs, once a line for each press. KEYSYMS is one key or several set apart by commas, pressed
+// in turn (Right,Left moves a selection back and forth, so no press meets an edge where the
+// picture would only change at the clock's next tick). Polls the window's pixels as fast as the server answers,
 // so both programs compared are timed to the same event: their picture, not their own logs.
 // The key goes through the XTEST extension, loaded at run time (no development headers needed).
-// Usage: key-to-picture WINDOW KEYSYM PRESSES PAUSE_MS
+// Usage: key-to-picture WINDOW KEYSYMS PRESSES PAUSE_MS
 #include <X11/Xlib.h>
 #include <X11/Xutil.h>
 #include <dlfcn.h>
@@ -31,7 +33,7 @@ static int same(XImage *a, XImage *b) {
 
 int main(int argc, char **argv) {
     if (argc != 5) {
-        fprintf(stderr, "usage: %s WINDOW KEYSYM PRESSES PAUSE_MS\n", argv[0]);
+        fprintf(stderr, "usage: %s WINDOW KEYSYMS PRESSES PAUSE_MS\n", argv[0]);
         return 2;
     }
     Display *display = XOpenDisplay(NULL);
@@ -42,13 +44,22 @@ int main(int argc, char **argv) {
         return 1;
     }
     Window window = (Window)strtoul(argv[1], NULL, 0);
-    KeyCode code = XKeysymToKeycode(display, XStringToKeysym(argv[2]));
+    KeyCode codes[16];
+    int keys = 0;
+    for (char *name = strtok(argv[2], ","); name && keys < 16; name = strtok(NULL, ",")) {
+        codes[keys++] = XKeysymToKeycode(display, XStringToKeysym(name));
+    }
+    if (keys == 0) {
+        fprintf(stderr, "no key named\n");
+        return 2;
+    }
     int presses = atoi(argv[3]), pause = atoi(argv[4]);
     XWindowAttributes attributes;
     XGetWindowAttributes(display, window, &attributes);
     for (int press = 0; press < presses; press++) {
         XImage *before = grab(display, window, attributes.width, attributes.height);
         double start = now_ms();
+        KeyCode code = codes[press % keys];
         fake(display, code, True, 0);
         fake(display, code, False, 0);
         XFlush(display);

@@ -21,7 +21,11 @@ internal sealed unsafe class X11WindowWaker : IDisposable
     private readonly nint sender;
     private readonly nuint window;
     private readonly string? displayName;
-    private readonly Timer timer;
+    // The timed wake has a thread of its own: a timer's callback would run on the thread pool,
+    // whose worker then spins for a while after each tick, costing more than the tick itself.
+    private readonly object alarm = new();
+    private long alarmDueMilliseconds = long.MaxValue;
+    private bool alarmStopped;
     private int wakePending;
     private int exposed;
     private bool disposed;
@@ -31,7 +35,7 @@ internal sealed unsafe class X11WindowWaker : IDisposable
         this.sender = sender;
         this.window = window;
         this.displayName = displayName;
-        timer = new Timer(_ => Wake(), null, Timeout.Infinite, Timeout.Infinite);
+        new Thread(RunAlarm) { IsBackground = true, Name = "X11 timed wake" }.Start();
         var listener = new Thread(Listen) { IsBackground = true, Name = "X11 expose listener" };
         listener.Start();
     }
@@ -87,9 +91,9 @@ internal sealed unsafe class X11WindowWaker : IDisposable
     }
 
     /// <summary>Wakes the host after <paramref name="delay"/> unless <see cref="CancelTimer"/> comes first.</summary>
-    public void WakeAfter(TimeSpan delay) => timer.Change(delay, Timeout.InfiniteTimeSpan);
+    public void WakeAfter(TimeSpan delay) => SetAlarm(NowMilliseconds() + (long)Math.Ceiling(Math.Max(0d, delay.TotalMilliseconds)));
 
-    public void CancelTimer() => timer.Change(Timeout.Infinite, Timeout.Infinite);
+    public void CancelTimer() => SetAlarm(long.MaxValue);
 
     /// <summary>Called before each wait: a later <see cref="Wake"/> sends a new message.</summary>
     public void ClearWake() => Volatile.Write(ref wakePending, 0);
@@ -99,13 +103,54 @@ internal sealed unsafe class X11WindowWaker : IDisposable
 
     public void Dispose()
     {
-        timer.Dispose();
+        lock (alarm)
+        {
+            alarmStopped = true;
+            Monitor.Pulse(alarm);
+        }
+
         lock (sending)
         {
             if (!disposed)
             {
                 disposed = true;
                 XCloseDisplay(sender);
+            }
+        }
+    }
+
+    /// <summary>A fine monotonic clock: the coarse tick count can be several milliseconds behind.</summary>
+    private static long NowMilliseconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (System.Diagnostics.Stopwatch.Frequency / 1000);
+
+    private void SetAlarm(long dueMilliseconds)
+    {
+        lock (alarm)
+        {
+            alarmDueMilliseconds = dueMilliseconds;
+            Monitor.Pulse(alarm);
+        }
+    }
+
+    private void RunAlarm()
+    {
+        lock (alarm)
+        {
+            while (!alarmStopped)
+            {
+                var left = alarmDueMilliseconds - NowMilliseconds();
+                if (alarmDueMilliseconds == long.MaxValue)
+                {
+                    Monitor.Wait(alarm);
+                }
+                else if (left > 0)
+                {
+                    Monitor.Wait(alarm, (int)Math.Min(left, int.MaxValue));
+                }
+                else
+                {
+                    alarmDueMilliseconds = long.MaxValue;
+                    Wake();
+                }
             }
         }
     }
