@@ -17,7 +17,7 @@ internal static class CommandLine
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
                              [--symmetry none|rotational|mirror] [--minimal] [--node-limit N] [--timeout SECONDS]
                              (--out DIR | --one-line | --csv) [--count N] [--seed S] [--jobs N] [--quiet]
-          PuzzleMaker grade [--steps] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [FILE ...]
+          PuzzleMaker grade [--steps [--language CODE]] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [FILE ...]
           PuzzleMaker solve [--timeout SECONDS] [--jobs N] [--csv] [FILE ...]
           PuzzleMaker print --pdf FILE [--paper a4|letter] [--per-page 1|2|4|6] [FILE ...]
           PuzzleMaker --list-presets | --help | --version
@@ -44,6 +44,7 @@ internal static class CommandLine
         grade                 one line per puzzle: solutions, technique counts, rating, hardest technique,
                               guesses, preset and time; FILEs, or standard input without them
           --steps             the logical solution, one step a line, in words
+          --language CODE     with --steps: the steps in that language (de, es, fr, pt_BR, ru; default English)
           --count-only        only count the solutions: 0, 1 or "more"
           --limit N           with --count-only: count up to N solutions exactly
           --timeout SECONDS   seconds per puzzle (default 10, 0 = no limit)

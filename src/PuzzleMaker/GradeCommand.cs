@@ -26,6 +26,26 @@ internal static class GradeCommand
             return 2;
         }
 
+        // The language is this run's own, so a host that runs several commands keeps its language.
+        using var apart = Tr.UseApart();
+        if (options.Language is { } code)
+        {
+            Tr.Use(StepLanguage(command, code, errors));
+        }
+
         return new GradeRun(options, output, errors, cancel).Run(input);
+    }
+
+    /// <summary>The catalog of <paramref name="code"/>, beside the program; English, said in one line, for a code the game has no catalog for.</summary>
+    private static Messages StepLanguage(string command, string code, TextWriter errors)
+    {
+        if (LanguageInfo.Find(code) is { } language)
+        {
+            return Messages.Load(Path.Combine(AppContext.BaseDirectory, "po"), language);
+        }
+
+        var known = string.Join(", ", LanguageInfo.Translated.Select(known => known.Code));
+        errors.WriteLine($"PuzzleMaker: {command} --language: no language '{Printable.Escape(code)}' (there are {known}); the steps are in English");
+        return Messages.English;
     }
 }

@@ -20,6 +20,9 @@ internal sealed class GradeOptions
     /// <summary>Print the logic solve one step a line after each puzzle's line.</summary>
     public bool Steps { get; private set; }
 
+    /// <summary>The language code the steps are said in (with <see cref="Steps"/>); null for English.</summary>
+    public string? Language { get; private set; }
+
     /// <summary>Puzzles graded at once.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
 
@@ -64,6 +67,9 @@ internal sealed class GradeOptions
                 case "--steps" when !options.Solve:
                     options.Steps = true;
                     break;
+                case "--language" when !options.Solve:
+                    options.Language = Value();
+                    break;
                 case "--jobs":
                     var jobs = Value();
                     options.Jobs = int.TryParse(jobs, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count is >= 1 and <= 1024
@@ -106,6 +112,11 @@ internal sealed class GradeOptions
         if (Steps && CountOnly)
         {
             throw new OptionError($"{command} --steps prints the logic solve, which --count-only leaves out; give one");
+        }
+
+        if (Language is not null && !Steps)
+        {
+            throw new OptionError($"{command} --language says the steps in a language, which only --steps prints; give both");
         }
 
         if (Steps && Form == OutputForm.Csv)

@@ -199,6 +199,8 @@ public sealed class GradeCommandTests
     [InlineData(new[] { "--count-only", "--steps" }, 2, "grade --steps prints the logic solve, which --count-only leaves out; give one")]
     [InlineData(new[] { "--csv", "--one-line" }, 2, "grade --one-line and --csv are two forms of output; give one")]
     [InlineData(new[] { "--csv", "--steps" }, 2, "grade --steps has no place in --csv rows; give one")]
+    [InlineData(new[] { "--language", "de" }, 2, "grade --language says the steps in a language, which only --steps prints; give both")]
+    [InlineData(new[] { "--steps", "--language" }, 2, "grade --language needs a value")]
     public void GradeOptions(string[] options, int exitCode, string expected)
     {
         var result = Maker.Run(Easy, CancellationToken.None, ["grade", .. options]);
@@ -243,6 +245,26 @@ public sealed class GradeCommandTests
 
         // The first step of this puzzle: 8 can only go in r1c6 of box 2.
         Assert.Matches("^  1. Hidden single: .*box 2.*8.*r1c6", steps[0]);
+    }
+
+    [Fact]
+    public void StepsAreSaidInTheLanguageAskedForAndInEnglishForACodeWithNoCatalog()
+    {
+        var english = Maker.Run(Easy, CancellationToken.None, "grade", "--steps");
+        var german = Maker.Run(Easy, CancellationToken.None, "grade", "--steps", "--language", "de");
+        var unknown = Maker.Run(Easy, CancellationToken.None, "grade", "--steps", "--language", "xx");
+
+        // The grade line is for scripts and stays as it is; only the steps' words change.
+        Assert.Equal((0, ""), (german.ExitCode, german.Errors));
+        var (englishLines, germanLines) = (english.Untimed.Split('\n'), german.Untimed.Split('\n'));
+        Assert.Equal(englishLines[0], germanLines[0]);
+        Assert.Equal(englishLines.Length, germanLines.Length);
+        Assert.All(englishLines.Skip(1).Zip(germanLines.Skip(1)).Where(pair => pair.First.Length > 0), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.DoesNotContain(" single:", german.Output, StringComparison.Ordinal);
+
+        Assert.Equal(0, unknown.ExitCode);
+        Assert.Equal(english.Untimed, unknown.Untimed);
+        Assert.Equal("PuzzleMaker: grade --language: no language 'xx' (there are de, es, fr, pt_BR, ru); the steps are in English\n", unknown.Errors.ReplaceLineEndings("\n"));
     }
 
     // A 25x25 puzzle with 300 clues: counting its solutions is quick, grading it takes seconds.
