@@ -15,6 +15,9 @@ public sealed class CandidateGrid
     // For each digit, the empty cells that still allow it; kept in step with the masks.
     private readonly CellSet[] cellsWith;
 
+    // The digits the puzzle gave, apart from those placed while solving: set once, never on the hot paths.
+    private CellSet givens;
+
     public CandidateGrid(BoardShape shape)
     {
         Shape = shape;
@@ -44,7 +47,8 @@ public sealed class CandidateGrid
     /// Null when two clues clash.
     /// </summary>
     /// <param name="clues">N² digits row by row, −1 for an empty cell.</param>
-    public static CandidateGrid? FromClues(BoardShape shape, ReadOnlySpan<int> clues)
+    /// <param name="placed">Cells of <paramref name="clues"/> filled while solving rather than given (a player's numbers).</param>
+    public static CandidateGrid? FromClues(BoardShape shape, ReadOnlySpan<int> clues, CellSet placed = default)
     {
         if (clues.Length != shape.CellCount)
         {
@@ -66,13 +70,18 @@ public sealed class CandidateGrid
             }
 
             grid.Place(cell, digit);
+            if (!placed.Contains(cell))
+            {
+                grid.givens.Add(cell);
+            }
         }
 
         return grid;
     }
 
     /// <summary>A grid with the given digits and, for empty cells, exactly the given candidate masks.</summary>
-    public static CandidateGrid FromCandidates(BoardShape shape, ReadOnlySpan<int> digits, ReadOnlySpan<uint> masks)
+    /// <param name="placed">Cells of <paramref name="digits"/> filled while solving; every other digit counts as a clue.</param>
+    public static CandidateGrid FromCandidates(BoardShape shape, ReadOnlySpan<int> digits, ReadOnlySpan<uint> masks, CellSet placed = default)
     {
         var grid = new CandidateGrid(shape);
         for (var cell = 0; cell < shape.CellCount; cell++)
@@ -82,6 +91,10 @@ public sealed class CandidateGrid
                 grid.values[cell] = digits[cell];
                 grid.SetMask(cell, 0);
                 grid.EmptyCount--;
+                if (!placed.Contains(cell))
+                {
+                    grid.givens.Add(cell);
+                }
             }
             else
             {
@@ -95,6 +108,9 @@ public sealed class CandidateGrid
     public int ValueAt(int cell) => values[cell];
 
     public bool IsEmpty(int cell) => values[cell] == -1;
+
+    /// <summary>The cell holds a clue of the puzzle (else it is empty or was filled while solving).</summary>
+    public bool IsGiven(int cell) => givens.Contains(cell);
 
     /// <summary>The digits still possible in an empty cell; 0 for a filled one.</summary>
     public uint CandidatesOf(int cell) => candidates[cell];
@@ -221,6 +237,7 @@ public sealed class CandidateGrid
         Array.Copy(other.candidates, candidates, candidates.Length);
         Array.Copy(other.cellsWith, cellsWith, cellsWith.Length);
         EmptyCount = other.EmptyCount;
+        givens = other.givens;
     }
 
     /// <summary>The digits row by row, −1 for empty cells.</summary>

@@ -59,6 +59,9 @@ public enum Technique
     AlsXYWing,
     AlsChain,
     DeathBlossom,
+
+    // Patterns that rely on the puzzle having one solution, from digits placed while solving.
+    AvoidableRectangle,
     NestedForcingChain,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>

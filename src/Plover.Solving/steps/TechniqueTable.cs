@@ -50,6 +50,10 @@ public static class TechniqueTable
         new(Technique.XYZWing, "xyz-wing", () => Tr.Say("XYZ-Wing"), 4.4, WingSearch.FindXYZWing, WingSearch.ExplainXYZWing) { Nudge = unit => Tr.Say("An XYZ-Wing in {unit}", ("unit", unit)) },
         new(Technique.WWing, "w-wing", () => Tr.Say("W-Wing"), 4.4, WingSearch.FindWWing, WingSearch.ExplainWWing) { Rating = 5.3, Nudge = unit => Tr.Say("A W-Wing in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType1, "unique-rectangle-1", () => Tr.Say("Unique rectangle type 1"), 4.5, UniqueRectangleSearch.FindType1, UniqueRectangleSearch.ExplainType1) { Nudge = unit => Tr.Say("A unique rectangle type 1 in {unit}", ("unit", unit)) },
+        new(Technique.AvoidableRectangle, "avoidable-rectangle", () => Tr.Say("Avoidable rectangle"), 4.5, AvoidableRectangleSearch.Find, AvoidableRectangleSearch.Explain)
+        {
+            Nudge = unit => Tr.Say("An avoidable rectangle in {unit}", ("unit", unit)),
+        },
         new(Technique.UniqueRectangleType2, "unique-rectangle-2", () => Tr.Say("Unique rectangle type 2"), 4.6, UniqueRectangleSearch.FindType2, UniqueRectangleSearch.ExplainType2) { Nudge = unit => Tr.Say("A unique rectangle type 2 in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType4, "unique-rectangle-4", () => Tr.Say("Unique rectangle type 4"), 4.6, UniqueRectangleSearch.FindType4, UniqueRectangleSearch.ExplainType4) { Nudge = unit => Tr.Say("A unique rectangle type 4 in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType3, "unique-rectangle-3", () => Tr.Say("Unique rectangle type 3"), 4.8, UniqueRectangleSearch.FindType3, UniqueRectangleSearch.ExplainType3) { Nudge = unit => Tr.Say("A unique rectangle type 3 in {unit}", ("unit", unit)) },

@@ -7,7 +7,8 @@ namespace Plover.Sudoku.Logic;
 /// Positions as text, the way solvers print them. A puzzle: N² symbols, "." or "0" for an empty
 /// cell. A candidate grid: N² tokens separated by blanks, where a token of one symbol is a placed
 /// digit and a longer one lists the cell's candidates ("1 2359 ..."); a "." after one symbol
-/// ("4.") is an empty cell with that one candidate. Symbols are 1–9 then A–G.
+/// ("4.") is an empty cell with that one candidate, and a "+" before one symbol ("+4") a digit
+/// placed while solving rather than a clue. Symbols are 1–9 then A–G.
 /// Line breaks, and the "|" and "-" of drawn box borders, are ignored.
 /// </summary>
 public static class GridText
@@ -48,10 +49,17 @@ public static class GridText
         var shape = ShapeFor(n);
         var digits = new int[tokens.Count];
         var masks = new uint[tokens.Count];
+        var placed = CellSet.Empty;
         for (var i = 0; i < tokens.Count; i++)
         {
             var token = tokens[i];
             digits[i] = -1;
+            if (token.Length == 2 && token[0] == '+')
+            {
+                placed.Add(i);
+                token = token[1..];
+            }
+
             if (token.Length == 1)
             {
                 digits[i] = DigitOf(token[0], n);
@@ -64,10 +72,10 @@ public static class GridText
             }
         }
 
-        return CandidateGrid.FromCandidates(shape, digits, masks);
+        return CandidateGrid.FromCandidates(shape, digits, masks, placed);
     }
 
-    /// <summary>The grid as N lines of N tokens, placed digits alone, candidates run together.</summary>
+    /// <summary>The grid as N lines of N tokens, clues alone, digits placed while solving after a "+", candidates run together.</summary>
     public static string Format(CandidateGrid grid)
     {
         var n = grid.Size;
@@ -80,7 +88,7 @@ public static class GridText
         var text = new StringBuilder();
         for (var cell = 0; cell < grid.Shape.CellCount; cell++)
         {
-            var token = grid.IsEmpty(cell) ? Candidates(grid.CandidatesOf(cell)) : Symbols[grid.ValueAt(cell)].ToString();
+            var token = grid.IsEmpty(cell) ? Candidates(grid.CandidatesOf(cell)) : (grid.IsGiven(cell) ? "" : "+") + Symbols[grid.ValueAt(cell)];
             if (grid.IsEmpty(cell) && token.Length == 1)
             {
                 token += ".";

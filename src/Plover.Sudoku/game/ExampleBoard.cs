@@ -30,6 +30,9 @@ public sealed record ExampleBoard(int BoxRows, int BoxCols, IReadOnlyList<string
     /// <summary>The digit the technique places, if it places one.</summary>
     public ExampleDigit? Answer { get; init; }
 
+    /// <summary>Cells of <see cref="Givens"/> filled while solving rather than given, drawn as a player's numbers.</summary>
+    public IReadOnlyList<ExampleCell> Placed { get; init; } = [];
+
     /// <summary>The given digit of a cell, 0 for an empty one.</summary>
     public int GivenAt(int row, int col)
     {

@@ -85,7 +85,7 @@ public sealed class ExampleBoardView : Graphic
                 var given = board.GivenAt(row, col);
                 if (given > 0)
                 {
-                    DrawDigit(writer, CellRect(square, cell, at), given, givenColor);
+                    DrawDigit(writer, CellRect(square, cell, at), given, board.Placed.Contains(at) ? answerColor : givenColor);
                 }
                 else if (board.Answer is { } placed && placed.Cell == at)
                 {

@@ -76,6 +76,9 @@ public static class TechniqueExamples
         new(Technique.HiddenRectangle,
             "A rectangle across two boxes, one corner holding only two digits. When one of the digits fits in the opposite corner's row and column only at the corners, that corner cannot hold the other digit, or the two could be swapped.",
             "257 257 6 3 1 247 2579 248 89 2357 1 8 6 9 247 2357 234 257 237 4 9 27 8 5 237 6 1 1 237 237 8 5 237 6 9 4 2457 8 23457 27 6 9 2357 1 257 6 9 2357 1 4 237 8 23 257 8 27 1 9 27 6 4 5 3 47 6 347 5 37 1 29 28 89 9 235 235 4 23 8 1 7 6"),
+        new(Technique.AvoidableRectangle,
+            "A unique rectangle made of digits filled while solving, none of them a clue: were two opposite corners one digit and the other two another, the digits could be swapped with every clue kept. So the last corner cannot complete the pattern.",
+            "+7 1 +4 +5 9 +2 8 +3 +6 +2 +6 5 +7 38 38 +9 1 +4 3 +8 9 +4 +6 +1 5 +7 +2 59 +3 1 29 278 +4 6 58 57 59 4 +6 3 78 89 27 258 +1 +8 +2 +7 6 +1 5 +3 +4 9 +1 7 +2 +8 5 6 4 +9 +3 6 59 3 29 +4 7 +1 25 8 +4 59 8 1 23 39 27 +6 57"),
         new(Technique.SueDeCoq,
             "Two or three cells where a line meets a box hold two more digits than cells. A cell of the line and a cell of the box, sharing no digit, can take those extra digits: then the group holds as many digits as cells, each digit is in exactly one of them, and the digits leave the rest of the line and the box.",
             "9 7 3 1 2 6 4 8 5 8 6 2 5 4 7 3 9 1 14 45 15 38 38 9 2 7 6 5 13 68 89 689 4 17 2 37 7 18 4 2 68 3 16 5 9 36 2 9 7 1 5 8 36 4 46 38 68 49 79 2 5 1 37 2 45 7 346 35 1 9 36 8 13 9 15 36 57 8 67 4 2"),
@@ -195,6 +198,7 @@ public static class TechniqueExamples
                 Marked = [.. step.Marks.Where(m => m.Role == MarkRole.Pattern).Select(m => new ExampleDigit(At(m.Cell), m.Digit + 1))],
                 MarkedOther = [.. step.Marks.Where(m => m.Role != MarkRole.Pattern).Select(m => new ExampleDigit(At(m.Cell), m.Digit + 1))],
                 Answer = step.IsPlacement ? new ExampleDigit(At(step.Placements[0].Cell), step.Placements[0].Digit + 1) : null,
+                Placed = [.. Enumerable.Range(0, shape.CellCount).Where(cell => !grid.IsEmpty(cell) && !grid.IsGiven(cell)).Select(At)],
             };
         }
 

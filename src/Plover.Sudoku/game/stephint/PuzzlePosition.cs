@@ -36,16 +36,24 @@ public static class PuzzlePosition
     {
         var shape = BoardShape.Of(puzzle.boxRows, puzzle.boxCols);
         var digits = new int[shape.CellCount];
+        var placed = CellSet.Empty;
         for (var row = 0; row < puzzle.boardSize; row++)
         {
             for (var col = 0; col < puzzle.boardSize; col++)
             {
                 var number = puzzle.GetNumber(row, col);
-                digits[shape.CellAt(row, col)] = number < 1 ? -1 : number - 1;
+                var cell = shape.CellAt(row, col);
+                digits[cell] = number < 1 ? -1 : number - 1;
+
+                // A player's number is no clue: patterns that swap digits may rest on it.
+                if (number >= 1 && puzzle.GetCellType(row, col) != PuzzleData.CellType.Clue)
+                {
+                    placed.Add(cell);
+                }
             }
         }
 
-        var grid = CandidateGrid.FromClues(shape, digits);
+        var grid = CandidateGrid.FromClues(shape, digits, placed);
         if (grid is null)
         {
             return null;
