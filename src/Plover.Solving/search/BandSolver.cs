@@ -135,7 +135,7 @@ public sealed class BandSolver
         }
 
         start.Candidates[digit * 3 + cell / 27] &= ~bit;
-        start.HiddenDirty |= 1u << digit;
+        start.HiddenDirty |= 1u << (digit * 3 + cell / 27);
         start.NarrowDirty |= 1u << digit;
         Search(0);
         return found > 0;
@@ -228,7 +228,8 @@ public sealed class BandSolver
             }
         }
 
-        start.HiddenDirty = start.NarrowDirty = (1u << Digits) - 1;
+        start.HiddenDirty = AllCells;
+        start.NarrowDirty = (1u << Digits) - 1;
         return true;
     }
 
@@ -288,20 +289,21 @@ public sealed class BandSolver
         var columnBits = ColumnBits << column;
         position.Candidates[digit * 3 + (band + 1) % 3] &= ~columnBits;
         position.Candidates[digit * 3 + (band + 2) % 3] &= ~columnBits;
+        // Without branches: whether a digit had the cell is as likely as not, so a test would often guess wrong.
         var dirty = 1u << digit;
+        var hidden = 7u << (digit * 3);
         for (int other = band, d = 0; other < 27; other += 3, d++)
         {
             var mask = position.Candidates[other];
-            if ((mask & bit) != 0)
-            {
-                position.Candidates[other] = mask & ~bit;
-                dirty |= 1u << d;
-            }
+            var had = (mask >> cell) & 1;
+            dirty |= had << d;
+            hidden |= had << other;
+            position.Candidates[other] = mask & ~bit;
         }
 
         position.Candidates[index] = (position.Candidates[index] & ~((RowBits << (row * 9)) | (BoxBits << (column / 3 * 3)))) | bit;
         position.Unsolved[band] &= ~bit;
-        position.HiddenDirty |= dirty;
+        position.HiddenDirty |= hidden;
         position.NarrowDirty |= dirty;
     }
 
@@ -324,9 +326,10 @@ public sealed class BandSolver
             {
                 while (position.HiddenDirty != 0)
                 {
-                    var digit = BitOperations.TrailingZeroCount(position.HiddenDirty);
-                    position.HiddenDirty &= position.HiddenDirty - 1;
-                    if (!HiddenSingles(ref position, digit))
+                    var digit = BitOperations.TrailingZeroCount(position.HiddenDirty) / 3;
+                    var bands = (position.HiddenDirty >> (digit * 3)) & 7;
+                    position.HiddenDirty &= ~(7u << (digit * 3));
+                    if (!HiddenSingles(ref position, digit, bands))
                     {
                         return false;
                     }
@@ -422,7 +425,7 @@ public sealed class BandSolver
             if (narrowed != mask)
             {
                 position.Candidates[first + band] = narrowed;
-                position.HiddenDirty |= 1u << digit;
+                position.HiddenDirty |= 1u << (first + band);
             }
         }
 
@@ -454,19 +457,27 @@ public sealed class BandSolver
                     position.Candidates[first + band] &= ~(ColumnBits << column);
                 }
 
-                position.HiddenDirty |= 1u << digit;
+                position.HiddenDirty |= 1u << (first + band);
             }
         }
 
         return true;
     }
 
-    /// <summary>Places the digit where a row, column or box has one place left for it that is still empty.</summary>
-    private static bool HiddenSingles(ref Position position, int digit)
+    /// <summary>
+    /// Places the digit where a row or box of the bands in <paramref name="bands"/> (bit b for band b),
+    /// or any column, has one place left for it that is still empty.
+    /// </summary>
+    private static bool HiddenSingles(ref Position position, int digit, uint bands)
     {
         var first = digit * 3;
         for (var band = 0; band < 3; band++)
         {
+            if ((bands & (1u << band)) == 0)
+            {
+                continue;
+            }
+
             for (var row = 0; row < 3; row++)
             {
                 var mask = position.Candidates[first + band];
@@ -691,8 +702,8 @@ public sealed class BandSolver
         public Masks27 Candidates;
         public Masks3 Unsolved;
 
-        // Digits that lost a place since their last look for hidden singles, and since they were last
-        // narrowed (bit d for digit d).
+        // The bands of digits that lost a place since their last look for hidden singles (bit d * 3 + b
+        // for digit d in band b), and the digits that did since they were last narrowed (bit d).
         public uint HiddenDirty;
         public uint NarrowDirty;
     }
