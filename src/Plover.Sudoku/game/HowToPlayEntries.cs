@@ -25,24 +25,40 @@ public static class HowToPlayEntries
         [Technique.BoxLineReduction] = "box_line",
     };
 
-    public static readonly IReadOnlyList<HowToPlayEntry> All = Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]);
+    // The entries as last made, and the messages they were said in.
+    private static volatile Said? said;
+
+    /// <summary>Every entry, in the language texts are said in now: made again when that changes.</summary>
+    public static IReadOnlyList<HowToPlayEntry> All
+    {
+        get
+        {
+            var messages = Tr.Current;
+            if (said is not { } last || last.Messages != messages)
+            {
+                said = last = new Said(messages, Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]));
+            }
+
+            return last.Entries;
+        }
+    }
 
     private static HowToPlayEntry[] HandWrittenEntries() =>
     [
-        new("rules", "The rules",
-            "Fill every empty cell so that each row, each column and each box holds every number exactly once. "
+        new("rules", Tr.Say("The rules"),
+            Tr.Say("Fill every empty cell so that each row, each column and each box holds every number exactly once. "
             + "A 9 × 9 board uses 1 to 9; this small 4 × 4 one uses 1 to 4. "
-            + "The top row already has 1, 2 and 3, so its last cell must be 4.",
+            + "The top row already has 1, 2 and 3, so its last cell must be 4."),
             new ExampleBoard(2, 2, ["123.", ".4.2", "2.43", "43.1"])
             {
                 Shaded = Row(1, 4),
                 Answer = Digit("r1c4:4"),
             }),
 
-        new("notes", "Pencil notes",
-            "Not sure yet? Switch on notes and jot down the numbers a cell could still take. "
+        new("notes", Tr.Say("Pencil notes"),
+            Tr.Say("Not sure yet? Switch on notes and jot down the numbers a cell could still take. "
             + "Every technique below works by crossing notes out until only one is left. "
-            + "Here the top row still needs 2, 4, 6 and 8, but the 4 and the 6 further down rule some of them out.",
+            + "Here the top row still needs 2, 4, 6 and 8, but the 4 and the 6 further down rule some of them out."),
             new ExampleBoard(3, 3, ["1.3.5.7.9", "....6....", ".........", ".........", ".4.......", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r1c2:268 r1c4:248 r1c6:248 r1c8:2468"),
@@ -51,9 +67,9 @@ public static class HowToPlayEntries
             }),
 
         new("naked_single", TechniqueTable.Get(Technique.NakedSingle).Name,
-            "Look at one cell and everything it can see: its row, its column and its box. "
+            Tr.Say("Look at one cell and everything it can see: its row, its column and its box. "
             + "When all the numbers but one are already there, the one left is the answer. "
-            + "The centre cell sees 1 to 8, so it must be 9.",
+            + "The centre cell sees 1 to 8, so it must be 9."),
             new ExampleBoard(3, 3, ["....4....", "....5....", ".........", "...7.....", "12......3", ".....8...", ".........", ".........", "....6...."])
             {
                 Shaded = [.. Row(5), .. Col(5), .. Box(5)],
@@ -62,8 +78,8 @@ public static class HowToPlayEntries
             }),
 
         new("hidden_single", TechniqueTable.Get(Technique.HiddenSingle).Name,
-            "Pick a number and a row, column or box. If only one cell there can still take that number, it goes in that cell, "
-            + "whatever else the cell could hold. The 5s outside the top-left box leave only one cell in it for a 5.",
+            Tr.Say("Pick a number and a row, column or box. If only one cell there can still take that number, it goes in that cell, "
+            + "whatever else the cell could hold. The 5s outside the top-left box leave only one cell in it for a 5."),
             new ExampleBoard(3, 3, [".........", ".3..5....", "9......5.", ".........", "..5......", ".........", ".5.......", ".........", "........."])
             {
                 Shaded = Box(1),
@@ -72,9 +88,9 @@ public static class HowToPlayEntries
             }),
 
         new("naked_pair", TechniqueTable.Get(Technique.NakedPair).Name,
-            "Two cells of one row, column or box whose notes are the same two numbers, and nothing else. "
+            Tr.Say("Two cells of one row, column or box whose notes are the same two numbers, and nothing else. "
             + "Those two numbers must go in those two cells, so neither can go anywhere else in that row, column or box. "
-            + "Here, cross 2 and 7 out of the other cells of the top row.",
+            + "Here, cross 2 and 7 out of the other cells of the top row."),
             new ExampleBoard(3, 3, ["..136.89.", "..5......", ".4.......", ".........", "........2", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r1c1:27 r1c2:27 r1c6:2457 r1c9:457"),
@@ -84,9 +100,9 @@ public static class HowToPlayEntries
             }),
 
         new("naked_triple", TechniqueTable.Get(Technique.NakedTriple).Name,
-            "Three cells of one row, column or box whose notes hold only three numbers between them. "
+            Tr.Say("Three cells of one row, column or box whose notes hold only three numbers between them. "
             + "A cell need not have all three: 3 6, 3 8 and 6 8 still make a triple. "
-            + "The three numbers belong to those cells, so cross them out of the rest of the row.",
+            + "The three numbers belong to those cells, so cross them out of the rest of the row."),
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", "..2.4..79", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r5c1:36 r5c2:1356 r5c4:38 r5c6:158 r5c7:68"),
@@ -96,9 +112,9 @@ public static class HowToPlayEntries
             }),
 
         new("naked_quad", TechniqueTable.Get(Technique.NakedQuad).Name,
-            "The idea of the naked pair and triple with four cells that share four numbers between them. "
+            Tr.Say("The idea of the naked pair and triple with four cells that share four numbers between them. "
             + "Harder to spot, but just as sure: 1, 5, 6 and 9 fill these four cells of the bottom row, "
-            + "so they can go nowhere else in it.",
+            + "so they can go nowhere else in it."),
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", ".........", ".........", ".........", ".........", "...3....7"])
             {
                 Notes = Notes("r9c1:15 r9c2:156 r9c3:246 r9c5:569 r9c6:19 r9c7:258 r9c8:148"),
@@ -108,9 +124,9 @@ public static class HowToPlayEntries
             }),
 
         new("hidden_pair", TechniqueTable.Get(Technique.HiddenPair).Name,
-            "Two numbers that fit in only the same two cells of a row, column or box. "
+            Tr.Say("Two numbers that fit in only the same two cells of a row, column or box. "
             + "Those cells must hold those two numbers, so every other note in them can go. "
-            + "In the third row, 4 and 8 fit only in two cells.",
+            + "In the third row, 4 and 8 fit only in two cells."),
             new ExampleBoard(3, 3, [".........", ".........", "2...5...7", ".........", ".........", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r3c2:1468 r3c3:169 r3c4:136 r3c6:39 r3c7:3489 r3c8:1369"),
@@ -120,9 +136,9 @@ public static class HowToPlayEntries
             }),
 
         new("hidden_triple", TechniqueTable.Get(Technique.HiddenTriple).Name,
-            "Three numbers that fit in only the same three cells of a row, column or box. "
+            Tr.Say("Three numbers that fit in only the same three cells of a row, column or box. "
             + "The three cells must hold them, so their other notes can be crossed out. "
-            + "In the seventh row, 2, 5 and 9 fit only in three cells.",
+            + "In the seventh row, 2, 5 and 9 fit only in three cells."),
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", ".........", ".........", "..4..8..3", ".........", "........."])
             {
                 Notes = Notes("r7c1:257 r7c2:167 r7c4:129 r7c5:16 r7c7:67 r7c8:569"),
@@ -132,9 +148,9 @@ public static class HowToPlayEntries
             }),
 
         new("hidden_quad", TechniqueTable.Get(Technique.HiddenQuad).Name,
-            "Four numbers that fit in only the same four cells of a row, column or box. "
+            Tr.Say("Four numbers that fit in only the same four cells of a row, column or box. "
             + "Rare, but a big step when you find one: here 1, 4, 6 and 8 fit only in four cells of the second row, "
-            + "so every other note in those cells goes.",
+            + "so every other note in those cells goes."),
             new ExampleBoard(3, 3, [".........", "3...7....", ".........", ".........", ".........", ".........", ".........", ".........", "........."])
             {
                 Notes = Notes("r2c2:124 r2c3:469 r2c4:25 r2c6:158 r2c7:29 r2c8:59 r2c9:689"),
@@ -144,9 +160,9 @@ public static class HowToPlayEntries
             }),
 
         new("pointing", TechniqueTable.Get(Technique.PointingPair).Name,
-            "When all the notes for a number inside one box lie in a single row or column, the number must go in that line, "
+            Tr.Say("When all the notes for a number inside one box lie in a single row or column, the number must go in that line, "
             + "inside the box. So cross it out of the same line outside the box. "
-            + "Every 3 of the top-left box is in the top row.",
+            + "Every 3 of the top-left box is in the top row."),
             new ExampleBoard(3, 3, ["..7..2...", "56.......", "91.......", ".........", ".........", ".........", ".........", "..3......", "........."])
             {
                 Notes = Notes("r1c1:348 r1c2:348 r2c3:248 r3c3:248 r1c5:359 r1c8:346"),
@@ -156,9 +172,9 @@ public static class HowToPlayEntries
             }),
 
         new("box_line", TechniqueTable.Get(Technique.BoxLineReduction).Name,
-            "The other way round: when all the notes for a number in a row or column sit inside one box, "
+            Tr.Say("The other way round: when all the notes for a number in a row or column sit inside one box, "
             + "the number must go there, so cross it out of the rest of that box. "
-            + "The middle row can only take its 6 in the centre box.",
+            + "The middle row can only take its 6 in the centre box."),
             new ExampleBoard(3, 3, [".........", ".........", ".........", ".........", "123...789", ".........", ".........", "....6....", "........."])
             {
                 Notes = Notes("r5c4:456 r5c5:45 r5c6:456 r4c4:269 r6c6:168"),
@@ -239,4 +255,6 @@ public static class HowToPlayEntries
     }
 
     private static string[] Split(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private sealed record Said(Messages Messages, IReadOnlyList<HowToPlayEntry> Entries);
 }

@@ -43,6 +43,23 @@ public sealed class HowToPlayEntriesTests
     }
 
     [Fact]
+    public void Every_title_and_text_is_said_in_the_language_in_use_and_made_again_when_it_changes()
+    {
+        var english = HowToPlayEntries.All;
+        using (Tr.UseApart())
+        {
+            Tr.Use(Messages.Pseudo);
+            var pseudo = HowToPlayEntries.All;
+            Assert.Equal(english.Select(entry => entry.Id), pseudo.Select(entry => entry.Id));
+            // The pseudo-language brackets every message: a text glued from English outside the catalogs would not start and end so.
+            Assert.All(pseudo, entry => Assert.Matches(@"^\[.*\]$", entry.Title));
+            Assert.All(pseudo, entry => Assert.Matches(@"^\[.*\]$", entry.Text));
+        }
+
+        Assert.Equal(english.Select(entry => entry.Text), HowToPlayEntries.All.Select(entry => entry.Text));
+    }
+
+    [Fact]
     public void Every_technique_the_grader_knows_has_an_entry()
     {
         Assert.Equal(Techniques.Keys.Order(), HowToPlayEntries.All.Select(entry => entry.Id).Where(Techniques.ContainsKey).Order());

@@ -117,13 +117,13 @@ public static class PuzzleRating
     public static void Remember(PuzzleData puzzle, SolveReport report) => Reports.AddOrUpdate(puzzle, report);
 
     /// <summary>The words a puzzle that logic alone does not solve shows in place of a rating.</summary>
-    public const string BeyondLogic = "beyond logic";
+    public static string BeyondLogic => Tr.SayFor("in place of a puzzle's rating", "beyond logic");
 
-    /// <summary>"4.2", "beyond logic" when the solve needs a guess, or "" when there is no rating.</summary>
+    /// <summary>"4.2" (as the language writes it), "beyond logic" when the solve needs a guess, or "" when there is no rating.</summary>
     public static string RatingText(SolveReport? report) =>
         report is null ? ""
         : report.IsBeyondLogic ? BeyondLogic
-        : report.Rating > 0 ? report.Rating.ToString("0.0", CultureInfo.InvariantCulture)
+        : report.Rating > 0 ? Tr.Number(report.Rating, "0.0")
         : "";
 
     /// <summary>The player's name of the hardest step ("Pointing triple"), or "" when there is none.</summary>

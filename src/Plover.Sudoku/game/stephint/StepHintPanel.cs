@@ -218,10 +218,10 @@ public sealed class StepHintPanel : Component
         {
             primaryCaption.Text = hinter.Stage switch
             {
-                StepHintStage.Nudge => "Show me",
-                StepHintStage.Shown => "Apply",
-                StepHintStage.WrongNumber when hinter.WrongCell is null => "Which one?",
-                _ => "OK",
+                StepHintStage.Nudge => Tr.Say("Show me"),
+                StepHintStage.Shown => Tr.SayFor("a step hint's button: make the step on the board", "Apply"),
+                StepHintStage.WrongNumber when hinter.WrongCell is null => Tr.Say("Which one?"),
+                _ => Tr.Say("OK"),
             };
         }
 
@@ -229,9 +229,9 @@ public sealed class StepHintPanel : Component
         {
             headingText.Text = hinter.Stage switch
             {
-                StepHintStage.WrongNumber => "Check this number",
+                StepHintStage.WrongNumber => Tr.Say("Check this number"),
                 StepHintStage.Shown when hinter.Step is { } step => StepText.Name(step),
-                _ => "Hint",
+                _ => Tr.SayFor("the step hint card's heading", "Hint"),
             };
         }
 

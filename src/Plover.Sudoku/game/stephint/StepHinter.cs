@@ -142,14 +142,16 @@ public sealed class StepHinter
             Stage = StepHintStage.WrongNumber;
             if (!nameWrongNumber)
             {
-                Message = "A number on the board does not fit the solution. Press again to see which one.";
+                Message = Tr.Say("A number on the board does not fit the solution. Press again to see which one.");
                 return;
             }
 
             var (row, col) = wrong[0];
             WrongCell = (row, col);
-            Message = $"The {current.GetNumber(row, col)} in {Words.Cell(shape.CellAt(row, col))} is not right. "
-                + "Take it out first: a step built on it would lead you astray.";
+            Message = Tr.Say(
+                "The {number} in {cell} is not right. Take it out first: a step built on it would lead you astray.",
+                ("number", current.GetNumber(row, col)),
+                ("cell", Words.Cell(shape.CellAt(row, col))));
             return;
         }
 
@@ -163,12 +165,12 @@ public sealed class StepHinter
         if (Step is null)
         {
             Stage = StepHintStage.Nudge;
-            Message = "No technique finds the next step here. A hint can reveal a cell.";
+            Message = Tr.Say("No technique finds the next step here. A hint can reveal a cell.");
             return;
         }
 
         Stage = StepHintStage.Nudge;
-        Message = StepText.Nudge(Step, Words) + ".";
+        Message = Tr.SayFor("a step hint's first words: the technique and where to look, as a sentence", "{nudge}.", ("nudge", StepText.Nudge(Step, Words)));
     }
 
     private static void Place(PuzzleBoard board, Candidate placement)
