@@ -30,6 +30,10 @@ public sealed class BandSolver
 
     private static readonly uint[] MatchedPieces = MakeMatchedPieces();
 
+    // The table again, in a field of the solver's own: code compiled ahead of time checks that a
+    // class's statics are set up at every read of one, and the narrowing reads it all the time.
+    private readonly uint[] matchedPieces = MatchedPieces;
+
     // One position for each depth of the search; the deepest a 9x9 search can go is one guess per cell.
     private readonly Position[] stack = new Position[82];
 
@@ -313,7 +317,7 @@ public sealed class BandSolver
     /// the narrowing runs once per round rather than once per placement.
     /// False when the position breaks: a cell without a candidate, or a digit without a place in a unit.
     /// </summary>
-    private static bool Propagate(ref Position position)
+    private bool Propagate(ref Position position)
     {
         while (true)
         {
@@ -409,13 +413,13 @@ public sealed class BandSolver
     /// its bands and columns. This covers pointing and claiming and a little more, one table look-up
     /// for each band and stack.
     /// </summary>
-    private static bool Narrow(ref Position position, int digit)
+    private bool Narrow(ref Position position, int digit)
     {
         var first = digit * 3;
         for (var band = 0; band < 3; band++)
         {
             var mask = position.Candidates[first + band];
-            var keep = MatchedPieces[PieceFlags(mask)];
+            var keep = matchedPieces[PieceFlags(mask)];
             if (keep == 0)
             {
                 return false;
@@ -436,7 +440,7 @@ public sealed class BandSolver
         {
             var shift = stack * 3;
             var flags = ((top >> shift) & 7) | (((middle >> shift) & 7) << 3) | (((bottom >> shift) & 7) << 6);
-            var keep = MatchedPieces[flags];
+            var keep = matchedPieces[flags];
             if (keep == 0)
             {
                 return false;
@@ -548,13 +552,12 @@ public sealed class BandSolver
             return Bmi2.ParallelBitExtract(any, PieceStarts);
         }
 
-        uint flags = 0;
-        for (var piece = 0; piece < 9; piece++)
-        {
-            flags |= ((any >> (piece * 3)) & 1) << piece;
-        }
-
-        return flags;
+        // Every third bit gathered by shifts: bit 3i comes to bit i.
+        var flags = any & PieceStarts;
+        flags = (flags ^ (flags >> 2)) & 0x30C30C3;
+        flags = (flags ^ (flags >> 4)) & 0x300F00F;
+        flags = (flags ^ (flags >> 8)) & 0xFF0000FF;
+        return (flags ^ (flags >> 16)) & 0x1FF;
     }
 
     /// <summary>The band's cells of the pieces set in <paramref name="pieces"/> (bit r * 3 + k).</summary>
@@ -568,11 +571,12 @@ public sealed class BandSolver
         }
         else
         {
-            starts = 0;
-            for (var piece = 0; piece < 9; piece++)
-            {
-                starts |= ((pieces >> piece) & 1) << (piece * 3);
-            }
+            // The reverse of the gathering in PieceFlags: bit i goes to bit 3i.
+            starts = pieces & 0x1FF;
+            starts = (starts | (starts << 16)) & 0xFF0000FF;
+            starts = (starts | (starts << 8)) & 0x300F00F;
+            starts = (starts | (starts << 4)) & 0x30C30C3;
+            starts = (starts | (starts << 2)) & PieceStarts;
         }
 
         return starts * 7;
