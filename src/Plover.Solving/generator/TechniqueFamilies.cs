@@ -22,7 +22,7 @@ public static class TechniqueFamilies
             or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle
             or Technique.BugType2 or Technique.BugType3 or Technique.BugType4 or Technique.AvoidableRectangle => TechniqueFamily.Uniqueness,
         Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
-        Technique.AlsXz or Technique.SueDeCoq or Technique.AlsXYWing or Technique.AlsChain or Technique.DeathBlossom => TechniqueFamily.AlmostLockedSets,
+        Technique.AlsXz or Technique.SueDeCoq or Technique.AlsXYWing or Technique.AlignedPairExclusion or Technique.AlsChain or Technique.DeathBlossom => TechniqueFamily.AlmostLockedSets,
         Technique.ForcingChain or Technique.NestedForcingChain => TechniqueFamily.ForcingChains,
         Technique.Guess => TechniqueFamily.Guess,
         _ => throw new ArgumentOutOfRangeException(nameof(technique), $"{technique} has no family."),

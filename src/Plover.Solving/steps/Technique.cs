@@ -62,6 +62,9 @@ public enum Technique
 
     // Patterns that rely on the puzzle having one solution, from digits placed while solving.
     AvoidableRectangle,
+
+    // Pairs of cells whose every pair of digits leaves some cell short.
+    AlignedPairExclusion,
     NestedForcingChain,
 
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>

@@ -84,6 +84,10 @@ public static class TechniqueTable
             Rating = 5.9, Size = step => step.Cells.Count, SmallestSize = 3, GrowthStep = 0.5, MostGrowth = 1.5,
             Nudge = unit => Tr.Say("An ALS-XZ in {unit}", ("unit", unit)),
         },
+        new(Technique.AlignedPairExclusion, "aligned-pair-exclusion", () => Tr.Say("Aligned pair exclusion"), 6.2, AlignedPairSearch.Find, AlignedPairSearch.Explain)
+        {
+            Nudge = unit => Tr.Say("An aligned pair exclusion in {unit}", ("unit", unit)),
+        },
         new(Technique.XChain, "x-chain", () => Tr.Say("X-Chain"), 6.5, ChainSearch.FindXChain, ChainSearch.ExplainXChain)
         {
             Size = step => step.Links.Count, SmallestSize = 4, MostGrowth = 0.6,

@@ -20,16 +20,27 @@ public static class AvoidableRectangleSearch
         var shape = grid.Shape;
         var n = shape.Size;
         Span<int> corners = stackalloc int[4];
+        // A clue in a corner rules the rectangle out, so each corner is tested as soon as it is known.
         for (var top = 0; top < n; top++)
         {
-            for (var bottom = top + 1; bottom < n; bottom++)
+            for (var left = 0; left < n; left++)
             {
-                for (var left = 0; left < n; left++)
+                corners[0] = shape.CellAt(top, left);
+                if (grid.IsGiven(corners[0]))
                 {
-                    for (var right = left + 1; right < n; right++)
+                    continue;
+                }
+
+                for (var right = left + 1; right < n; right++)
+                {
+                    corners[1] = shape.CellAt(top, right);
+                    if (grid.IsGiven(corners[1]))
                     {
-                        corners[0] = shape.CellAt(top, left);
-                        corners[1] = shape.CellAt(top, right);
+                        continue;
+                    }
+
+                    for (var bottom = top + 1; bottom < n; bottom++)
+                    {
                         corners[2] = shape.CellAt(bottom, left);
                         corners[3] = shape.CellAt(bottom, right);
                         if (Rectangle(grid, corners) is { } step)
