@@ -20,7 +20,7 @@ public static class TechniqueFamilies
         Technique.UniqueRectangleType1 or Technique.UniqueRectangleType2 or Technique.UniqueRectangleType3
             or Technique.UniqueRectangleType4 or Technique.BugPlusOne
             or Technique.UniqueRectangleType5 or Technique.UniqueRectangleType6 or Technique.HiddenRectangle
-            or Technique.BugType2 or Technique.BugType3 or Technique.BugType4 or Technique.AvoidableRectangle => TechniqueFamily.Uniqueness,
+            or Technique.BugType2 or Technique.BugType3 or Technique.BugType4 or Technique.AvoidableRectangle or Technique.UniqueLoop => TechniqueFamily.Uniqueness,
         Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
         Technique.AlsXz or Technique.SueDeCoq or Technique.AlsXYWing or Technique.AlignedPairExclusion or Technique.AlsChain or Technique.DeathBlossom => TechniqueFamily.AlmostLockedSets,
         Technique.ForcingChain or Technique.NestedForcingChain => TechniqueFamily.ForcingChains,

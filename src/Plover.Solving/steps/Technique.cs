@@ -62,6 +62,7 @@ public enum Technique
 
     // Patterns that rely on the puzzle having one solution, from digits placed while solving.
     AvoidableRectangle,
+    UniqueLoop,
 
     // Pairs of cells whose every pair of digits leaves some cell short.
     AlignedPairExclusion,

@@ -69,6 +69,10 @@ public static class TechniqueTable
         new(Technique.UniqueRectangleType5, "unique-rectangle-5", () => Tr.Say("Unique rectangle type 5"), 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5) { Nudge = unit => Tr.Say("A unique rectangle type 5 in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType6, "unique-rectangle-6", () => Tr.Say("Unique rectangle type 6"), 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6) { Nudge = unit => Tr.Say("A unique rectangle type 6 in {unit}", ("unit", unit)) },
         new(Technique.HiddenRectangle, "hidden-rectangle", () => Tr.Say("Hidden rectangle"), 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.5, Nudge = unit => Tr.Say("A hidden rectangle in {unit}", ("unit", unit)) },
+        new(Technique.UniqueLoop, "unique-loop", () => Tr.Say("Unique loop"), 4.7, UniqueLoopSearch.Find, UniqueLoopSearch.Explain)
+        {
+            Nudge = unit => Tr.Say("A unique loop in {unit}", ("unit", unit)),
+        },
         new(Technique.SueDeCoq, "sue-de-coq", () => Tr.Say("Sue de Coq"), 5.0, SueDeCoqSearch.Find, SueDeCoqSearch.Explain) { Rating = 5.7, Nudge = unit => Tr.Say("A Sue de Coq in {unit}", ("unit", unit)) },
         new(Technique.MultiColouring, "multi-colouring", () => Tr.Say("Multi-colouring"), 4.9, MultiColouringSearch.Find, MultiColouringSearch.Explain) { Nudge = unit => Tr.Say("A multi-colouring in {unit}", ("unit", unit)) },
         new(Technique.WXYZWing, "wxyz-wing", () => Tr.Say("WXYZ-Wing"), 4.6, BentSubsetSearch.FindWXYZWing, BentSubsetSearch.Explain) { Rating = 5.5, Nudge = unit => Tr.Say("A WXYZ-Wing in {unit}", ("unit", unit)) },
