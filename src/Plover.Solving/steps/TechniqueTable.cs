@@ -68,7 +68,7 @@ public static class TechniqueTable
         new(Technique.SashimiJellyfish, "sashimi-jellyfish", () => Tr.Say("Sashimi jellyfish"), 5.4, FishSearch.FindSashimiJellyfish, FishSearch.ExplainFinned) { Nudge = unit => Tr.Say("A sashimi jellyfish in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType5, "unique-rectangle-5", () => Tr.Say("Unique rectangle type 5"), 4.6, UniqueRectangleSearch.FindType5, UniqueRectangleSearch.ExplainType5) { Nudge = unit => Tr.Say("A unique rectangle type 5 in {unit}", ("unit", unit)) },
         new(Technique.UniqueRectangleType6, "unique-rectangle-6", () => Tr.Say("Unique rectangle type 6"), 4.6, UniqueRectangleSearch.FindType6, UniqueRectangleSearch.ExplainType6) { Nudge = unit => Tr.Say("A unique rectangle type 6 in {unit}", ("unit", unit)) },
-        new(Technique.HiddenRectangle, "hidden-rectangle", () => Tr.Say("Hidden rectangle"), 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.5, Nudge = unit => Tr.Say("A hidden rectangle in {unit}", ("unit", unit)) },
+        new(Technique.HiddenRectangle, "hidden-rectangle", () => Tr.Say("Hidden rectangle"), 4.6, UniqueRectangleSearch.FindHidden, UniqueRectangleSearch.ExplainHidden) { Rating = 5.6, Nudge = unit => Tr.Say("A hidden rectangle in {unit}", ("unit", unit)) },
         new(Technique.UniqueLoop, "unique-loop", () => Tr.Say("Unique loop"), 4.7, UniqueLoopSearch.Find, UniqueLoopSearch.Explain)
         {
             Nudge = unit => Tr.Say("A unique loop in {unit}", ("unit", unit)),
