@@ -9,6 +9,8 @@ namespace Plover.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private float textScale = 1f;
+
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The screen size the UI was designed for.</summary>
@@ -20,6 +22,22 @@ public sealed class Canvas : Component
     public float ConstantScaleFactor { get; set; } = 1f;
 
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// How much larger than their font size the labels below draw and measure their text (a
+    /// player's text size). A label's text never grows past its rectangle: it is drawn as large as
+    /// fits there, down to its own font size. A nested canvas follows its root's.
+    /// </summary>
+    public float TextScale
+    {
+        get
+        {
+            var root = SceneObject.Parent?.GetComponentInParent<Canvas>();
+            return root is not null ? root.TextScale : textScale;
+        }
+
+        set => textScale = value >= 1f ? value : 1f;
+    }
 
     /// <summary>True when no canvas is above this one.</summary>
     public bool IsRootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>() is null;

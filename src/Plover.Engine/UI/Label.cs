@@ -1,9 +1,13 @@
+using System.Numerics;
+
 namespace Plover.Engine;
 
 /// <summary>
 /// Text in a rectangle: aligned by <see cref="Alignment"/>, wrapped at word boundaries to the
 /// rectangle's width when <see cref="WordWrap"/> is on. Lines are laid out once and kept until
-/// the text, font, size or width changes.
+/// the text, font, size or width changes. Under a canvas with a <see cref="Canvas.TextScale"/> the
+/// text is measured at that many times <see cref="FontSize"/> and drawn as close to it as the
+/// rectangle holds, never smaller than <see cref="FontSize"/>.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -21,6 +25,12 @@ public sealed class Label : Graphic
     [NotCloned]
     private bool hasLayout;
 
+    [NotCloned]
+    private DrawnSizeKey drawnKey;
+
+    [NotCloned]
+    private float drawnSize;
+
     public string Text
     {
         get => text;
@@ -29,12 +39,15 @@ public sealed class Label : Graphic
 
     public Font? Font { get; set; }
 
-    /// <summary>In UI units.</summary>
+    /// <summary>In UI units, before the canvas's text scale.</summary>
     public float FontSize { get; set; } = 36f;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     public bool WordWrap { get; set; } = true;
+
+    /// <summary>Whether the canvas's <see cref="Canvas.TextScale"/> applies: off for a badge's word, which keeps to its badge.</summary>
+    public bool FollowsTextScale { get; set; } = true;
 
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -48,7 +61,7 @@ public sealed class Label : Graphic
         get
         {
             var measurer = Scene.Platform.TextMeasurer;
-            Layout(measurer, float.PositiveInfinity);
+            Layout(measurer, float.PositiveInfinity, ScaledSize);
             var widest = 0f;
             foreach (var width in lineWidths)
             {
@@ -59,14 +72,18 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The font size the text is measured at: <see cref="FontSize"/> times the canvas's text scale.</summary>
+    public float ScaledSize => FollowsTextScale ? FontSize * (GetComponentInParent<Canvas>()?.TextScale ?? 1f) : FontSize;
+
     /// <summary>Height of the text wrapped to the current width.</summary>
     public float PreferredHeight
     {
         get
         {
             var measurer = Scene.Platform.TextMeasurer;
-            Layout(measurer, RectT.Rect.Width);
-            return lines.Count * measurer.LineHeight(Font, FontSize) * LineSpacing;
+            var size = ScaledSize;
+            Layout(measurer, RectT.Rect.Width, size);
+            return lines.Count * measurer.LineHeight(Font, size) * LineSpacing;
         }
     }
 
@@ -79,8 +96,9 @@ public sealed class Label : Graphic
         }
 
         var area = writer.ElementRect;
-        Layout(writer.TextMeasurer, area.Width);
-        var lineHeight = writer.TextMeasurer.LineHeight(Font, FontSize) * LineSpacing;
+        var size = DrawnSize(writer.TextMeasurer, area.Size);
+        Layout(writer.TextMeasurer, area.Width, size);
+        var lineHeight = writer.TextMeasurer.LineHeight(Font, size) * LineSpacing;
         var blockHeight = lines.Count * lineHeight;
         var horizontal = Alignment.HorizontalFraction();
         var top = area.YMax - (area.Height - blockHeight) * Alignment.VerticalFractionFromTop();
@@ -88,22 +106,78 @@ public sealed class Label : Graphic
         {
             var lineTop = top - i * lineHeight;
             var x = area.X + (area.Width - lineWidths[i]) * horizontal;
-            writer.DrawText(new Rect(x, lineTop - lineHeight, lineWidths[i], lineHeight), lines[i], Font, FontSize, color);
+            writer.DrawText(new Rect(x, lineTop - lineHeight, lineWidths[i], lineHeight), lines[i], Font, size, color);
         }
     }
 
-    private void Layout(ITextMeasurer measurer, float width)
+    /// <summary>
+    /// The scaled size when the text fits <paramref name="room"/> at it, else the largest size down
+    /// to <see cref="FontSize"/> that fits (found by halving), else <see cref="FontSize"/>.
+    /// </summary>
+    private float DrawnSize(ITextMeasurer measurer, Vector2 room)
     {
-        var key = new LayoutKey(text, Font, FontSize, WordWrap ? width : float.PositiveInfinity, WordWrap, measurer);
+        var most = ScaledSize;
+        if (most <= FontSize)
+        {
+            return FontSize;
+        }
+
+        var key = new DrawnSizeKey(text, Font, FontSize, most, room, WordWrap, LineSpacing, measurer);
+        if (key == drawnKey)
+        {
+            return drawnSize;
+        }
+
+        var size = FontSize;
+        if (Fits(measurer, room, most))
+        {
+            size = most;
+        }
+        else if (Fits(measurer, room, FontSize))
+        {
+            // A quarter of a unit is finer than anyone sees.
+            var least = FontSize;
+            while (most - least > 0.25f)
+            {
+                var middle = (least + most) / 2f;
+                (least, most) = Fits(measurer, room, middle) ? (middle, most) : (least, middle);
+            }
+
+            size = least;
+        }
+
+        drawnKey = key;
+        drawnSize = size;
+        return size;
+    }
+
+    private bool Fits(ITextMeasurer measurer, Vector2 room, float size)
+    {
+        Layout(measurer, room.X, size);
+        var widest = 0f;
+        foreach (var width in lineWidths)
+        {
+            widest = Math.Max(widest, width);
+        }
+
+        const float slack = 0.5f;
+        return widest <= room.X + slack && lines.Count * measurer.LineHeight(Font, size) * LineSpacing <= room.Y + slack;
+    }
+
+    private void Layout(ITextMeasurer measurer, float width, float size)
+    {
+        var key = new LayoutKey(text, Font, size, WordWrap ? width : float.PositiveInfinity, WordWrap, measurer);
         if (hasLayout && key == cachedKey)
         {
             return;
         }
 
-        TextWrapper.Wrap(text, measurer, Font, FontSize, key.Width, WordWrap, lines, lineWidths);
+        TextWrapper.Wrap(text, measurer, Font, size, key.Width, WordWrap, lines, lineWidths);
         cachedKey = key;
         hasLayout = true;
     }
 
     private readonly record struct LayoutKey(string Text, Font? Font, float Size, float Width, bool Wrap, ITextMeasurer Measurer);
+
+    private readonly record struct DrawnSizeKey(string Text, Font? Font, float Size, float Most, Vector2 Room, bool Wrap, float LineSpacing, ITextMeasurer Measurer);
 }

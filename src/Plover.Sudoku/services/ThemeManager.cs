@@ -3,13 +3,16 @@ using Plover.Engine;
 namespace Plover;
 
 /// <summary>
-/// The colour themes: item ids, the themes that give each id a colour, and the active theme, which
-/// is saved. A theme change recolours every registered theme listener first, then raises
-/// <see cref="OnThemeChanged"/>, so subscribers (the board) see the new colours in place.
+/// The game's look: the colour themes (item ids, the themes that give each id a colour, and the
+/// active theme) and the text size, both saved. A theme change recolours every registered theme
+/// listener first, then raises <see cref="OnThemeChanged"/>, so subscribers (the board) see the new
+/// colours in place.
 /// </summary>
 public sealed class ThemeManager : SaveableManager<ThemeManager>
 {
     private const string ActiveThemeIndexKey = "active_theme_index";
+
+    private const string TextSizeKey = "text_size";
 
     /// <summary>Whether theme listeners register and recolour; colour lookups answer either way.</summary>
     public bool themesEnabled;
@@ -24,6 +27,31 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
 
     /// <summary>Index into <see cref="Themes"/>. Writing it notifies nobody.</summary>
     public int ActiveThemeIndex { get; set; }
+
+    /// <summary>How large texts are drawn; the canvas follows it at once (see FitCanvasToWindow). Setting it saves it.</summary>
+    public TextSize TextSize
+    {
+        get => textSize;
+        set
+        {
+            if (Enum.IsDefined(value) && value != textSize)
+            {
+                textSize = value;
+                changes++;
+            }
+        }
+    }
+
+    /// <summary>The text size as a factor of the designed size.</summary>
+    public float TextScale => (int)textSize / 100f;
+
+    [NotCloned]
+    private TextSize textSize = TextSize.Normal;
+
+    [NotCloned]
+    private int changes;
+
+    public override int ChangeCount => changes;
 
     /// <summary>Raised after the listeners have been recoloured.</summary>
     public Action? OnThemeChanged { get; set; }
@@ -80,15 +108,22 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
 
     public void Register(IThemeBehaviour listener) => themeListeners.Add(listener);
 
-    public override Dictionary<string, object> Save() => new() { [ActiveThemeIndexKey] = ActiveThemeIndex };
+    public override Dictionary<string, object> Save() => new()
+    {
+        [ActiveThemeIndexKey] = ActiveThemeIndex,
+        [TextSizeKey] = (int)textSize,
+    };
 
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
         if (!exists || saveData is null)
         {
             ActiveThemeIndex = DefaultThemeIndex();
+            textSize = TextSize.Normal;
             return;
         }
+
+        textSize = ReadTextSize(saveData[TextSizeKey]);
 
         // A record without the key reads as theme 0, as a missing key reads everywhere.
         var node = saveData[ActiveThemeIndexKey];
@@ -123,6 +158,28 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
     {
         base.Awake();
         InitSave();
+    }
+
+    /// <summary>
+    /// The saved text size; a record from before the setting, or one with a size this game does not
+    /// offer, reads as normal with a line in the log. A text size alone is not worth keeping the
+    /// record aside for: the theme in it still counts.
+    /// </summary>
+    private static TextSize ReadTextSize(JSONNode node)
+    {
+        if (!node.Exists)
+        {
+            Log.Info($"[ThemeManager] LoadSaveData(bool exists, JSONNode? saveData) : No {TextSizeKey} was saved, so texts are drawn at the normal size.");
+            return TextSize.Normal;
+        }
+
+        if (SavedValue.IsWhole(node, 0, int.MaxValue, out var percent) && Enum.IsDefined((TextSize)percent))
+        {
+            return (TextSize)percent;
+        }
+
+        Log.Warning($"[ThemeManager] LoadSaveData(bool exists, JSONNode? saveData) : {TextSizeKey} {SavedValue.Shortened(node)} is not one of the text sizes ({string.Join(", ", Enum.GetValues<TextSize>().Select(size => (int)size))}), so texts are drawn at the normal size.");
+        return TextSize.Normal;
     }
 
     /// <summary>The first theme marked as default, else 0.</summary>

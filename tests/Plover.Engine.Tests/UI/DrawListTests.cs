@@ -101,6 +101,33 @@ public sealed class DrawListTests
         Assert.Equal(blockTop, lines[0].Bounds.Y, 3);
     }
 
+    [Theory]
+    [InlineData("Hi", 1.5f, false, true, 30f, 1)]                  // room to spare: the whole scale
+    [InlineData("Hello world", 1.5f, false, true, 25.45f, 1)]      // as large as the width holds
+    [InlineData("Hi", 3f, false, true, 48f, 1)]                    // as large as the height holds
+    [InlineData("Hello there you", 1.5f, false, true, 20f, 1)]     // no smaller than its own size, even when that does not fit
+    [InlineData("Hi", 1.5f, false, false, 20f, 1)]                 // a label that keeps out of the scale
+    [InlineData("Hello there friend", 1.25f, true, true, 24f, 2)]  // wrapped: two lines as high as the box holds
+    [InlineData("Hi", 0.5f, false, true, 20f, 1)]                  // a scale below 1 reads as 1
+    public void A_canvas_text_scale_draws_labels_larger_as_far_as_their_box_holds_them(string text, float scale, bool wrap, bool follows, float drawnSize, int lines)
+    {
+        // Fixed-width text: a character is half the size wide, a line 1.25 times it high; the box is 140 x 60.
+        var ui = new UITestScene(600f, 1000f);
+        ui.Canvas.TextScale = scale;
+        var label = ui.Box("label", new Vector2(100f, 100f), new Vector2(140f, 60f)).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 20f;
+        label.WordWrap = wrap;
+        label.FollowsTextScale = follows;
+
+        var drawn = ui.Draw().Commands.ToArray();
+
+        Assert.Equal(lines, drawn.Length);
+        Assert.All(drawn, line => Assert.Equal(drawnSize, line.FontSize, 0.3f));
+        // Measuring takes the whole scale: a box sized to it holds the text at that size.
+        Assert.Equal(text.Length * 10f * Math.Max(1f, follows ? scale : 1f), label.PreferredWidth, 3);
+    }
+
     [Fact]
     public void AnIconImageDrawsItsGlyphCentred()
     {

@@ -60,14 +60,17 @@ public sealed class WideLayoutTests
         },
     };
 
-    public static TheoryData<string, int, int> ScreensAtSizes()
+    public static TheoryData<string, int, int, TextSize> ScreensAtSizes()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var screen in Screens.Keys)
+        var data = new TheoryData<string, int, int, TextSize>();
+        foreach (var textSize in Enum.GetValues<TextSize>())
         {
-            foreach (var (width, height) in WindowSizes)
+            foreach (var screen in Screens.Keys)
             {
-                data.Add(screen, width, height);
+                foreach (var (width, height) in WindowSizes)
+                {
+                    data.Add(screen, width, height, textSize);
+                }
             }
         }
 
@@ -76,9 +79,10 @@ public sealed class WideLayoutTests
 
     [Theory]
     [MemberData(nameof(ScreensAtSizes))]
-    public void Every_screen_is_laid_out_for_the_window_inside_it_with_nothing_overlapping(string screen, int width, int height)
+    public void Every_screen_is_laid_out_for_the_window_inside_it_with_nothing_overlapping(string screen, int width, int height, TextSize textSize)
     {
         using var game = new GameDriver();
+        game.Scene.FindComponent<ThemeManager>()!.TextSize = textSize;
         Resize(game, width, height);
         Screens[screen](game);
 
@@ -342,6 +346,35 @@ public sealed class WideLayoutTests
         Assert.Equal(width / 2f, panel.Center.X, 1f);
         Assert.Equal(height / 2f, panel.Center.Y, 1f);
         AssertFits(game, popup.animContainer);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1366, 768)]
+    public void A_text_size_pressed_on_the_settings_card_applies_at_once_and_the_card_still_fits(int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        game.Tap("settings_button");
+        game.Wait(0.6f);
+        var popup = game.Scene.FindComponent<PopupManager>()!.GetPopupById(SceneBuilder.SettingsPopupId)!;
+        var canvas = game.Scene.FindComponent<Canvas>()!;
+        var caption = game.Find("text_size_caption").GetComponent<Label>()!;
+        var normalHeight = ScreenLayout.Read(game.Scene).Texts.Single(text => text.What == $"text '{caption.Text}'").Bounds.Height;
+
+        foreach (var size in new[] { TextSize.Larger, TextSize.Large, TextSize.Normal, TextSize.Larger })
+        {
+            game.Tap("text_size_" + size.ToString().ToLowerInvariant());
+            game.Frames(1);
+
+            Assert.Equal(size, game.Scene.FindComponent<ThemeManager>()!.TextSize);
+            Assert.Equal((int)size / 100f, canvas.TextScale);
+            var rings = game.Scene.FindComponent<TextSizeChoice>()!.rings;
+            Assert.Equal([.. TextSizeChoice.Sizes.Select(shown => shown == size)], rings.Select(ring => ring.Enabled));
+            var drawn = ScreenLayout.Read(game.Scene).Texts.Single(text => text.What == $"text '{caption.Text}'").Bounds.Height;
+            Assert.Equal(normalHeight * (int)size / 100f, drawn, 0.5f);
+            AssertFits(game, popup.animContainer!);
+        }
     }
 
     /// <summary>The element, and every text and button drawn on it, inside the window with nothing overlapping.</summary>

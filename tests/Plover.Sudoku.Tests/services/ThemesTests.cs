@@ -47,7 +47,45 @@ public sealed class ThemesTests : IDisposable
 
         Assert.Equal(1, manager.ActiveThemeIndex);
         Assert.Equal("dark", manager.ActiveTheme!.name);
-        Assert.Equal("{\"active_theme_index\":1}", save.ReadFile("theme_manager"));
+        Assert.Equal("{\"active_theme_index\":1,\"text_size\":100}", save.ReadFile("theme_manager"));
+    }
+
+    [Theory]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":125}", TextSize.Large, 0)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":150}", TextSize.Larger, 0)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":100}", TextSize.Normal, 0)]
+    [InlineData("{\"active_theme_index\":2}", TextSize.Normal, 1)]                     // saved before the setting
+    [InlineData("{\"active_theme_index\":2,\"text_size\":130}", TextSize.Normal, 1)] // a size not offered
+    [InlineData("{\"active_theme_index\":2,\"text_size\":\"large\"}", TextSize.Normal, 1)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":-125}", TextSize.Normal, 1)]
+    public void The_saved_text_size_is_restored_and_anything_else_reads_as_normal_with_one_line_and_the_theme_kept(string file, TextSize expected, int lines)
+    {
+        using var log = Log.Capture();
+        save.WriteFile("theme_manager", file);
+
+        var manager = Manager();
+
+        Assert.Equal(expected, manager.TextSize);
+        Assert.Equal((int)expected / 100f, manager.TextScale);
+        Assert.Equal(2, manager.ActiveThemeIndex);
+        Assert.Equal(lines, log.Entries.Count(entry => entry.Message.Contains("text_size", StringComparison.Ordinal)));
+        Assert.Empty(log.Errors);
+        Assert.Empty(Directory.GetFiles(save.Folder, "theme_manager.json.bad-*"));
+    }
+
+    [Fact]
+    public void A_text_size_chosen_is_saved_and_one_not_offered_changes_nothing()
+    {
+        var manager = Manager();
+        var before = manager.ChangeCount;
+
+        manager.TextSize = TextSize.Larger;
+        manager.TextSize = (TextSize)130;
+        save.SaveManager.Save();
+
+        Assert.Equal(TextSize.Larger, manager.TextSize);
+        Assert.NotEqual(before, manager.ChangeCount);
+        Assert.Equal("{\"active_theme_index\":1,\"text_size\":150}", save.ReadFile("theme_manager"));
     }
 
     [Theory]

@@ -8,7 +8,9 @@ namespace Plover.Sudoku;
 /// wide design (<see cref="wideResolution"/>), any other the tall one. The whole design fits the
 /// window, scaled by the width on windows narrower than it and by the height on wider ones; the
 /// extra space goes to the margins. When the shape flips, the canvas's <see cref="Arrangement"/>
-/// moves everything to its other placement.
+/// moves everything to its other placement. The player's text size (kept by the
+/// <see cref="ThemeManager"/>) becomes the canvas's <see cref="Canvas.TextScale"/> the frame it changes:
+/// texts grow inside the boxes the design gives them, so nothing is pushed out of the window.
 /// </summary>
 public sealed class FitCanvasToWindow : Component
 {
@@ -55,6 +57,7 @@ public sealed class FitCanvasToWindow : Component
         canvas.ReferenceResolution = reference;
         var wider = screen.Y > 0f && screen.X / screen.Y > reference.X / reference.Y;
         canvas.MatchWidthOrHeight = wider ? 1f : 0f;
+        canvas.TextScale = ThemeManager.Exists() ? ThemeManager.Instance!.TextScale : 1f;
         arrangement?.Apply(orientation);
     }
 }

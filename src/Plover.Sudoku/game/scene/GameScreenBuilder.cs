@@ -83,6 +83,7 @@ public static class GameScreenBuilder
         HintBadge(kit, hint.SceneObject);
         var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop),
             actions, numberArea, new Rect(WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
+        stepHint.notesStrip = strip.SceneObject.AddComponent<UIGroup>();
         ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
 
         // Over the board and the step hint, under the paused card.
@@ -211,6 +212,8 @@ public static class GameScreenBuilder
         kit.Wide(badge.RectT, rect => rect.AnchoredPosition = new Vector2(40f, -10f));
         badge.RaycastTarget = false;
         var text = kit.Text("state", badge.SceneObject, "OFF", kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
+        // The badge straddles the button's corner: a larger word would run out of the button.
+        text.FollowsTextScale = false;
         board.noteOnOffBkgImage = badge;
         board.noteOnOffText = text;
 

@@ -60,7 +60,8 @@ public static class MainScreenBuilder
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
         UiKit.Place(statsIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
         var statsText = kit.Text("label", stats.SceneObject, "Statistics", fonts.SemiBold, 42f, ThemeColorIds.Accent);
-        UiKit.Stretch(statsText.RectT, left: 90f);
+        // Clear of the icon, so a larger text size cannot reach it.
+        UiKit.Stretch(statsText.RectT, left: 150f);
 
         var howTo = kit.Button("howto_button", page, ThemeColorIds.AccentSoft, 50f);
         UiKit.Place(howTo.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(240f, 110f));
@@ -136,10 +137,12 @@ public static class MainScreenBuilder
         var icon = kit.Icon("icon", button.SceneObject, Icons.OwnPuzzle, 56f, ThemeColorIds.Accent);
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(86f, 0f), new Vector2(0.5f));
         var name = kit.Text("name", button.SceneObject, "Your own puzzle", fonts.SemiBold, 50f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
-        UiKit.Stretch(name.RectT, left: 140f);
+        // The name and the words beside it each keep to their part of the row, at any text size.
+        UiKit.Stretch(name.RectT, left: 140f, right: 410f);
         var what = kit.Text("what", button.SceneObject, "Type or paste", fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
-        UiKit.Stretch(what.RectT, right: 110f);
+        UiKit.Stretch(what.RectT, left: 570f, right: 110f);
         // Wide, the list is narrower: the name alone fills the row.
+        kit.Wide(name.RectT, rect => UiKit.Stretch(rect, left: 140f, right: 110f));
         kit.Arrangement.OnChange(orientation => what.SceneObject.SetActive(orientation == LayoutOrientation.Tall));
         var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.Accent);
         UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));

@@ -3,7 +3,7 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>The settings card (music, sound, theme), the game settings card and the out-of-hints card.</summary>
+/// <summary>The settings card (music, sound, theme, text size), the game settings card and the out-of-hints card.</summary>
 public static class SettingsPopupsBuilder
 {
     public static GameSettingsPopup BuildGameSettings(UiKit kit, SceneObject parent)
@@ -24,7 +24,7 @@ public static class SettingsPopupsBuilder
 
     public static SettingsPopup BuildSettings(UiKit kit, SceneObject parent)
     {
-        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 1200f);
+        var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 1430f);
         PopupFrame.Title(kit, panel, "Settings", 60f);
         popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", "Music", Icons.Music, 190f);
         popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", "Sound effects", Icons.Sound, 310f);
@@ -37,6 +37,7 @@ public static class SettingsPopupsBuilder
         }
 
         LanguageRow(kit, panel, 760f);
+        TextSizeRowBuilder.Build(kit, panel, 1000f);
         PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
         return popup;
     }

@@ -30,6 +30,9 @@ public sealed class StepHintPanel : Component
     /// <summary>The number buttons: covered by the card in the tall column, below it in wide windows.</summary>
     public UIGroup? keypad;
 
+    /// <summary>The selected cell's notes written out under the number buttons: hidden with them, as the card is drawn over both.</summary>
+    public UIGroup? notesStrip;
+
     /// <summary>Wide: where the number buttons sit while no card shows (page's top-left corner, y down).</summary>
     public Rect wideKeypadArea;
 
@@ -195,6 +198,7 @@ public sealed class StepHintPanel : Component
         if (!showing || puzzle is null)
         {
             Cover(keypad, hidden: false);
+            Cover(notesStrip, hidden: false);
             FitWide(showing: false);
             overlay?.Hide();
             if (puzzleBoard is not null && puzzle is not null)
@@ -238,7 +242,9 @@ public sealed class StepHintPanel : Component
         FitTall();
         primaryButton?.SceneObject.SetActive(hinter.Stage != StepHintStage.Nudge || hinter.Step is not null);
         howToPlayButton?.SceneObject.SetActive(hinter.Step is not null && HowToPlayEntries.IdOf(hinter.Step.Technique) is not null);
-        Cover(keypad, hidden: !FitWide(showing: true));
+        var keypadShown = FitWide(showing: true);
+        Cover(keypad, hidden: !keypadShown);
+        Cover(notesStrip, hidden: !keypadShown);
         // The selection's tints would read as part of the drawing; the wrong number keeps them, as it sends the player there.
         puzzleBoard!.SelectionHidden = hinter.Stage is StepHintStage.Nudge or StepHintStage.Shown;
         puzzleBoard.HideNotesIn(hinter.Stage == StepHintStage.Shown && hinter.Step is { } drawn ? StepSketch.CellsDrawnOver(drawn).ToHashSet() : []);
