@@ -72,8 +72,11 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The font size the text is measured at: <see cref="FontSize"/> times the canvas's text scale.</summary>
-    public float ScaledSize => FollowsTextScale ? FontSize * (GetComponentInParent<Canvas>()?.TextScale ?? 1f) : FontSize;
+    /// <summary>The canvas's <see cref="Canvas.TextScale"/> as it applies to this label (1 when it keeps out of it).</summary>
+    public float TextScale => FollowsTextScale ? GetComponentInParent<Canvas>()?.TextScale ?? 1f : 1f;
+
+    /// <summary>The font size the text is measured at: <see cref="FontSize"/> times <see cref="TextScale"/>.</summary>
+    public float ScaledSize => FontSize * TextScale;
 
     /// <summary>Height of the text wrapped to the current width.</summary>
     public float PreferredHeight

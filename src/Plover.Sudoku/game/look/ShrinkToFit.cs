@@ -25,7 +25,7 @@ public sealed class ShrinkToFit : Component
     private float chosenSize = -1f;
 
     [NotCloned]
-    private (string Text, float Width, float Height, float Size) fitted;
+    private (string Text, float Width, float Height, float Size, float TextScale) fitted;
 
     protected override void Awake() => label = GetComponent<Label>();
 
@@ -45,7 +45,8 @@ public sealed class ShrinkToFit : Component
         }
 
         var box = label.RectT.Rect.Size;
-        var key = (label.Text, box.X, box.Y, setSize);
+        // The text size is part of the fit: the size chosen at one does not hold at another.
+        var key = (label.Text, box.X, box.Y, setSize, label.TextScale);
         if (key == fitted && chosenSize > 0f)
         {
             label.FontSize = chosenSize;
