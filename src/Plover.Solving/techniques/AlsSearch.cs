@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Plover.Sudoku.Logic;
@@ -18,18 +19,39 @@ public static class AlsSearch
     public static LogicStep? FindXz(CandidateGrid grid)
     {
         var sets = AlmostLockedSets(grid);
-        for (var i = 0; i < sets.Count; i++)
+        var size = grid.Size;
+
+        // The cells that see every copy of a digit in a set, worked out once for each set and digit:
+        // every pair of sets asks for them, and the pairs are many times the sets.
+        var seeing = ArrayPool<CellSet>.Shared.Rent(sets.Count * size);
+        try
         {
-            for (var j = i + 1; j < sets.Count; j++)
+            for (var i = 0; i < sets.Count; i++)
             {
-                if (Xz(grid, sets[i], sets[j]) is { } step)
+                for (var digits = sets[i].Digits; digits != 0; digits &= digits - 1)
                 {
-                    return step;
+                    var digit = BitOperations.TrailingZeroCount(digits);
+                    seeing[i * size + digit] = grid.Shape.CommonPeers(sets[i].Cells & grid.CellsWith(digit));
                 }
             }
-        }
 
-        return null;
+            for (var i = 0; i < sets.Count; i++)
+            {
+                for (var j = i + 1; j < sets.Count; j++)
+                {
+                    if (Xz(grid, sets[i], sets[j], seeing.AsSpan(i * size, size), seeing.AsSpan(j * size, size)) is { } step)
+                    {
+                        return step;
+                    }
+                }
+            }
+
+            return null;
+        }
+        finally
+        {
+            ArrayPool<CellSet>.Shared.Return(seeing);
+        }
     }
 
     public static string ExplainXz(LogicStep step, StepWords words)
@@ -103,7 +125,8 @@ public static class AlsSearch
         }
     }
 
-    private static LogicStep? Xz(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b)
+    /// <param name="seeingA">For each digit of A, the cells that see all of A's copies of it; the same for B in <paramref name="seeingB"/>.</param>
+    private static LogicStep? Xz(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b, ReadOnlySpan<CellSet> seeingA, ReadOnlySpan<CellSet> seeingB)
     {
         if (a.Cells.Overlaps(b.Cells))
         {
@@ -116,12 +139,11 @@ public static class AlsSearch
             return null;
         }
 
-        var shape = grid.Shape;
         for (var xs = common; xs != 0; xs &= xs - 1)
         {
             var x = BitOperations.TrailingZeroCount(xs);
             CellSet ax = a.Cells & grid.CellsWith(x), bx = b.Cells & grid.CellsWith(x);
-            if (!ax.IsSubsetOf(shape.CommonPeers(bx)))
+            if (!ax.IsSubsetOf(seeingB[x]))
             {
                 continue;
             }
@@ -129,7 +151,9 @@ public static class AlsSearch
             for (var zs = common & ~(1u << x); zs != 0; zs &= zs - 1)
             {
                 var z = BitOperations.TrailingZeroCount(zs);
-                var targets = shape.CommonPeers((a.Cells | b.Cells) & grid.CellsWith(z)) & grid.CellsWith(z) & ~(a.Cells | b.Cells);
+
+                // What sees every Z of both sets sees every Z of each.
+                var targets = seeingA[z] & seeingB[z] & grid.CellsWith(z) & ~(a.Cells | b.Cells);
                 if (!targets.IsEmpty)
                 {
                     return Step(grid, a, b, x, z, ax, bx, targets);
