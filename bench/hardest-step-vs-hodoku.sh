@@ -7,6 +7,7 @@
 #
 #   bash bench/hardest-step-vs-hodoku.sh             # COUNT=2000
 #   COUNT=300 bash bench/hardest-step-vs-hodoku.sh
+#   PUZZLES=file bash bench/hardest-step-vs-hodoku.sh   # those puzzles (one a line) in place of fresh ones
 set -euo pipefail
 cd "$(dirname "$0")/.."
 jar="${HODOKU_JAR:-$(cd .. && pwd)/shared/tools/hodoku-2.2.4.jar}"
@@ -19,7 +20,9 @@ count="${COUNT:-2000}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-qqwing --generate "$count" --difficulty expert --one-line --nosolution >"$work/puzzles.txt"
+if [ -n "${PUZZLES:-}" ]; then head -n "$count" "$PUZZLES" >"$work/puzzles.txt"; else
+  qqwing --generate "$count" --difficulty expert --one-line --nosolution >"$work/puzzles.txt"
+fi
 dotnet run -c Release bench/hodoku/HardestSteps.cs <"$work/puzzles.txt" >"$work/hardest.tsv"
 cut -f1 "$work/hardest.tsv" >"$work/positions.txt"
 cut -f2 "$work/hardest.tsv" >"$work/ours.txt"
@@ -33,7 +36,7 @@ awk '/^:0000:/ { want = 1; next } want && /^   / { sub(/^   /, ""); sub(/:.*/, "
 known='^(Full House|Naked Single|Hidden Single|Locked Candidates.*|Naked (Pair|Triple|Quadruple)|Hidden (Pair|Triple|Quadruple)|Locked (Pair|Triple)'
 known+='|X-Wing|Swordfish|Jellyfish|(Finned|Sashimi) (X-Wing|Swordfish|Jellyfish)|Skyscraper|(Dual )?2-String Kite|Turbot Fish|(Dual )?Empty Rectangle'
 known+='|XY-Wing|XYZ-Wing|W-Wing|Uniqueness Test [1-6]|Hidden Rectangle|Sue de Coq|Simple Colors.*|Multi Colors.*'
-known+='|(Franken|Mutant) (X-Wing|Swordfish)|Bivalue Universal Grave \+ 1|Almost Locked Set (XZ-Rule|XY-Wing)|X-Chain|XY-Chain|Remote Pair'
+known+='|(Franken|Mutant) (X-Wing|Swordfish)|Bivalue Universal Grave \+ 1|Almost Locked Set (XZ-Rule|XY-Wing|Chain)|Death Blossom|Avoidable Rectangle Type [12]|X-Chain|XY-Chain|Remote Pair'
 known+='|(Grouped )?(Continuous |Discontinuous )?Nice Loop.*|(Grouped )?AIC|Forcing Chain.*'
 known+="${EXTRA_KNOWN:+|$EXTRA_KNOWN})\$"
 

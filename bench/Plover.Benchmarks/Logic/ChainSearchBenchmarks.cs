@@ -4,7 +4,7 @@ using Plover.Sudoku.Logic;
 namespace Plover.Benchmarks.Logic;
 
 /// <summary>
-/// The three chain searches on the position where every easier technique is stuck: a shipped
+/// The three chain searches, and the aligned pair exclusion asked just before them, on the position where every easier technique is stuck: a shipped
 /// expert 9x9, and a 16x16 with clues taken from a shipped solution (several solutions, so the
 /// chains have much to walk and may find nothing: the slow case).
 /// </summary>
@@ -30,4 +30,7 @@ public class ChainSearchBenchmarks
 
     [Benchmark]
     public LogicStep? Aic() => ChainSearch.FindAic(position);
+
+    [Benchmark]
+    public LogicStep? AlignedPairExclusion() => AlignedPairSearch.Find(position);
 }

@@ -4,7 +4,7 @@ using Plover.Sudoku.Logic;
 namespace Plover.Benchmarks.Logic;
 
 /// <summary>
-/// The searches asked only when chains fail: the ALS-XY-Wing where every easier technique is
+/// The searches asked only when chains fail: the ALS-XY-Wing, the ALS chain and the death blossom where every easier technique is
 /// stuck (a shipped expert 9x9 and the loose 16x16 of <see cref="StuckPosition"/>), the nested
 /// forcing chain on the first position of "AI Escargot" that needs one, and that puzzle's whole
 /// solve, easiest step first.
@@ -38,6 +38,12 @@ public class LastResortBenchmarks
 
     [Benchmark]
     public LogicStep? AlsXYWing() => AlsWingSearch.FindXYWing(stuck);
+
+    [Benchmark]
+    public LogicStep? AlsChain() => AlsChainSearch.Find(stuck);
+
+    [Benchmark]
+    public LogicStep? DeathBlossom() => DeathBlossomSearch.Find(stuck);
 
     [Benchmark]
     public LogicStep? NestedForcingChain() => Board == "9x9" ? NestedForcingChainSearch.Find(nestedPosition) : null;

@@ -24,7 +24,7 @@ public static class AlsChainSearch
 
     public static LogicStep? Find(CandidateGrid grid)
     {
-        var graph = new AlsGraph(grid);
+        var graph = AlsGraph.Of(grid);
         var sets = graph.Sets;
         var n = grid.Size;
         var walk = new Walk(sets.Count * n);

@@ -6,17 +6,29 @@ namespace Plover.Sudoku.Logic;
 /// The almost locked sets of a position and the restricted commons between them, for the searches
 /// that join many sets (chains, blossoms). Two sets may share cells, as long as no copy of a
 /// restricted common lies in a shared cell: every copy in one must see every copy in the other.
-/// Built for one search on one thread.
+/// The searches that use it run one after another on the same position when the easier ones find
+/// nothing, so each thread keeps the last graph and hands it out again while the position's
+/// candidates are unchanged.
 /// </summary>
 internal sealed class AlsGraph
 {
+    [ThreadStatic]
+    private static AlsGraph? last;
+
     private readonly CandidateGrid grid;
+    private readonly uint[] masks;
     private readonly CellSet[] seen;
     private readonly bool[] seenKnown;
 
-    public AlsGraph(CandidateGrid grid)
+    private AlsGraph(CandidateGrid grid)
     {
         this.grid = grid;
+        masks = new uint[grid.Shape.CellCount];
+        for (var cell = 0; cell < masks.Length; cell++)
+        {
+            masks[cell] = grid.CandidatesOf(cell);
+        }
+
         Sets = AlsSearch.AlmostLockedSets(grid);
         var n = grid.Size;
         seen = new CellSet[Sets.Count * n];
@@ -43,6 +55,17 @@ internal sealed class AlsGraph
 
     public List<AlmostLockedSet> Sets { get; }
 
+    /// <summary>The graph of the position: the last one built on this thread when the grid and its candidates are the same.</summary>
+    public static AlsGraph Of(CandidateGrid grid)
+    {
+        if (last is { } graph && graph.Fits(grid))
+        {
+            return graph;
+        }
+
+        return last = new AlsGraph(grid);
+    }
+
     /// <summary>For every set, the sets it shares restricted commons with, and those digits.</summary>
     public List<(int Other, uint Commons)>[] Neighbours { get; }
 
@@ -61,6 +84,25 @@ internal sealed class AlsGraph
         }
 
         return seen[at];
+    }
+
+    // Everything here follows from the candidates alone.
+    private bool Fits(CandidateGrid other)
+    {
+        if (!ReferenceEquals(grid, other))
+        {
+            return false;
+        }
+
+        for (var cell = 0; cell < masks.Length; cell++)
+        {
+            if (masks[cell] != other.CandidatesOf(cell))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private uint RestrictedCommons(AlmostLockedSet a, AlmostLockedSet b)

@@ -16,28 +16,12 @@ public static class AlsWingSearch
 {
     public static LogicStep? FindXYWing(CandidateGrid grid)
     {
-        var sets = AlsSearch.AlmostLockedSets(grid);
+        var graph = AlsGraph.Of(grid);
+        var sets = graph.Sets;
         var shape = grid.Shape;
 
-        // For every set, the disjoint sets it shares a restricted common digit with, and those digits.
-        var neighbours = new List<(int Other, uint Commons)>[sets.Count];
-        for (var i = 0; i < sets.Count; i++)
-        {
-            neighbours[i] = [];
-        }
-
-        for (var i = 0; i < sets.Count; i++)
-        {
-            for (var j = i + 1; j < sets.Count; j++)
-            {
-                var commons = RestrictedCommons(grid, sets[i], sets[j]);
-                if (commons != 0)
-                {
-                    neighbours[i].Add((j, commons));
-                    neighbours[j].Add((i, commons));
-                }
-            }
-        }
+        // For every set, the sets it shares a restricted common digit with, and those digits; the wing's sets share no cell.
+        var neighbours = graph.Neighbours;
 
         LogicStep? best = null;
         var fewest = int.MaxValue;
@@ -50,7 +34,7 @@ public static class AlsWingSearch
                 {
                     var (a, b) = (sets[around[p].Other], sets[around[q].Other]);
                     var cells = a.Cells.Count + b.Cells.Count + sets[c].Cells.Count;
-                    if (cells >= fewest || a.Cells.Overlaps(b.Cells))
+                    if (cells >= fewest || a.Cells.Overlaps(b.Cells) || a.Cells.Overlaps(sets[c].Cells) || b.Cells.Overlaps(sets[c].Cells))
                     {
                         continue;
                     }
@@ -76,28 +60,6 @@ public static class AlsWingSearch
             "Three almost locked sets, each holding one digit more than cells: {first_set}, {second_set} and, between them, {third_set}. Every {x} of the first sees every {x} of the third, and every {y} of the second every {y} of the third. If the first had no {z} it would be locked with its {x}, the third would lose {x} and be locked with its {y}, and the second would lose {y} and be locked with its {z}. So {z} is in the first or the second, and a cell that sees every {z} of both cannot be {z}: {outcome}.",
             ("first_set", Describe(words, step, a)), ("second_set", Describe(words, step, b)), ("third_set", Describe(words, step, c)),
             ("x", words.Digit(x)), ("y", words.Digit(y)), ("z", words.Digit(z)), ("outcome", words.Outcome(step)));
-    }
-
-    /// <summary>Digits that both sets hold and whose every copy in one sees every copy in the other; 0 when the sets overlap.</summary>
-    internal static uint RestrictedCommons(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b)
-    {
-        if (a.Cells.Overlaps(b.Cells))
-        {
-            return 0;
-        }
-
-        var commons = 0u;
-        for (var digits = a.Digits & b.Digits; digits != 0; digits &= digits - 1)
-        {
-            var digit = BitOperations.TrailingZeroCount(digits);
-            CellSet ax = a.Cells & grid.CellsWith(digit), bx = b.Cells & grid.CellsWith(digit);
-            if (ax.IsSubsetOf(grid.Shape.CommonPeers(bx)))
-            {
-                commons |= 1u << digit;
-            }
-        }
-
-        return commons;
     }
 
     private static LogicStep? Wing(CandidateGrid grid, BoardShape shape, AlmostLockedSet a, AlmostLockedSet b, AlmostLockedSet c, uint xs, uint ys)

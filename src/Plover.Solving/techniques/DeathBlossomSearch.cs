@@ -33,7 +33,7 @@ public static class DeathBlossomSearch
                 continue;
             }
 
-            graph ??= new AlsGraph(grid);
+            graph ??= AlsGraph.Of(grid);
             var petals = PetalsOf(grid, graph, stem);
             for (var z = 0; z < n; z++)
             {
