@@ -17,8 +17,10 @@ internal static class CommandLine
           PuzzleMaker [make] --box RxC [--clues N] [--force-clues] [--require LIST] [--reject LIST]
                              [--symmetry none|rotational|mirror] [--minimal] [--node-limit N] [--timeout SECONDS]
                              (--out DIR | --one-line | --csv) [--count N] [--seed S] [--jobs N] [--quiet]
-          PuzzleMaker grade [--steps [--language CODE]] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [FILE ...]
-          PuzzleMaker solve [--timeout SECONDS] [--jobs N] [--csv] [FILE ...]
+          PuzzleMaker [make] --variant x|windoku|jigsaw|killer --preset easy|hard (--out DIR | --one-line)
+                             [--count N] [--seed S] [--jobs N] [--max-attempts N] [--quiet]
+          PuzzleMaker grade [--steps [--language CODE]] [--count-only [--limit N]] [--timeout SECONDS] [--jobs N] [--one-line | --csv] [--variant KIND] [FILE ...]
+          PuzzleMaker solve [--timeout SECONDS] [--jobs N] [--csv] [--variant KIND] [FILE ...]
           PuzzleMaker print --pdf FILE [--paper a4|letter] [--per-page 1|2|4|6] [FILE ...]
           PuzzleMaker --list-presets | --help | --version
 
@@ -41,6 +43,10 @@ internal static class CommandLine
           --seed S            seed of the first puzzle, S + 1 of the second, ... (default: a random seed each)
           --jobs N            puzzles made at once (default: all cores)
           --quiet             no progress line and no summary
+          --variant KIND      make puzzles of a variant (x, windoku, jigsaw, killer) at its level --preset easy or hard,
+                              as variant puzzle files (the variant first, then a classic file's fields, then a Jigsaw's
+                              regions or a Killer's cages); grade and solve read variant files whatever this says, and
+                              with it read plain grids as that variant (x or windoku)
         grade                 one line per puzzle: solutions, technique counts, rating, hardest technique,
                               guesses, preset and time; FILEs, or standard input without them
           --steps             the logical solution, one step a line, in words

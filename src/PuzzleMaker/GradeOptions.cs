@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plover.Sudoku.Logic;
 
 namespace PuzzleMaker;
 
@@ -30,6 +31,9 @@ internal sealed class GradeOptions
     public float TimeoutSeconds { get; private set; } = GradeCommand.DefaultTimeoutSeconds;
 
     public OutputForm Form { get; private set; }
+
+    /// <summary>The variant that plain grids are read as (--variant); variant puzzle lines name their own.</summary>
+    public Variant? Variant { get; private set; }
 
     public List<string> Files { get; } = [];
 
@@ -84,6 +88,12 @@ internal sealed class GradeOptions
                     break;
                 case "--one-line":
                     options.Form = OutputForm.OneLine;
+                    break;
+                case "--variant":
+                    var key = Value();
+                    options.Variant = VariantRules.ParseKey(key) is { } variant && variant != Plover.Sudoku.Logic.Variant.Classic
+                        ? variant
+                        : throw new OptionError($"{command} --variant wants x, windoku, jigsaw or killer, not '{Printable.Escape(key)}'");
                     break;
                 case "--csv":
                     options.Form = OutputForm.Csv;

@@ -302,6 +302,17 @@ internal sealed class GradeRun(GradeOptions options, TextWriter output, TextWrit
 
         try
         {
+            if (options.Variant is not null || VariantPuzzleText.IsVariantLine(line))
+            {
+                var variant = VariantGrading.Read(line, options.Variant);
+                if (options.TimeoutSeconds > 0)
+                {
+                    limit.CancelAfter(TimeSpan.FromSeconds(options.TimeoutSeconds));
+                }
+
+                return VariantGrading.Grade(where, variant, options, clock.Elapsed.TotalSeconds, limit.Token);
+            }
+
             var puzzle = PuzzleInputReader.Parse(line);
             if (options.TimeoutSeconds > 0)
             {

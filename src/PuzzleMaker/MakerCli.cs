@@ -42,6 +42,12 @@ internal static class MakerCli
             return 2;
         }
 
+        var makeArgs = args[0] == "make" ? args[1..] : args;
+        if (makeArgs.Contains("--variant"))
+        {
+            return VariantMakeCommand.Run(makeArgs, output, errors, cancel);
+        }
+
         MakeOptions options;
         try
         {

@@ -24,6 +24,8 @@ public static class TechniqueFamilies
         Technique.XChain or Technique.XYChain or Technique.AlternatingInferenceChain => TechniqueFamily.Chains,
         Technique.AlsXz or Technique.SueDeCoq or Technique.AlsXYWing or Technique.AlignedPairExclusion or Technique.AlsChain or Technique.DeathBlossom => TechniqueFamily.AlmostLockedSets,
         Technique.ForcingChain or Technique.NestedForcingChain => TechniqueFamily.ForcingChains,
+        Technique.CageCombination or Technique.Innies or Technique.Outies or Technique.CageUnitOverlap
+            or Technique.CagePointing => TechniqueFamily.Cages,
         Technique.Guess => TechniqueFamily.Guess,
         _ => throw new ArgumentOutOfRangeException(nameof(technique), $"{technique} has no family."),
     };

@@ -7,6 +7,9 @@ public enum TechniqueFamily
     Intersections,
     Subsets,
 
+    /// <summary>Killer cages: combinations, innies and outies, cage/unit overlaps and cage pointing.</summary>
+    Cages,
+
     /// <summary>X-Wing, Swordfish, Jellyfish, their finned and sashimi forms, franken and mutant fish, Skyscraper, 2-String Kite and Empty Rectangle: one digit's units.</summary>
     Fish,
 

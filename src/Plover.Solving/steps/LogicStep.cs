@@ -33,6 +33,15 @@ public sealed class LogicStep
     /// <summary>For steps made of several sets of cells (almost locked sets): how many of <see cref="Cells"/> each set takes, in order.</summary>
     public List<int> SetSizes { get; } = [];
 
+    /// <summary>For Killer steps: the cages the step reads, as indexes into <see cref="BoardShape.Cages"/>.</summary>
+    public List<int> Cages { get; } = [];
+
+    /// <summary>For Killer steps: what the step's open cells must add up to (shown values 1 … N).</summary>
+    public int Sum { get; set; }
+
+    /// <summary>For Killer steps: the digit sets still able to make <see cref="Sum"/>, each a mask, in ascending order.</summary>
+    public List<uint> Combinations { get; } = [];
+
     /// <summary>The digits the pattern is about, as a mask.</summary>
     public uint Digits { get; set; }
 

@@ -68,6 +68,13 @@ public enum Technique
     AlignedPairExclusion,
     NestedForcingChain,
 
+    // Killer cages: the sums and sizes of cages, the 45 rule over units, and cages crossing units.
+    CageCombination,
+    Innies,
+    Outies,
+    CageUnitOverlap,
+    CagePointing,
+
     /// <summary>No technique found a step: a digit of the solution was placed.</summary>
     Guess,
 }
