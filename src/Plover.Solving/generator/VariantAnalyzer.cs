@@ -48,4 +48,26 @@ public static class VariantAnalyzer
         var preset = VariantPresets.All.FirstOrDefault(preset => preset.Variant == rules.Variant && preset.Logic.Accepts(report));
         return new VariantGrade(1, solution, report, preset);
     }
+
+    /// <summary>
+    /// The position of the puzzle's logic solve where <paramref name="technique"/> is first the easiest
+    /// step, with that step: a real position for an example of the technique. Null when the solve never
+    /// takes such a step.
+    /// </summary>
+    public static (CandidateGrid Position, LogicStep Step)? FirstStepOf(VariantPuzzle puzzle, Technique technique)
+    {
+        var grid = CandidateGrid.FromClues(puzzle.Rules.Shape, puzzle.Clues);
+        var solver = new LogicSolver();
+        while (grid is { IsSolved: false } && solver.NextStep(grid) is { } step)
+        {
+            if (step.Technique == technique)
+            {
+                return (grid, step);
+            }
+
+            grid.Apply(step);
+        }
+
+        return null;
+    }
 }

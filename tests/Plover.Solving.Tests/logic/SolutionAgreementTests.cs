@@ -74,6 +74,12 @@ public sealed class SolutionAgreementTests
     /// <summary>A shipped file: seed, box rows, box columns, then the solution with "t" before each clue.</summary>
     internal static (BoardShape Shape, int[] Clues, int[] Solution) ReadPuzzleFile(string text)
     {
+        if (VariantPuzzleText.IsVariantLine(text))
+        {
+            var puzzle = VariantPuzzleText.Parse(text);
+            return (puzzle.Rules.Shape, puzzle.Clues, puzzle.Solution);
+        }
+
         var fields = text.Trim().Split(',');
         var shape = BoardShape.Of(int.Parse(fields[1]), int.Parse(fields[2]));
         var clues = new int[shape.CellCount];

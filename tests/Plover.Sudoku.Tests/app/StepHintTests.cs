@@ -14,6 +14,11 @@ public sealed class StepHintTests
             foreach (var file in Directory.GetFiles(folder, "*.txt").Order())
             {
                 var text = File.ReadAllText(file);
+                if (VariantPuzzleText.IsVariantLine(text))
+                {
+                    break;
+                }
+
                 var puzzle = PuzzleInputReader.Parse(text);
                 var (shape, clues, solution) = (BoardShape.Of(puzzle.BoxRows, puzzle.BoxCols), puzzle.Clues, puzzle.Solution!);
                 if (shape.Size != size)

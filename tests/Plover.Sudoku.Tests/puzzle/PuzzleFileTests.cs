@@ -89,6 +89,21 @@ public sealed class PuzzleFileTests
         Assert.Contains(expected, failure.Message);
     }
 
+    /// <summary>A variant's file starts with its name where a classic file has its seed, so this reader sets it aside as no puzzle of its own.</summary>
+    [Theory]
+    [InlineData("x-easy")]
+    [InlineData("windoku-hard")]
+    [InlineData("jigsaw-easy")]
+    [InlineData("killer-hard")]
+    public void A_shipped_variant_file_is_refused_as_no_classic_puzzle(string folder)
+    {
+        var text = File.ReadAllText(Path.Combine(GameDriver.ContentRoot, "puzzles", folder, "0001.txt"));
+
+        var failure = Assert.Throws<FormatException>(() => FromText(text));
+
+        Assert.Contains("seed is not an integer", failure.Message);
+    }
+
     [Fact]
     public void A_failed_Init_leaves_the_puzzle_as_it_was()
     {
