@@ -27,6 +27,7 @@ public sealed class StepWords
     {
         var name = Digit(digit);
         return SaidWithVowel(name)
+            // Translators: English picks "a" or "an" by how the number is said; give both the one form your language uses.
             ? Tr.SayFor("a digit whose English name starts with a vowel sound, as in 'an 8'", "an {digit}", ("digit", name))
             : Tr.Say("a {digit}", ("digit", name));
     }
@@ -50,6 +51,7 @@ public sealed class StepWords
     public string EitherDigit(uint digits) => JoinOr(DigitNames(digits));
 
     public string Cell(int cell) =>
+        // Translators: the short name of a cell, as players of your language write it ("r3c5": row 3, column 5).
         Tr.SayFor("a cell named by its row and column", "r{row}c{column}", ("row", Shape.RowOf(cell) + 1), ("column", Shape.ColOf(cell) + 1));
 
     public string Cells(IEnumerable<int> cells) => JoinAnd(cells.Select(Cell).ToList());
@@ -65,6 +67,7 @@ public sealed class StepWords
         var number = Shape.IndexOf(unit) + 1;
         return Shape.KindOf(unit) switch
         {
+            // Translators: a unit's name fills {unit} in the explanations; word those templates around the form you choose here.
             UnitKind.Row => Tr.Say("row {number}", ("number", number)),
             UnitKind.Col => Tr.Say("column {number}", ("number", number)),
             UnitKind.Diagonal => Tr.Say("diagonal {number}", ("number", number)),
@@ -101,6 +104,7 @@ public sealed class StepWords
     /// <summary>"If r1c2 is not 5, then r1c7 is 5, so r4c7 is not 5": facts that follow one from the other.</summary>
     public static string Reasoning(IReadOnlyList<string> facts)
     {
+        // Translators: a chain of reasoning is said fact by fact: {chain} is what was said so far, {fact} the next fact.
         var text = Tr.SayFor("the first fact of a chain of reasoning", "If {fact}", ("fact", facts[0]));
         for (var i = 1; i < facts.Count; i++)
         {
@@ -114,6 +118,7 @@ public sealed class StepWords
 
     /// <summary>"a", "a and b", "a, b and c".</summary>
     public static string JoinAnd(IReadOnlyList<string> names) =>
+        // Translators: a list is joined from its end: {last} or {rest} is the rest of the list, already joined.
         JoinLast(names, (first, last) => Tr.Say("{first} and {last}", ("first", first), ("last", last)), (first, rest) => Tr.Say("{first}, {rest}", ("first", first), ("rest", rest)));
 
     /// <summary>"a", "a or b", "a, b or c".</summary>
