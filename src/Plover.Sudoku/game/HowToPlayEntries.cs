@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
@@ -25,23 +26,12 @@ public static class HowToPlayEntries
         [Technique.BoxLineReduction] = "box_line",
     };
 
-    // The entries as last made, and the messages they were said in.
-    private static volatile Said? said;
+    // The entries made for each set of messages, kept while those messages are: the same entries every time in one language.
+    private static readonly ConditionalWeakTable<Messages, IReadOnlyList<HowToPlayEntry>> Said = [];
 
-    /// <summary>Every entry, in the language texts are said in now: made again when that changes.</summary>
-    public static IReadOnlyList<HowToPlayEntry> All
-    {
-        get
-        {
-            var messages = Tr.Current;
-            if (said is not { } last || last.Messages != messages)
-            {
-                said = last = new Said(messages, Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]));
-            }
-
-            return last.Entries;
-        }
-    }
+    /// <summary>Every entry, in the language texts are said in now.</summary>
+    public static IReadOnlyList<HowToPlayEntry> All =>
+        Said.GetValue(Tr.Current, _ => Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]));
 
     private static HowToPlayEntry[] HandWrittenEntries() =>
     [
@@ -255,6 +245,4 @@ public static class HowToPlayEntries
     }
 
     private static string[] Split(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-
-    private sealed record Said(Messages Messages, IReadOnlyList<HowToPlayEntry> Entries);
 }
