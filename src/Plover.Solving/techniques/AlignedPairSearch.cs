@@ -27,7 +27,9 @@ public static class AlignedPairSearch
 
             foreach (var b in shape.Peers[a])
             {
-                if (b < a || !grid.IsEmpty(b) || grid.CandidateCount(b) < 2)
+                // Cells of one Killer cage see each other without sharing a unit: the words need a unit.
+                var unit = shape.SharedUnit(a, b);
+                if (b < a || unit < 0 || !grid.IsEmpty(b) || grid.CandidateCount(b) < 2)
                 {
                     continue;
                 }
@@ -50,7 +52,7 @@ public static class AlignedPairSearch
                 {
                     if (Excluded(grid, cell, other, around[..count], witnessOf) is { } x)
                     {
-                        return Step(grid, cell, other, x, around[..count], witnessOf);
+                        return Step(grid, cell, other, unit, x, around[..count], witnessOf);
                     }
                 }
             }
@@ -156,22 +158,12 @@ public static class AlignedPairSearch
         return -1;
     }
 
-    private static LogicStep Step(CandidateGrid grid, int a, int b, int x, ReadOnlySpan<int> around, ReadOnlySpan<int> witnessOf)
+    private static LogicStep Step(CandidateGrid grid, int a, int b, int unit, int x, ReadOnlySpan<int> around, ReadOnlySpan<int> witnessOf)
     {
-        var shape = grid.Shape;
         var step = new LogicStep(Technique.AlignedPairExclusion) { Digits = 1u << x };
         step.Cells.AddRange([a, b]);
         step.SetSizes.Add(2);
-        foreach (var kind in (ReadOnlySpan<UnitKind>)[UnitKind.Row, UnitKind.Col, UnitKind.Box])
-        {
-            var unit = shape.SharedUnit(CellSet.Of(a, b), kind);
-            if (unit >= 0)
-            {
-                step.Units.Add(unit);
-                break;
-            }
-        }
-
+        step.Units.Add(unit);
         step.Mark(a, 1u << x, MarkRole.Pattern);
         step.Mark(b, grid.CandidatesOf(b) & ~(1u << x), MarkRole.Fin);
         for (var ys = grid.CandidatesOf(b) & ~(1u << x); ys != 0; ys &= ys - 1)
