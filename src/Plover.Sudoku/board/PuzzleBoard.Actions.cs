@@ -62,7 +62,8 @@ public sealed partial class PuzzleBoard
     }
 
     /// <summary>
-    /// Clears a placed number from the notes of its row, column and box; a number shown as wrong
+    /// Clears a placed number from the notes of its peers (row, column, box, a variant's units and
+    /// cage); a number shown as wrong
     /// clears nothing. <paramref name="forGood"/> (a hint's) also takes those notes out of the undo
     /// history, as the hint itself is.
     /// </summary>
@@ -78,36 +79,9 @@ public sealed partial class PuzzleBoard
             return;
         }
 
-        RemoveNotesFromRow(row, number, forGood);
-        RemoveNotesFromCol(col, number, forGood);
-        RemoveNotesFromBox(row / puzzleData!.boxRows, col / puzzleData.boxCols, number, forGood);
-    }
-
-    public void RemoveNotesFromRow(int row, int number, bool forGood = false)
-    {
-        for (var col = 0; col < Size; col++)
+        foreach (var peer in puzzleData!.PeersOf(row, col))
         {
-            RemoveNoteAt(row, col, number, forGood);
-        }
-    }
-
-    public void RemoveNotesFromCol(int col, int number, bool forGood = false)
-    {
-        for (var row = 0; row < Size; row++)
-        {
-            RemoveNoteAt(row, col, number, forGood);
-        }
-    }
-
-    public void RemoveNotesFromBox(int boxRow, int boxCol, int number, bool forGood = false)
-    {
-        var puzzle = puzzleData!;
-        for (var row = boxRow * puzzle.boxRows; row < (boxRow + 1) * puzzle.boxRows; row++)
-        {
-            for (var col = boxCol * puzzle.boxCols; col < (boxCol + 1) * puzzle.boxCols; col++)
-            {
-                RemoveNoteAt(row, col, number, forGood);
-            }
+            RemoveNoteAt(peer / Size, peer % Size, number, forGood);
         }
     }
 

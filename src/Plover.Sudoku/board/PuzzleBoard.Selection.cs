@@ -156,7 +156,7 @@ public sealed partial class PuzzleBoard
         var puzzle = puzzleData!;
         SetRowSelected(row, selected);
         SetColSelected(col, selected);
-        SetBoxSelected(row / puzzle.boxRows, col / puzzle.boxCols, selected);
+        SetRegionSelected(puzzle.RegionOf(row, col), selected);
         boardCells[row][col].SetSelectedPrimary();
     }
 
@@ -176,14 +176,18 @@ public sealed partial class PuzzleBoard
         }
     }
 
-    public void SetBoxSelected(int boxRow, int boxCol, bool selected)
+    /// <summary>The cells of a box, or on a Jigsaw of a region.</summary>
+    public void SetRegionSelected(int region, bool selected)
     {
         var puzzle = puzzleData!;
-        for (var row = boxRow * puzzle.boxRows; row < (boxRow + 1) * puzzle.boxRows; row++)
+        for (var row = 0; row < Size; row++)
         {
-            for (var col = boxCol * puzzle.boxCols; col < (boxCol + 1) * puzzle.boxCols; col++)
+            for (var col = 0; col < Size; col++)
             {
-                SetCellSelected(row, col, selected);
+                if (puzzle.RegionOf(row, col) == region)
+                {
+                    SetCellSelected(row, col, selected);
+                }
             }
         }
     }

@@ -1,8 +1,8 @@
 namespace Plover.Sudoku;
 
-// Warnings (with that setting on): an empty cell whose row, column and box already hold every
-// number gets a mark, and a note of a number that already stands in its cell's row, column or box
-// is drawn as one that can no longer be true. They follow the numbers on the board, right or wrong.
+// Warnings (with that setting on): an empty cell whose peers (row, column, box, a variant's units
+// and cage) already hold every number gets a mark, and a note of a number that already stands in
+// a peer is drawn as one that can no longer be true. They follow the numbers on the board, right or wrong.
 public sealed partial class PuzzleBoard
 {
     public void MarkWarnings()
@@ -31,7 +31,7 @@ public sealed partial class PuzzleBoard
         }
     }
 
-    /// <summary>The numbers in the cell's row, column and box, as bits (number n at bit n - 1).</summary>
+    /// <summary>The numbers in the cell's peers, as bits (number n at bit n - 1).</summary>
     private ulong NumbersSeenFrom(int row, int col)
     {
         var puzzle = puzzleData!;
@@ -45,19 +45,9 @@ public sealed partial class PuzzleBoard
             }
         }
 
-        for (var i = 0; i < Size; i++)
+        foreach (var peer in puzzle.PeersOf(row, col))
         {
-            Add(row, i);
-            Add(i, col);
-        }
-
-        var (top, left) = (row / puzzle.boxRows * puzzle.boxRows, col / puzzle.boxCols * puzzle.boxCols);
-        for (var r = top; r < top + puzzle.boxRows; r++)
-        {
-            for (var c = left; c < left + puzzle.boxCols; c++)
-            {
-                Add(r, c);
-            }
+            Add(peer / Size, peer % Size);
         }
 
         return seen;

@@ -238,15 +238,18 @@ public sealed partial class PuzzleBoard : Component
                 rect.LocalScale = new Vector2(scale, scale);
 
                 cell.SetUnselected();
-                cell.SetupNotesContainer(puzzle.boxRows, puzzle.boxCols);
+                cell.SetupNotesContainer(puzzle.boxRows, puzzle.boxCols, NotesPadding(row, col));
                 ResetCell(row, col, false);
 
-                var left = col % puzzle.boxCols == 0;
+                // Thick lines where a box (a Jigsaw's region) ends, thin ones inside it.
+                var region = puzzle.RegionOf(row, col);
+                var left = col == 0 || puzzle.RegionOf(row, col - 1) != region;
                 var right = col == size - 1;
-                var top = row % puzzle.boxRows == 0;
+                var top = row == 0 || puzzle.RegionOf(row - 1, col) != region;
                 var bottom = row == size - 1;
                 cell.SetBorders(left, right, top, bottom);
                 cell.SetGridLines(!left, !top);
+                ShowVariantMarks(row, col, cell);
 
                 cell.Data = new[] { row, col };
                 cell.OnListItemClicked = OnCellClicked;

@@ -33,6 +33,25 @@ public sealed class PuzzleBoardCell : ClickableListItem, IPointerSecondaryClickH
     /// <summary>Shown on an empty cell that no number can go in any more (with the warnings setting on).</summary>
     public SceneObject? deadEndMark;
 
+    /// <summary>A Windoku window's or an X-Sudoku diagonal's tint over the cell's background, whatever its selection state.</summary>
+    public Image? variantShade;
+
+    /// <summary>An X-Sudoku diagonal's share of the cell, corner to corner under the number: from the top left, and from the top right.</summary>
+    public UILine? diagonalDown;
+    public UILine? diagonalUp;
+
+    /// <summary>The cell's share of its Killer cage's dashed outline.</summary>
+    public CageOutline? cageOutline;
+
+    /// <summary>The cage's sum, in the top-left corner of the cage's first cell only.</summary>
+    public Label? cageSumText;
+
+    /// <summary>Theme item ids of the variant's marks: the tint of a window or diagonal, the diagonals, the cage outline and its sum.</summary>
+    public string variantShadeColor = "";
+    public string diagonalColor = "";
+    public string cageLineColor = "";
+    public string cageSumColor = "";
+
     /// <summary>Theme item ids of a note's text, as it may be and once it can no longer be true.</summary>
     public string noteTextColor = "";
     public string impossibleNoteColor = "";
@@ -135,16 +154,81 @@ public sealed class PuzzleBoardCell : ClickableListItem, IPointerSecondaryClickH
         Show(topGridLine, top);
     }
 
+    /// <summary>Tints the cell as part of a Windoku window or an X-Sudoku diagonal, or not.</summary>
+    public void SetShade(bool shaded)
+    {
+        if (variantShade is not null)
+        {
+            variantShade.Color = GetThemeColor(variantShadeColor);
+            Show(variantShade, shaded);
+        }
+    }
+
+    /// <summary>Draws the diagonals that run through the cell: from the top left (<paramref name="down"/>), from the top right (<paramref name="up"/>).</summary>
+    public void SetDiagonals(bool down, bool up)
+    {
+        foreach (var (line, shown) in new[] { (diagonalDown, down), (diagonalUp, up) })
+        {
+            if (line is not null)
+            {
+                line.Color = GetThemeColor(diagonalColor);
+                line.SceneObject.SetActive(shown);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws the cell's share of its cage's outline, <paramref name="neighbours"/> being the cells
+    /// around it in the same cage, and the cage's <paramref name="sum"/> when it is the cage's first
+    /// cell (empty elsewhere); out of a cage (<paramref name="inCage"/> false) neither shows.
+    /// </summary>
+    public void SetCage(bool inCage, CageNeighbours neighbours, string sum)
+    {
+        if (cageOutline is not null)
+        {
+            cageOutline.inCage = inCage;
+            cageOutline.neighbours = neighbours;
+            cageOutline.Color = GetThemeColor(cageLineColor);
+            cageOutline.SceneObject.SetActive(inCage);
+        }
+
+        if (cageSumText is null)
+        {
+            return;
+        }
+
+        var shown = inCage && sum.Length > 0;
+        cageSumText.Text = shown ? sum : "";
+        cageSumText.Color = GetThemeColor(cageSumColor);
+        cageSumText.SceneObject.SetActive(shown);
+        if (cageOutline is not null)
+        {
+            // The outline stops short of the sum; both are measured in the cell's own units.
+            var side = cageOutline.RectT.Rect.Width;
+            var width = shown ? Scene.Platform.TextMeasurer.MeasureWidth(cageSumText.Font, cageSumText.FontSize, sum) : 0f;
+            cageOutline.clearCorner = shown && side > 0f
+                ? new Vector2((CageSumLeft + width + 3f) / side, (CageSumTop + cageSumText.FontSize + 2f) / side)
+                : Vector2.Zero;
+        }
+    }
+
+    /// <summary>Where the cage's sum sits in the template's units: its left and top edges from the cell's.</summary>
+    public const float CageSumLeft = 4f;
+    public const float CageSumTop = 3f;
+
     /// <summary>Sizes the notes grid to <paramref name="rows"/> × <paramref name="columns"/> slots and shows exactly that many.</summary>
-    public void SetupNotesContainer(int rows, int columns)
+    public void SetupNotesContainer(int rows, int columns) => SetupNotesContainer(rows, columns, Padding.All(1));
+
+    /// <summary>As <see cref="SetupNotesContainer(int, int)"/>, the slots <paramref name="padding"/> inside the cell (clear of a cage's outline and sum).</summary>
+    public void SetupNotesContainer(int rows, int columns, Padding padding)
     {
         if (notesContainer is null)
         {
             return;
         }
 
+        notesContainer.Padding = padding;
         var size = notesContainer.RectT.Rect.Size;
-        var padding = notesContainer.Padding;
         notesContainer.CellSize = new Vector2(
             (size.X - padding.Left - padding.Right) / columns,
             (size.Y - padding.Top - padding.Bottom) / rows);

@@ -131,11 +131,28 @@ public sealed class GameScreen : Screen
 
     private void ShowRatingText(string rating)
     {
+        if (badgeLeft < 0f && ratingBadge?.GetComponent<UIRect>() is { } designed)
+        {
+            badgeLeft = designed.AnchoredPosition.X;
+        }
+
         if (ratingText is not null)
         {
             ratingText.Text = rating;
         }
 
         ratingBadge?.SetActive(rating.Length > 0);
+
+        // Just after the difficulty's name, however long it is ("Hard Windoku" runs past "Easy").
+        if (ratingBadge?.GetComponent<UIRect>() is { } badge && difficultyText is not null)
+        {
+            badge.AnchoredPosition = badge.AnchoredPosition with { X = Math.Max(badgeLeft, difficultyText.PreferredWidth + BadgeGap) };
+        }
     }
+
+    /// <summary>The badge's place after a short name, and its gap after a longer one.</summary>
+    private const float BadgeGap = 30f;
+
+    [NotCloned]
+    private float badgeLeft = -1f;
 }

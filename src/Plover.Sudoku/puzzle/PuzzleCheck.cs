@@ -1,3 +1,5 @@
+using Plover.Sudoku.Logic;
+
 namespace Plover.Sudoku;
 
 /// <summary>
@@ -19,6 +21,11 @@ public static class PuzzleCheck
         if (BrokenUnit(puzzle) is { } unit)
         {
             return $"its solution repeats a number in {unit}";
+        }
+
+        if (puzzle.rules is not null)
+        {
+            return VariantProblem(puzzle);
         }
 
         var board = new SudokuBoard();
@@ -73,6 +80,52 @@ public static class PuzzleCheck
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A variant's solution keeps every unit and cage, and its clues lead to it by logic alone, with
+    /// no guess: every step is sound (the uniqueness patterns are not used on a variant), so the
+    /// solution is the only one.
+    /// </summary>
+    private static string? VariantProblem(PuzzleData puzzle)
+    {
+        var shape = puzzle.Shape;
+        var clues = new int[shape.CellCount];
+        var solution = new int[shape.CellCount];
+        for (var cell = 0; cell < shape.CellCount; cell++)
+        {
+            clues[cell] = puzzle.defaultState[cell / shape.Size][cell % shape.Size];
+            solution[cell] = puzzle.solvedState[cell / shape.Size][cell % shape.Size];
+        }
+
+        for (var unit = 0; unit < shape.UnitCount; unit++)
+        {
+            var seen = 0UL;
+            foreach (var cell in shape.UnitCells[unit])
+            {
+                if (!Add(ref seen, solution[cell]))
+                {
+                    return $"its solution repeats a number in {shape.KindOf(unit).ToString().ToLowerInvariant()} {shape.IndexOf(unit) + 1}";
+                }
+            }
+        }
+
+        foreach (var cage in shape.Cages)
+        {
+            // Digit d stands for the number d + 1: a Killer is never relabelled.
+            if (cage.Cells.Sum(cell => solution[cell] + 1) != cage.Sum)
+            {
+                return $"its solution does not make the sum {cage.Sum} of the cage at cell {cage.Cells[0] + 1}";
+            }
+        }
+
+        if (CandidateGrid.FromClues(shape, clues) is not { } grid)
+        {
+            return "its clues clash, so it has no solution";
+        }
+
+        var report = new LogicSolver().Solve(grid, solution);
+        return report.Solved && !report.IsBeyondLogic ? null : "its clues do not lead to its one solution without a guess";
     }
 
     private static bool Add(ref ulong seen, int number)

@@ -1,16 +1,17 @@
 namespace Plover.Sudoku;
 
-// What a cell's row, column and box show: clashes between numbers, and the numbers a cell may still take.
+// What a cell's peers show (its row, column and box, and a variant's units and cage): clashes
+// between numbers, and the numbers a cell may still take.
 public sealed partial class PuzzleData
 {
-    /// <summary>True when the cell shows a number that another cell of its row, column or box shows too.</summary>
+    /// <summary>True when the cell shows a number that a peer shows too, or fills the last cell of a cage whose sum comes out wrong.</summary>
     public bool HasConflict(int row, int col)
     {
         var number = GetNumber(row, col);
-        return number != -1 && IsShownByAPeer(row, col, number);
+        return number != -1 && (IsShownByAPeer(row, col, number) || BreaksCageSum(row, col));
     }
 
-    /// <summary>The numbers no cell of the row, column or box shows, in ascending order; wrong numbers count as shown.</summary>
+    /// <summary>The numbers no peer shows, in ascending order; wrong numbers count as shown.</summary>
     public List<int> GetCandidates(int row, int col)
     {
         var candidates = new List<int>(boardSize);
@@ -68,18 +69,9 @@ public sealed partial class PuzzleData
 
     private bool IsShownByAPeer(int row, int col, int number)
     {
-        var boxRow = row / boxRows * boxRows;
-        var boxCol = col / boxCols * boxCols;
-        for (var i = 0; i < boardSize; i++)
+        foreach (var peer in PeersOf(row, col))
         {
-            if ((i != col && GetNumber(row, i) == number) || (i != row && GetNumber(i, col) == number))
-            {
-                return true;
-            }
-
-            var r = boxRow + (i / boxCols);
-            var c = boxCol + (i % boxCols);
-            if ((r != row || c != col) && GetNumber(r, c) == number)
+            if (GetNumber(peer / boardSize, peer % boardSize) == number)
             {
                 return true;
             }

@@ -1,4 +1,5 @@
 using Plover.Engine;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -74,6 +75,11 @@ public sealed partial class PuzzleData
             savedRedoStack.Add(savedStep);
         }
 
+        if (rules is not null)
+        {
+            SaveRules(record, rules);
+        }
+
         record["savedCells"] = savedCells;
         record["savedUndoStack"] = savedUndoStack;
         record["savedRedoStack"] = savedRedoStack;
@@ -138,6 +144,12 @@ public sealed partial class PuzzleData
             }
         }
 
+        var newRules = ReadRules(saveData, newBoxRows, newBoxCols);
+        if (newRules?.Variant == Variant.Killer && newShift != 0)
+        {
+            throw Invalid($"a Killer game is shifted by {newShift}, which would break its cage sums");
+        }
+
         var newUndoStack = ReadUndoStack(saveData["savedUndoStack"], size);
         var newRedoStack = ReadRedoStack(saveData["savedRedoStack"], size);
         CheckGrid(saveData["defaultState"], "defaultState", newDefault, part);
@@ -161,6 +173,7 @@ public sealed partial class PuzzleData
         boxRows = newBoxRows;
         boxCols = newBoxCols;
         boardSize = size;
+        rules = newRules;
         shiftAmount = newShift;
         elapsedTime = newTime;
         stepHintsApplied = newStepHints;

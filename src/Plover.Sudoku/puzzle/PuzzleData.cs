@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plover.Engine;
+using Plover.Sudoku.Logic;
 
 namespace Plover.Sudoku;
 
@@ -73,12 +74,18 @@ public sealed partial class PuzzleData
 
     /// <summary>
     /// Parses a puzzle file: seed, box rows, box columns, then the N² stored solution numbers row by
-    /// row, clues marked by a leading "t". Throws <see cref="FormatException"/> naming the bad field;
+    /// row, clues marked by a leading "t"; a variant's file puts its variant first and its regions or cages last. Throws <see cref="FormatException"/> naming the bad field;
     /// the puzzle is left unchanged then.
     /// </summary>
     public void Init(string puzzleText)
     {
         ArgumentNullException.ThrowIfNull(puzzleText);
+        if (VariantPuzzleText.IsVariantLine(puzzleText))
+        {
+            InitVariant(VariantPuzzleText.Parse(puzzleText));
+            return;
+        }
+
         var fields = puzzleText.Split(',');
         if (fields.Length < 3)
         {
@@ -123,8 +130,28 @@ public sealed partial class PuzzleData
         boxRows = newBoxRows;
         boxCols = newBoxCols;
         boardSize = size;
+        rules = null;
         defaultState = newDefault;
         solvedState = newSolved;
+        cells = NewCells(size);
+    }
+
+    /// <summary>A variant's file: its rules come with it. A Killer's cage sums are of the numbers as written, so it is never relabelled.</summary>
+    private void InitVariant(VariantPuzzle puzzle)
+    {
+        var size = puzzle.Rules.Size;
+        seed = puzzle.Seed;
+        boxRows = puzzle.Rules.BoxRows;
+        boxCols = puzzle.Rules.BoxCols;
+        boardSize = size;
+        rules = puzzle.Rules;
+        if (rules.Variant == Variant.Killer)
+        {
+            shiftAmount = 0;
+        }
+
+        defaultState = [.. Enumerable.Range(0, size).Select(row => puzzle.Clues.Skip(row * size).Take(size).ToList())];
+        solvedState = [.. Enumerable.Range(0, size).Select(row => puzzle.Solution.Skip(row * size).Take(size).ToList())];
         cells = NewCells(size);
     }
 

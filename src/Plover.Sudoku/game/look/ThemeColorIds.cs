@@ -29,6 +29,15 @@ public static class ThemeColorIds
     public const string GridLine = "grid_line";
     public const string Gold = "gold";
 
+    /// <summary>The tint of a Windoku window's or an X-Sudoku diagonal's cells, laid over a cell's background (it has its own alpha).</summary>
+    public const string VariantShade = "variant_shade";
+
+    /// <summary>An X-Sudoku's diagonals, a light line under the numbers.</summary>
+    public const string DiagonalLine = "diagonal_line";
+
+    /// <summary>A Killer cage's dashed outline.</summary>
+    public const string CageLine = "cage_line";
+
     /// <summary>The bars of a statistics chart.</summary>
     public const string ChartBar = "chart_bar";
 

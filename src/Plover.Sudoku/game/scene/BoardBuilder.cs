@@ -18,6 +18,10 @@ public static class BoardBuilder
     private const float FrameWidth = 4f;
     private const float BoxLineWidth = 4f;
     private const float GridLineWidth = 1.6f;
+    private const float DiagonalWidth = 2.4f;
+
+    /// <summary>A Killer cage's sum, small in its first cell's corner, in the cell template's units.</summary>
+    public const float CageSumFontSize = 22f;
 
     /// <summary>The board component on <paramref name="boardObject"/>, its grid <paramref name="boardTop"/> below the page top.</summary>
     public static PuzzleBoard Build(UiKit kit, SceneObject boardObject, float boardTop, UIRect numberArea)
@@ -60,6 +64,16 @@ public static class BoardBuilder
         root.AddComponent<Button>().HoverTint = new Color(0.97f, 0.97f, 0.98f);
         root.AddComponent<NoTabStop>();
 
+        // A variant's marks lie on the background, under the number and the notes.
+        var shade = kit.Box("variant_shade", root, null);
+        shade.RaycastTarget = false;
+        shade.SceneObject.SetActive(false);
+        var down = Diagonal(kit, root, "diagonal_down", new Vector2(-0.5f, 0.5f), new Vector2(0.5f, -0.5f));
+        var up = Diagonal(kit, root, "diagonal_up", new Vector2(0.5f, 0.5f), new Vector2(-0.5f, -0.5f));
+        var cage = kit.Node("cage_outline", root).SceneObject.AddComponent<CageOutline>();
+        cage.RaycastTarget = false;
+        cage.SceneObject.SetActive(false);
+
         var number = kit.Text("number", root, "", kit.Fonts.SemiBold, NumberFontSize, null);
         var notes = kit.Node("notes", root);
         UiKit.Place(notes, new Vector2(0.5f), new Vector2(CellTemplateSize - 4f));
@@ -68,7 +82,22 @@ public static class BoardBuilder
         notesGrid.StartCorner = GridCorner.UpperLeft;
         notesGrid.StartAxis = GridAxis.Horizontal;
 
+        var sum = kit.Text("cage_sum", root, "", kit.Fonts.SemiBold, CageSumFontSize, null, TextAnchor.UpperLeft);
+        sum.RaycastTarget = false;
+        sum.WordWrap = false;
+        UiKit.At(sum.RectT, PuzzleBoardCell.CageSumLeft, PuzzleBoardCell.CageSumTop, 60f, CageSumFontSize + 4f);
+        sum.SceneObject.SetActive(false);
+
         var cell = root.AddComponent<PuzzleBoardCell>();
+        cell.variantShade = shade;
+        cell.diagonalDown = down;
+        cell.diagonalUp = up;
+        cell.cageOutline = cage;
+        cell.cageSumText = sum;
+        cell.variantShadeColor = ThemeColorIds.VariantShade;
+        cell.diagonalColor = ThemeColorIds.DiagonalLine;
+        cell.cageLineColor = ThemeColorIds.CageLine;
+        cell.cageSumColor = ThemeColorIds.ClueText;
         cell.numberText = number;
         cell.cellBackground = background;
         cell.notesContainer = notesGrid;
@@ -103,6 +132,17 @@ public static class BoardBuilder
         deadEnd.SceneObject.SetActive(false);
         cell.deadEndMark = deadEnd.SceneObject;
         return cell;
+    }
+
+    /// <summary>A line through the cell from corner to corner, given as shares of its side from its centre (y up).</summary>
+    private static UILine Diagonal(UiKit kit, SceneObject cell, string name, Vector2 from, Vector2 to)
+    {
+        var line = kit.Node(name, cell).SceneObject.AddComponent<UILine>();
+        line.RaycastTarget = false;
+        line.thickness = DiagonalWidth;
+        line.SetPoints([from * CellTemplateSize, to * CellTemplateSize]);
+        line.SceneObject.SetActive(false);
+        return line;
     }
 
     private static Label BuildNote(UiKit kit, SceneObject parent)

@@ -41,5 +41,5 @@ public sealed record SceneSettings
 
     /// <summary>The shipped game over <paramref name="platform"/>, with the puzzles of "puzzles" under <paramref name="contentRoot"/>.</summary>
     public static SceneSettings ForContent(Platform platform, string contentRoot, GameFonts fonts) =>
-        new() { Platform = platform, Fonts = fonts, PuzzleGroups = DifficultyCatalog.Load(contentRoot) };
+        new() { Platform = platform, Fonts = fonts, PuzzleGroups = DifficultyCatalog.Load(contentRoot), VariantGroups = VariantCatalog.Load(contentRoot) };
 }

@@ -1,8 +1,10 @@
+using Plover.Engine;
+
 namespace Plover.Sudoku;
 
 /// <summary>
-/// The variants the game offers, each at two levels, in the order of the variants page. A group
-/// id is also its folder under "puzzles".
+/// The variants the game offers, each at two levels, in the order of the variants page, and where
+/// their puzzle files are shipped. A group id is also its folder under "puzzles".
 /// </summary>
 public static class VariantCatalog
 {
@@ -26,4 +28,44 @@ public static class VariantCatalog
         new("killer-easy", Killer, Tr.Say("Killer"), Tr.Say("Easy"), Tr.Say("Easy Killer")),
         new("killer-hard", Killer, Tr.Say("Killer"), Tr.Say("Hard"), Tr.Say("Hard Killer")),
     ];
+
+    /// <summary>
+    /// One group per level with the files of "puzzles/&lt;id&gt;" under <paramref name="contentRoot"/>.
+    /// A level without files is left out, with one log line, so no button leads nowhere.
+    /// </summary>
+    public static List<PuzzleGroupData> Load(string contentRoot)
+    {
+        var groups = new List<PuzzleGroupData>();
+        var missing = new List<string>();
+        foreach (var entry in Entries())
+        {
+            var files = TextResource.FromFolder(Path.Combine(contentRoot, "puzzles", entry.Id));
+            if (files.Count == 0)
+            {
+                missing.Add(entry.Id);
+                continue;
+            }
+
+            groups.Add(Group(entry, files));
+        }
+
+        if (missing.Count > 0)
+        {
+            Log.Error($"[VariantCatalog] Load(string contentRoot) : No puzzle files for {string.Join(", ", missing)} under '{Path.Combine(contentRoot, "puzzles")}'; those variant levels are not offered.");
+        }
+
+        return groups;
+    }
+
+    /// <summary>The group of <paramref name="entry"/> dealing <paramref name="files"/>; its puzzles are 9x9 and checked before they are dealt.</summary>
+    public static PuzzleGroupData Group(Entry entry, List<TextResource> files) => new()
+    {
+        groupId = entry.Id,
+        displayName = entry.Name,
+        variant = entry.Variant,
+        levelName = entry.LevelName,
+        puzzleFiles = files,
+        checkPuzzles = true,
+        boardSize = 9,
+    };
 }

@@ -34,7 +34,7 @@ public static class PuzzlePosition
     /// <summary>The numbers on the board, less the candidates already proven out; null when they clash.</summary>
     public static CandidateGrid? Read(PuzzleData puzzle, IEnumerable<Candidate> provenOut)
     {
-        var shape = BoardShape.Of(puzzle.boxRows, puzzle.boxCols);
+        var shape = puzzle.Shape;
         var digits = new int[shape.CellCount];
         var placed = CellSet.Empty;
         for (var row = 0; row < puzzle.boardSize; row++)

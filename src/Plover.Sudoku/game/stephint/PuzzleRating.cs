@@ -132,7 +132,7 @@ public static class PuzzleRating
 
     private static (BoardShape Shape, int[] Clues, int[] Solution) Position(PuzzleData puzzle)
     {
-        var shape = BoardShape.Of(puzzle.boxRows, puzzle.boxCols);
+        var shape = puzzle.Shape;
         var clues = new int[shape.CellCount];
         var solution = new int[shape.CellCount];
         for (var row = 0; row < puzzle.boardSize; row++)

@@ -134,7 +134,7 @@ public sealed class StepHinter
     private void Find(PuzzleData current, bool nameWrongNumber)
     {
         Close();
-        var shape = BoardShape.Of(current.boxRows, current.boxCols);
+        var shape = current.Shape;
         Words = new StepWords(shape);
         var wrong = PuzzlePosition.WrongNumbers(current);
         if (wrong.Count > 0)

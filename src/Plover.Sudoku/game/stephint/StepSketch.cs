@@ -88,10 +88,10 @@ internal sealed class StepSketch
         }
     }
 
-    /// <summary>A naked single is about its cell's row, column and box, which the step does not list.</summary>
+    /// <summary>A naked single is about every unit of its cell (row, column, box and a variant's), which the step does not list.</summary>
     private IEnumerable<int> NakedSingleUnits() =>
         step.Technique == Technique.NakedSingle && step.Placements.Count > 0
-            ? [shape.RowUnit(step.Placements[0].Cell), shape.ColUnit(step.Placements[0].Cell), shape.BoxUnit(step.Placements[0].Cell)]
+            ? shape.UnitsOf(step.Placements[0].Cell).ToArray()
             : [];
 
     /// <summary>The notes of cells outside the step fade, so its pattern stands out and its links read across them.</summary>
