@@ -70,7 +70,7 @@ public sealed class PuzzleFileTests
     [Theory]
     [InlineData("", "seed, boxRows and boxCols")]
     [InlineData("42,2", "seed, boxRows and boxCols")]
-    [InlineData("x,2,2,0,1,2,3,2,3,0,1,1,0,3,2,3,2,1,0", "seed")]
+    [InlineData("q,2,2,0,1,2,3,2,3,0,1,1,0,3,2,3,2,1,0", "seed")]
     [InlineData("42,two,2,0,1,2,3,2,3,0,1,1,0,3,2,3,2,1,0", "boxRows")]
     [InlineData("42,2,,0,1,2,3,2,3,0,1,1,0,3,2,3,2,1,0", "boxCols")]
     [InlineData("42,0,2", "at least 1")]
