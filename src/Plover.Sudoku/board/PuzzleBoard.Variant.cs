@@ -38,21 +38,10 @@ public sealed partial class PuzzleBoard
             return;
         }
 
-        var neighbours = CageNeighbours.None;
-        foreach (var (dr, dc, flag) in NeighbourSteps)
-        {
-            neighbours |= CageIndex(row + dr, col + dc) == cage ? flag : CageNeighbours.None;
-        }
-
-        var first = rules!.Cages[cage].Cells[0] == at;
+        var neighbours = CageOutline.NeighboursOf(row, col, Size, rules!.Shape.CageOf);
+        var first = rules.Cages[cage].Cells[0] == at;
         cell.SetCage(true, neighbours, first ? rules.Cages[cage].Sum.ToString(CultureInfo.InvariantCulture) : "");
     }
-
-    private static readonly (int Row, int Col, CageNeighbours Flag)[] NeighbourSteps =
-    [
-        (-1, 0, CageNeighbours.Up), (1, 0, CageNeighbours.Down), (0, -1, CageNeighbours.Left), (0, 1, CageNeighbours.Right),
-        (-1, -1, CageNeighbours.UpLeft), (-1, 1, CageNeighbours.UpRight), (1, -1, CageNeighbours.DownLeft), (1, 1, CageNeighbours.DownRight),
-    ];
 
     /// <summary>The index of the cell's cage, −1 outside a cage or the board.</summary>
     private int CageIndex(int row, int col) =>

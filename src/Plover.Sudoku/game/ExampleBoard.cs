@@ -1,3 +1,5 @@
+using Plover.Sudoku.Logic;
+
 namespace Plover.Sudoku;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed record ExampleBoard(int BoxRows, int BoxCols, IReadOnlyList<string
 {
     /// <summary>Cells per side.</summary>
     public int Size => BoxRows * BoxCols;
+
+    /// <summary>A variant's rules, drawn as the game's board draws them (tinted windows and diagonals, regions, cages); null for the classic board.</summary>
+    public VariantRules? Rules { get; init; }
 
     /// <summary>Pencil notes shown in empty cells: each cell's digits, from low to high.</summary>
     public IReadOnlyDictionary<ExampleCell, IReadOnlyList<int>> Notes { get; init; } = new Dictionary<ExampleCell, IReadOnlyList<int>>();

@@ -22,5 +22,8 @@ public sealed class ExampleBoardTheme : ThemedColors
         view.otherColor = GameThemes.ActiveColorOf(ThemeColorIds.Gold);
         view.gridLineColor = GameThemes.ActiveColorOf(ThemeColorIds.GridLine);
         view.boxLineColor = GameThemes.ActiveColorOf(ThemeColorIds.BoxLine);
+        view.variantShadeColor = GameThemes.ActiveColorOf(ThemeColorIds.VariantShade);
+        view.diagonalColor = GameThemes.ActiveColorOf(ThemeColorIds.DiagonalLine);
+        view.cageLineColor = GameThemes.ActiveColorOf(ThemeColorIds.CageLine);
     }
 }

@@ -28,6 +28,11 @@ public sealed class ExampleBoardView : Graphic
     public Color gridLineColor = Color.FromHex("#D6DBE4");
     public Color boxLineColor = Color.FromHex("#363E50");
 
+    /// <summary>A variant's marks: the tint of windows and diagonals (with its own alpha), the diagonals' line, the cages' outline.</summary>
+    public Color variantShadeColor = Color.FromHex("#F2A51630");
+    public Color diagonalColor = Color.FromHex("#9DB3F5");
+    public Color cageLineColor = Color.FromHex("#4B5466");
+
     /// <summary>Digit height as a fraction of a cell.</summary>
     public float digitScale = 0.62f;
 
@@ -61,6 +66,8 @@ public sealed class ExampleBoardView : Graphic
         var size = board.Size;
         var cell = square.Width / size;
         writer.FillRect(square, cellColor);
+        var marks = board.Rules is { } rules ? new ExampleVariantMarks(rules, square, cell) : null;
+        marks?.DrawTint(writer, variantShadeColor);
         foreach (var shaded in board.Shaded)
         {
             writer.FillRect(CellRect(square, cell, shaded), shadedColor);
@@ -76,7 +83,9 @@ public sealed class ExampleBoardView : Graphic
             writer.FillRect(CellRect(square, cell, answer.Cell), focusColor);
         }
 
+        marks?.DrawDiagonals(writer, diagonalColor);
         DrawLines(writer, square, cell);
+        marks?.DrawCages(writer, cageLineColor, givenColor, digitFont);
         for (var row = 0; row < size; row++)
         {
             for (var col = 0; col < size; col++)
@@ -93,7 +102,7 @@ public sealed class ExampleBoardView : Graphic
                 }
                 else if (board.Notes.TryGetValue(at, out var notes))
                 {
-                    DrawNotes(writer, CellRect(square, cell, at), at, notes);
+                    DrawNotes(writer, marks?.NotesArea(row, col) ?? CellRect(square, cell, at), at, notes);
                 }
             }
         }
@@ -101,6 +110,12 @@ public sealed class ExampleBoardView : Graphic
 
     private void DrawLines(DrawWriter writer, Rect square, float cell)
     {
+        if (board!.Rules?.Regions is { } regions)
+        {
+            ExampleVariantMarks.DrawRegionLines(writer, square, cell, board.Size, regions, Math.Max(1f, square.Width * 0.003f), Math.Max(2f, square.Width * 0.009f), gridLineColor, boxLineColor);
+            return;
+        }
+
         var thin = Math.Max(1f, square.Width * 0.003f);
         var thick = Math.Max(2f, square.Width * 0.009f);
         var size = board!.Size;
