@@ -31,7 +31,7 @@ public static class HowToPlayEntries
 
     /// <summary>Every entry, in the language texts are said in now.</summary>
     public static IReadOnlyList<HowToPlayEntry> All =>
-        Said.GetValue(Tr.Current, _ => [.. Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]), .. VariantHowToPlay.Entries()]);
+        Said.GetValue(Tr.Current, _ => [.. Ordered([.. HandWrittenEntries(), .. TechniqueExamples.Entries()]), .. VariantHowToPlay.Entries(), .. KillerTechniqueExamples.Entries()]);
 
     private static HowToPlayEntry[] HandWrittenEntries() =>
     [

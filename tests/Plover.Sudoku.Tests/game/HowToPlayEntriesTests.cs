@@ -31,8 +31,8 @@ public sealed class HowToPlayEntriesTests
     [Fact]
     public void The_techniques_follow_the_engines_order_under_its_names_with_a_patterns_types_together()
     {
-        // The variants' entries close the list.
-        var titles = HowToPlayEntries.All.Select(entry => entry.Title).SkipLast(VariantHowToPlay.Entries().Length).ToList();
+        // The variants' entries and the Killer techniques close the list.
+        var titles = HowToPlayEntries.All.Select(entry => entry.Title).SkipLast(VariantHowToPlay.Entries().Length + KillerTechniqueExamples.Entries().Count()).ToList();
         Assert.Equal(["The rules", "Pencil notes"], titles.Take(2));
         var taught = titles.Skip(2).Select(title => TechniqueTable.Logical.SingleOrDefault(info => info.Name == title)).ToList();
         Assert.DoesNotContain(null, taught);

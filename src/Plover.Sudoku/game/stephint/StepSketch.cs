@@ -44,7 +44,8 @@ internal sealed class StepSketch
     public static IEnumerable<int> CellsDrawnOver(LogicStep step) =>
         step.Cells.Concat(step.Marks.Select(mark => mark.Cell)).Concat(step.Eliminations.Select(elimination => elimination.Cell)).Concat(step.Placements.Select(p => p.Cell));
 
-    private float Slot => Math.Min(slotWidth, slotHeight);
+    // A Killer's candidates sit inside the cages' outlines, in smaller places.
+    private float Slot => Math.Min(slotWidth, slotHeight) * (shape.Cages.Count > 0 ? 0.8f : 1f);
 
     private float LineThickness => Math.Clamp(cell * 0.045f, 3f, 5f);
 
@@ -56,7 +57,13 @@ internal sealed class StepSketch
             ShadeUnit(unit, StepHintOverlay.Tint(ThemeColorIds.Accent, 0.16f));
         }
 
+        foreach (var at in step.Cages.SelectMany(cage => shape.Cages[cage].Cells))
+        {
+            canvas.Tile(CellRect(at), StepHintOverlay.Tint(ThemeColorIds.Accent, 0.16f));
+        }
+
         DrawTiles();
+        DrawCageSums();
         var (witnesses, ruledOut) = step.Technique == Technique.HiddenSingle ? SingleWitnesses.Of(step, position) : ([], []);
         foreach (var witness in witnesses)
         {
@@ -350,8 +357,35 @@ internal sealed class StepSketch
 
     private Rect CellRect(int at) => new(shape.ColOf(at) * cell, shape.RowOf(at) * cell, cell, cell);
 
-    private Rect SlotRect(int at, int digit) =>
-        new((shape.ColOf(at) * cell) + (digit % shape.BoxCols * slotWidth), (shape.RowOf(at) * cell) + (digit / shape.BoxCols * slotHeight), slotWidth, slotHeight);
+    /// <summary>A candidate's place in its cell: as the board's notes sit, inside a cage's outline and below its sum.</summary>
+    private Rect SlotRect(int at, int digit)
+    {
+        var area = CellRect(at);
+        if (shape.CageOf(at) is var cage and >= 0)
+        {
+            var top = shape.Cages[cage].Cells[0] == at ? SumShare + 0.02f : CageInset;
+            area = new Rect(area.X + (cell * CageInset), area.Y + (cell * top), cell * (1f - (2f * CageInset)), cell * (1f - CageInset - top));
+        }
+
+        var (width, height) = (area.Width / shape.BoxCols, area.Height / shape.BoxRows);
+        return new Rect(area.X + (digit % shape.BoxCols * width), area.Y + (digit / shape.BoxCols * height), width, height);
+    }
+
+    /// <summary>The sum of a cage whose first cell the drawing gives a tile of its own, back in its corner.</summary>
+    private void DrawCageSums()
+    {
+        foreach (var cage in shape.Cages.Where(cage => involved.Contains(cage.Cells[0])))
+        {
+            var text = cage.Sum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var size = cell * SumShare;
+            var corner = CellRect(cage.Cells[0]);
+            canvas.Text(text, new Rect(corner.X + (cell * 0.04f), corner.Y + (cell * 0.02f), canvas.Measure(text, size, bold: true), size), size, StepHintOverlay.Tint(ThemeColorIds.ClueText, 1f), bold: true);
+        }
+    }
+
+    /// <summary>A cage's outline inset and its sum's height, as shares of a cell (as the board draws them).</summary>
+    private const float CageInset = 0.08f;
+    private const float SumShare = 0.22f;
 
     /// <summary>The ink of a line of digits centred at <paramref name="centre"/>: its advance wide, about its digits' height tall.</summary>
     public static Rect InkBox(Vector2 centre, float width, float fontSize) =>
