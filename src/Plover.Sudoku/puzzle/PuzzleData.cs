@@ -86,6 +86,15 @@ public sealed partial class PuzzleData
             return;
         }
 
+        InitClassic(puzzleText);
+    }
+
+    /// <summary>
+    /// The classic file alone, as builds before the variants read every file: a variant's file, whose
+    /// first field names its variant, fails here as "seed is not an integer".
+    /// </summary>
+    internal void InitClassic(string puzzleText)
+    {
         var fields = puzzleText.Split(',');
         if (fields.Length < 3)
         {

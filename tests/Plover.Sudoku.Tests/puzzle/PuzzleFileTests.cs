@@ -89,18 +89,18 @@ public sealed class PuzzleFileTests
         Assert.Contains(expected, failure.Message);
     }
 
-    /// <summary>A variant's file starts with its name where a classic file has its seed, so this reader sets it aside as no puzzle of its own.</summary>
+    /// <summary>A variant's file starts with its name where a classic file has its seed: read whole it plays by its rules, and the classic reading (every build before the variants) sets it aside as no puzzle of its own.</summary>
     [Theory]
     [InlineData("x-easy")]
     [InlineData("windoku-hard")]
     [InlineData("jigsaw-easy")]
     [InlineData("killer-hard")]
-    public void A_shipped_variant_file_is_refused_as_no_classic_puzzle(string folder)
+    public void A_shipped_variant_file_is_read_with_its_rules_and_refused_by_the_classic_reading(string folder)
     {
         var text = File.ReadAllText(Path.Combine(GameDriver.ContentRoot, "puzzles", folder, "0001.txt"));
 
-        var failure = Assert.Throws<FormatException>(() => FromText(text));
-
+        Assert.Equal(folder.Split('-')[0], FromText(text).rules!.Key);
+        var failure = Assert.Throws<FormatException>(() => FromText(TestPuzzles.Example4x4).InitClassic(text));
         Assert.Contains("seed is not an integer", failure.Message);
     }
 

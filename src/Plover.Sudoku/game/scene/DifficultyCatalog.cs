@@ -19,9 +19,10 @@ public static class DifficultyCatalog
 
     /// <summary>
     /// One group per entry with the files of "puzzles/&lt;id&gt;" under <paramref name="contentRoot"/>.
-    /// A difficulty without files is left out, with one log line, so no button leads nowhere.
+    /// A difficulty without files is left out, with one log line, so no button leads nowhere; the line
+    /// also names <paramref name="alsoMissing"/> (the variant levels without files).
     /// </summary>
-    public static List<PuzzleGroupData> Load(string contentRoot)
+    public static List<PuzzleGroupData> Load(string contentRoot, IEnumerable<string>? alsoMissing = null)
     {
         var groups = new List<PuzzleGroupData>();
         var missing = new List<string>();
@@ -37,6 +38,7 @@ public static class DifficultyCatalog
             groups.Add(new PuzzleGroupData { groupId = id, displayName = name, puzzleFiles = files, checkPuzzles = true, boardSize = BoardSizeOf(id) });
         }
 
+        missing.AddRange(alsoMissing ?? []);
         if (missing.Count > 0)
         {
             Log.Error($"[DifficultyCatalog] Load(string contentRoot) : No puzzle files for {string.Join(", ", missing)} under '{Path.Combine(contentRoot, "puzzles")}'; those difficulties are not offered.");

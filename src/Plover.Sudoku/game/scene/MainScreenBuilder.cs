@@ -117,7 +117,7 @@ public static class MainScreenBuilder
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(86f, 0f), new Vector2(0.5f));
         var name = kit.Text("name", button.SceneObject, Tr.Say("Variants"), fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(name.RectT, left: 140f);
-        var what = kit.Text("what", button.SceneObject, Tr.Say("X, Windoku, Jigsaw, Killer"), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+        var what = kit.Text("what", button.SceneObject, Tr.Say("Four new rules"), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
         UiKit.Stretch(what.RectT, right: 110f);
         kit.Arrangement.OnChange(orientation => what.SceneObject.SetActive(orientation == LayoutOrientation.Tall));
         var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);

@@ -40,6 +40,10 @@ public sealed record SceneSettings
     public Func<string, string?> LocaleVariable { get; init; } = Environment.GetEnvironmentVariable;
 
     /// <summary>The shipped game over <paramref name="platform"/>, with the puzzles of "puzzles" under <paramref name="contentRoot"/>.</summary>
-    public static SceneSettings ForContent(Platform platform, string contentRoot, GameFonts fonts) =>
-        new() { Platform = platform, Fonts = fonts, PuzzleGroups = DifficultyCatalog.Load(contentRoot), VariantGroups = VariantCatalog.Load(contentRoot) };
+    public static SceneSettings ForContent(Platform platform, string contentRoot, GameFonts fonts)
+    {
+        var missingVariants = new List<string>();
+        var variants = VariantCatalog.Load(contentRoot, missingVariants);
+        return new() { Platform = platform, Fonts = fonts, PuzzleGroups = DifficultyCatalog.Load(contentRoot, missingVariants), VariantGroups = variants };
+    }
 }

@@ -31,12 +31,12 @@ public static class VariantCatalog
 
     /// <summary>
     /// One group per level with the files of "puzzles/&lt;id&gt;" under <paramref name="contentRoot"/>.
-    /// A level without files is left out, with one log line, so no button leads nowhere.
+    /// A level without files is left out, so no button leads nowhere, and its id goes to
+    /// <paramref name="missing"/> for the one log line of everything missing.
     /// </summary>
-    public static List<PuzzleGroupData> Load(string contentRoot)
+    public static List<PuzzleGroupData> Load(string contentRoot, List<string> missing)
     {
         var groups = new List<PuzzleGroupData>();
-        var missing = new List<string>();
         foreach (var entry in Entries())
         {
             var files = TextResource.FromFolder(Path.Combine(contentRoot, "puzzles", entry.Id));
@@ -47,11 +47,6 @@ public static class VariantCatalog
             }
 
             groups.Add(Group(entry, files));
-        }
-
-        if (missing.Count > 0)
-        {
-            Log.Error($"[VariantCatalog] Load(string contentRoot) : No puzzle files for {string.Join(", ", missing)} under '{Path.Combine(contentRoot, "puzzles")}'; those variant levels are not offered.");
         }
 
         return groups;
