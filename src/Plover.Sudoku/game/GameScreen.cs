@@ -77,6 +77,12 @@ public sealed class GameScreen : Screen
             ShowRating(puzzle);
         }
 
+        // The window turned wide or tall: the header's room changed.
+        if (placedForWidth > 0f && HeaderWidth != placedForWidth)
+        {
+            PlaceBadge();
+        }
+
         // A solved puzzle is no longer the game in play, but its board stays behind the completion card with its time.
         var time = game.ActivePuzzleData is null && shownPuzzle is not null
             ? finishedTime ??= Utils.FormatTimer(shownPuzzle.elapsedTime)
@@ -143,12 +149,39 @@ public sealed class GameScreen : Screen
 
         ratingBadge?.SetActive(rating.Length > 0);
 
-        // Just after the difficulty's name, however long it is ("Hard Windoku" runs past "Easy").
+        PlaceBadge();
+    }
+
+    /// <summary>
+    /// The badge just after the difficulty's name, however long it is ("Hard X-Sudoku" runs past
+    /// "Easy"); a name that would push the badge into the clock (a narrow header) is written smaller.
+    /// </summary>
+    private void PlaceBadge()
+    {
         if (ratingBadge?.GetComponent<UIRect>() is { } badge && difficultyText is not null)
         {
+            designedNameSize = designedNameSize > 0f ? designedNameSize : difficultyText.FontSize;
+            difficultyText.FontSize = designedNameSize;
+            var header = HeaderWidth;
+            placedForWidth = header;
+            var clockLeft = timeRight + (timeText?.PreferredWidth ?? 0f) + 65f;
+            var room = header - clockLeft - BadgeGap - badge.SizeDelta.X - 20f;
+            if (header > 0f && difficultyText.PreferredWidth > room && room > 0f)
+            {
+                difficultyText.FontSize = Math.Max(designedNameSize * 0.6f, designedNameSize * room / difficultyText.PreferredWidth);
+            }
+
             badge.AnchoredPosition = badge.AnchoredPosition with { X = Math.Max(badgeLeft, difficultyText.PreferredWidth + BadgeGap) };
         }
     }
+
+    [NotCloned]
+    private float designedNameSize;
+
+    [NotCloned]
+    private float placedForWidth;
+
+    private float HeaderWidth => difficultyText?.SceneObject.Parent?.GetComponent<UIRect>()?.Rect.Width ?? 0f;
 
     /// <summary>The badge's place after a short name, and its gap after a longer one.</summary>
     private const float BadgeGap = 30f;

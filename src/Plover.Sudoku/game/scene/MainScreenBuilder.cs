@@ -118,7 +118,7 @@ public static class MainScreenBuilder
         var name = kit.Text("name", button.SceneObject, Tr.Say("Variants"), fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(name.RectT, left: 140f);
         var what = kit.Text("what", button.SceneObject, Tr.Say("Four new rules"), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
-        UiKit.Stretch(what.RectT, right: 110f);
+        UiKit.Stretch(what.RectT, left: 570f, right: 110f);
         kit.Arrangement.OnChange(orientation => what.SceneObject.SetActive(orientation == LayoutOrientation.Tall));
         var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
         UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
