@@ -40,7 +40,7 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderUnusableException($"The game keeps its saves in '{dataFolder}', which cannot be made: {exception.Message}", exception);
+            throw new DataFolderUnusableException(Tr.Say("The game keeps its saves in '{folder}', which cannot be made: {reason}", ("folder", dataFolder), ("reason", exception.Message)), exception);
         }
 
         var descriptor = Open(path, ReadWrite | Create | CloseOnExec, Convert.ToInt32("644", 8));
@@ -48,7 +48,7 @@ public sealed class InstanceLock : IDisposable
         {
             var reason = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
             throw new DataFolderUnusableException(
-                $"The game cannot open its lock file '{path}' ({reason}). Remove it or make it a file the game can write, then start the game again.",
+                Tr.Say("The game cannot open its lock file '{path}' ({reason}). Remove it or make it a file the game can write, then start the game again.", ("path", path), ("reason", reason)),
                 new IOException(reason));
         }
 
@@ -60,7 +60,7 @@ public sealed class InstanceLock : IDisposable
             return error == WouldBlock
                 ? null
                 : throw new DataFolderUnusableException(
-                    $"The game cannot lock its lock file '{path}' ({Marshal.GetPInvokeErrorMessage(error)}), so it cannot be sure that no other copy plays on these saves.",
+                    Tr.Say("The game cannot lock its lock file '{path}' ({reason}), so it cannot be sure that no other copy plays on these saves.", ("path", path), ("reason", Marshal.GetPInvokeErrorMessage(error))),
                     new IOException(Marshal.GetPInvokeErrorMessage(error)));
         }
 

@@ -12,7 +12,7 @@ namespace Plover.Sudoku.App;
 public static class NoticeWindow
 {
     public static void ShowAlreadyOpen(string dataFolder, bool broughtForward) =>
-        Show(dataFolder, AlreadyOpenNotice.Title, AlreadyOpenNoticeBuilder.WindowSize, (platform, fonts) => AlreadyOpenNoticeBuilder.Build(platform, fonts, broughtForward));
+        Show(dataFolder, Tr.Say(AlreadyOpenNotice.Title), AlreadyOpenNoticeBuilder.WindowSize, (platform, fonts) => AlreadyOpenNoticeBuilder.Build(platform, fonts, broughtForward));
 
     public static void Show(string dataFolder, string title, string message) =>
         Show(dataFolder, title, AlreadyOpenNoticeBuilder.CannotStartWindowSize, (platform, fonts) => AlreadyOpenNoticeBuilder.Build(platform, fonts, title, message, AlreadyOpenNoticeBuilder.CannotStartWindowSize));

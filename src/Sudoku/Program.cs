@@ -23,6 +23,9 @@ switch (options.Request)
         return 0;
 }
 
+// The start-up notices speak the desktop's language; the game itself then speaks the one chosen in its settings.
+Tr.Use(Messages.Load(Path.Combine(AppContext.BaseDirectory, "po"), SystemLanguage.FromEnvironment()));
+
 string? why = null;
 var folders = options.DataFolder is { } given ? GameFolders.InOne(given) : GameFolders.ForUser(out why);
 if (folders is null)
@@ -48,7 +51,7 @@ try
 
     // The game's window has closed with the last save failing: what was played since the last good save is lost.
     Log.Error($"[Sudoku] {SudokuApp.LastSaveFailedMessage(saveFolder)}");
-    ShowNotice(folders.Data, SudokuApp.LastSaveFailedTitle, SudokuApp.LastSaveFailedMessage(saveFolder));
+    ShowNotice(folders.Data, Tr.Say(SudokuApp.LastSaveFailedTitle), SudokuApp.LastSaveFailedMessage(saveFolder));
     return 4;
 }
 catch (GameAlreadyOpenException exception)
@@ -62,7 +65,7 @@ catch (GameAlreadyOpenException exception)
 catch (DataFolderUnusableException exception)
 {
     Log.Error($"[Sudoku] The game could not start: {exception.Message}");
-    ShowNotice(folders.Data, DataFolderUnusableException.Title, exception.Message);
+    ShowNotice(folders.Data, Tr.Say(DataFolderUnusableException.Title), exception.Message);
     return 1;
 }
 catch (WindowUnavailableException exception)

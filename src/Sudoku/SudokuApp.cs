@@ -71,7 +71,7 @@ public sealed class SudokuApp : IDisposable
         }
     }
 
-    public const string LastSaveFailedTitle = "Your last moves were not saved";
+    public static readonly string LastSaveFailedTitle = Tr.Mark("Your last moves were not saved");
 
     public RaylibHost Host { get; }
 
@@ -82,7 +82,7 @@ public sealed class SudokuApp : IDisposable
 
     /// <summary>What the player is told when the game closed with its last save failing.</summary>
     public static string LastSaveFailedMessage(string folder) =>
-        $"The game closed but could not write its saves in '{folder}' (is the disk full?). What was saved before is kept; what was played since is lost.";
+        Tr.Say("The game closed but could not write its saves in '{folder}' (is the disk full?). What was saved before is kept; what was played since is lost.", ("folder", folder));
 
     /// <summary>Runs until the window closes, then saves and shuts the scene down; false when that last save failed.</summary>
     public bool Run()

@@ -90,7 +90,7 @@ public sealed partial class PuzzleBoard
         isNotesOn = !isNotesOn;
         if (noteOnOffText is not null)
         {
-            noteOnOffText.Text = isNotesOn ? "ON" : "OFF";
+            noteOnOffText.Text = isNotesOn ? Tr.SayFor("notes switch", "ON") : Tr.SayFor("notes switch", "OFF");
         }
 
         if (noteOnOffBkgImage is not null)

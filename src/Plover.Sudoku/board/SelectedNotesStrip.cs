@@ -48,13 +48,13 @@ public sealed class SelectedNotesStrip : Component
         {
             foreach (var note in puzzle.GetNotes(board.selectedRow, board.selectedCol).Order())
             {
-                text.Append(text.Length == 0 ? "Notes  " : "  ").Append(note);
+                text.Append(text.Length == 0 ? "" : "  ").Append(note);
             }
         }
 
         if (notesText is not null)
         {
-            notesText.Text = text.ToString();
+            notesText.Text = text.Length == 0 ? "" : Tr.Say("Notes  {notes}", ("notes", text.ToString()));
         }
     }
 }

@@ -8,13 +8,13 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class AlreadyOpenNotice : Component
 {
-    public const string Title = "Sudoku is already open";
+    public static readonly string Title = Tr.Mark("Sudoku is already open");
 
     /// <summary>What the notice says once the open game has come to the front.</summary>
-    public const string BroughtForwardMessage = "Only one copy can play on the same saves. The open game is in front now.";
+    public static readonly string BroughtForwardMessage = Tr.Mark("Only one copy can play on the same saves. The open game is in front now.");
 
     /// <summary>What it says when the open game did not answer (it may be busy, or on another screen).</summary>
-    public const string SwitchMessage = "Only one copy can play on the same saves. Switch to its window, or close it first.";
+    public static readonly string SwitchMessage = Tr.Mark("Only one copy can play on the same saves. Switch to its window, or close it first.");
 
     public void Close() => Scene.Platform.Application.Quit();
 

@@ -173,7 +173,7 @@ public sealed class GameKeyboardControls : Component
         }
 
         Scene.Platform.Clipboard.SetText(PuzzleGridLine.Unambiguous(givens));
-        toast?.Show("Puzzle copied");
+        toast?.Show(Tr.Say("Puzzle copied"));
     }
 
     private bool IsListening()

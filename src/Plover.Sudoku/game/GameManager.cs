@@ -112,7 +112,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
 
     /// <summary>The name of the game in play's difficulty; empty without a game or a matching group.</summary>
     public string ActivePuzzleDifficultyStr =>
-        ActivePuzzleData is not null && GetPuzzleGroup(ActivePuzzleData.groupId) is { } group ? group.displayName : "";
+        ActivePuzzleData is not null && GetPuzzleGroup(ActivePuzzleData.groupId) is { } group ? group.ShownName : "";
 
     public void PlayNewGame(int groupIndex)
     {
@@ -141,7 +141,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
     /// Starts a new game of <paramref name="group"/> as the player asked for it: at once when no game
     /// is in progress, otherwise only once the player confirms that the game in progress may go.
     /// </summary>
-    public void RequestNewGame(PuzzleGroupData group) => ConfirmThenPlay($"Start a new {group.displayName} game?", () => PlayNewGame(group));
+    public void RequestNewGame(PuzzleGroupData group) => ConfirmThenPlay(Tr.Say("Start a new {difficulty} game?", ("difficulty", group.ShownName)), () => PlayNewGame(group));
 
     /// <summary>Plays <paramref name="puzzle"/>, asking first as <see cref="RequestNewGame"/> does; <paramref name="question"/> is what the card asks.</summary>
     public void RequestGame(PuzzleData puzzle, string question) => ConfirmThenPlay(question, () => PlayGame(puzzle));
@@ -160,7 +160,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
             return;
         }
 
-        object[] data = ["Restart this puzzle?", "Every number, note and hint is cleared and the clock starts again.", "Restart"];
+        object[] data = [Tr.Say("Restart this puzzle?"), Tr.Say("Every number, note and hint is cleared and the clock starts again."), Tr.Say("Restart")];
         PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
         {
             if (ConfirmPopup.Confirmed(cancelled, outData))
@@ -248,7 +248,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         {
             newBest = group.AddCompletedPuzzle(time, puzzle.HintsUsed, puzzle.stepHintsApplied);
             changes++;
-            (displayName, bestTime) = (group.displayName, group.MinTime);
+            (displayName, bestTime) = (group.ShownName, group.MinTime);
         }
 
         if (CurrencyManager.Exists())
@@ -263,7 +263,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         }
 
         // The player's own puzzles have no next one dealt: the button leads back to the editor to make another.
-        var next = group?.groupId == OwnPuzzles.GroupId ? "Make another" : "";
+        var next = group?.groupId == OwnPuzzles.GroupId ? Tr.Say("Make another") : "";
         object[] data = [displayName, time, bestTime, newBest, PuzzleRating.HardestName(puzzle), next, puzzle.stepHintsApplied];
         if (PopupManager.Exists())
         {
@@ -362,7 +362,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
             ActivePuzzleData = LoadActivePuzzle(saveData["activePuzzle"]);
         }
 
-        var statistics = LoadProblems.Part(StatisticsLost);
+        var statistics = LoadProblems.Part(Tr.Say(StatisticsLost));
         if (SavedValue.IsList(saveData["savedPuzzleGroups"], "savedPuzzleGroups", statistics))
         {
             foreach (var entry in saveData["savedPuzzleGroups"].Children)
@@ -373,7 +373,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
                 }
                 else if (GetPuzzleGroup(entry["id"].Value) is { } group)
                 {
-                    group.Load(entry["data"], LoadProblems.Part(string.Format(GroupStatisticsLost, group.displayName)));
+                    group.Load(entry["data"], LoadProblems.Part(Tr.Say(GroupStatisticsLost, ("difficulty", group.ShownName))));
                 }
                 else
                 {
@@ -384,7 +384,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
 
         // A record without some setting reads it as off (showConflicts and showWarnings, newer than the others, as on);
         // one that cannot be used keeps the scene's first value.
-        var settings = LoadProblems.Part(SettingsLost);
+        var settings = LoadProblems.Part(Tr.Say(SettingsLost));
         showIncorrectNumbers = SavedValue.Flag(saveData["showIncorrectNumbers"], "showIncorrectNumbers", settings, false, showIncorrectNumbers);
         removeNumbersFromNotes = SavedValue.Flag(saveData["removeNumbersFromNotes"], "removeNumbersFromNotes", settings, false, removeNumbersFromNotes);
         hideAllPlacedNumbers = SavedValue.Flag(saveData["hideAllPlacedNumbers"], "hideAllPlacedNumbers", settings, false, hideAllPlacedNumbers);
@@ -394,19 +394,19 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         NumLevelsTillAdd = SavedValue.Whole(saveData["NumLevelsTillAdd"], "NumLevelsTillAdd", settings);
     }
 
-    public override string LostSentence => "Your game in progress and your statistics could not be read, so they start afresh.";
+    public override string LostSentence => Tr.Say("Your game in progress and your statistics could not be read, so they start afresh.");
 
-    private const string StatisticsLost = "Your statistics could not be read, so they start from zero.";
+    private static readonly string StatisticsLost = Tr.Mark("Your statistics could not be read, so they start from zero.");
 
-    private const string GroupStatisticsLost = "Some of your {0} statistics could not be read and start from zero.";
+    private static readonly string GroupStatisticsLost = Tr.Mark("Some of your {difficulty} statistics could not be read and start from zero.");
 
-    private const string SettingsLost = "Some of your game settings could not be read and are back to their first values.";
+    private static readonly string SettingsLost = Tr.Mark("Some of your game settings could not be read and are back to their first values.");
 
-    private const string GameLost = "Your game in progress could not be read, so there is none to continue.";
+    private static readonly string GameLost = Tr.Mark("Your game in progress could not be read, so there is none to continue.");
 
-    private const string GamePartLost = "Part of your game in progress could not be read; the game itself was kept.";
+    private static readonly string GamePartLost = Tr.Mark("Part of your game in progress could not be read; the game itself was kept.");
 
-    private const string GameGroupLost = "Your game in progress is of a difficulty this game no longer has; you can finish it, but it will not count in the statistics.";
+    private static readonly string GameGroupLost = Tr.Mark("Your game in progress is of a difficulty this game no longer has; you can finish it, but it will not count in the statistics.");
 
     protected override void OnInitialize()
     {
@@ -444,11 +444,11 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
     {
         try
         {
-            var puzzle = new PuzzleData(record, LoadProblems.Part(GamePartLost));
+            var puzzle = new PuzzleData(record, LoadProblems.Part(Tr.Say(GamePartLost)));
             if (puzzle.groupId.Length > 0 && GetPuzzleGroup(puzzle.groupId) is null)
             {
                 // Told once: the game plays on as one of no difficulty, and the kept file names the one it had.
-                LoadProblems.Add(GameGroupLost, $"the game in progress names the difficulty \"{puzzle.groupId}\", which this game does not have");
+                LoadProblems.Add(Tr.Say(GameGroupLost), $"the game in progress names the difficulty \"{puzzle.groupId}\", which this game does not have");
                 puzzle.groupId = "";
             }
 
@@ -456,7 +456,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         }
         catch (InvalidDataException exception)
         {
-            LoadProblems.Add(GameLost, "the game in progress cannot be rebuilt: " + exception.Message);
+            LoadProblems.Add(Tr.Say(GameLost), "the game in progress cannot be rebuilt: " + exception.Message);
             return null;
         }
     }
@@ -471,8 +471,8 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         }
 
         var current = ActivePuzzleDifficultyStr;
-        var lost = current.Length > 0 ? $"Your {current} game in progress will be lost." : "Your game in progress will be lost.";
-        object[] data = [question, lost, "Start"];
+        var lost = current.Length > 0 ? Tr.Say("Your {difficulty} game in progress will be lost.", ("difficulty", current)) : Tr.Say("Your game in progress will be lost.");
+        object[] data = [question, lost, Tr.Say("Start")];
         PopupManager.Instance!.Show(ConfirmPopupId, data, (cancelled, outData) =>
         {
             if (ConfirmPopup.Confirmed(cancelled, outData))

@@ -20,9 +20,9 @@ public sealed class HintButton : Component
     /// <summary>Tells the player why a hint was refused.</summary>
     public Toast? toast;
 
-    public const string AlreadyRightMessage = "That number is already right";
+    public static readonly string AlreadyRightMessage = Tr.Mark("That number is already right");
 
-    public const string EraseFirstMessage = "A hint goes in an empty cell: erase this number first";
+    public static readonly string EraseFirstMessage = Tr.Mark("A hint goes in an empty cell: erase this number first");
 
     public void TakeHint()
     {
@@ -35,13 +35,13 @@ public sealed class HintButton : Component
         var mistakesShown = !GameManager.Exists() || GameManager.Instance!.ShowIncorrectNumbers;
         if (!mistakesShown && type is PuzzleData.CellType.Placed or PuzzleData.CellType.Incorrect)
         {
-            toast?.Show(EraseFirstMessage);
+            toast?.Show(Tr.Say(EraseFirstMessage));
             return;
         }
 
         if (type == PuzzleData.CellType.Placed)
         {
-            toast?.Show(AlreadyRightMessage);
+            toast?.Show(Tr.Say(AlreadyRightMessage));
             return;
         }
 

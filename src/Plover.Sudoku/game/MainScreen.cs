@@ -31,12 +31,12 @@ public sealed class MainScreen : Screen
 
         if (continueDifficultyText is not null)
         {
-            continueDifficultyText.Text = "Difficulty: " + game!.ActivePuzzleDifficultyStr;
+            continueDifficultyText.Text = Tr.Say("Difficulty: {difficulty}", ("difficulty", game!.ActivePuzzleDifficultyStr));
         }
 
         if (continueTimeText is not null)
         {
-            continueTimeText.Text = "Time: " + game!.ActivePuzzleTimeStr;
+            continueTimeText.Text = Tr.Say("Time: {time}", ("time", game!.ActivePuzzleTimeStr));
         }
     }
 }

@@ -17,6 +17,9 @@ public sealed class PuzzleCompletePopup : Popup
 
     public Label? awardedHintsText;
 
+    /// <summary>The word after the hints earned, in the form their number takes.</summary>
+    public Label? awardedHintsWord;
+
     /// <summary>The hardest technique the puzzle needed, when the game manager passes one.</summary>
     public Label? hardestStepText;
 
@@ -26,7 +29,7 @@ public sealed class PuzzleCompletePopup : Popup
     /// <summary>The caption of the main button: "Next puzzle", unless the game manager passes another.</summary>
     public Label? nextButtonText;
 
-    public string nextButtonCaption = "Next puzzle";
+    public string nextButtonCaption = Tr.Mark("Next puzzle");
 
     /// <summary>Reads [difficulty name, time in seconds, best time in seconds, is new best, hardest technique, main button caption, step hints played] as the game manager passes them.</summary>
     public override void OnShowing(object[]? data)
@@ -39,21 +42,22 @@ public sealed class PuzzleCompletePopup : Popup
         }
 
         Set(difficultyNameText, name);
-        Set(hardestStepText, data is [_, _, _, _, string hardest, ..] && hardest.Length > 0 ? "Hardest step: " + hardest : "");
-        Set(nextButtonText, data is [_, _, _, _, _, string caption, ..] && caption.Length > 0 ? caption : nextButtonCaption);
+        Set(hardestStepText, data is [_, _, _, _, string hardest, ..] && hardest.Length > 0 ? Tr.Say("Hardest step: {technique}", ("technique", hardest)) : "");
+        Set(nextButtonText, data is [_, _, _, _, _, string caption, ..] && caption.Length > 0 ? caption : Tr.Say(nextButtonCaption));
         Set(stepHintsText, data is [_, _, _, _, _, _, int stepHints, ..] ? StepHintsPlayed(stepHints) : "");
         Set(puzzleTimeText, Utils.FormatTimer(time));
         Set(bestTimeText, Utils.FormatTimer(bestTime));
         newBestIndicator?.SetActive(newBest);
         var hints = GameManager.Instance?.hintsPerCompletedPuzzle ?? 0;
         Set(awardedHintsText, "+" + hints.ToString(CultureInfo.InvariantCulture));
+        // Translators: the word after the number of hints a solved puzzle earns ("+1 hint").
+        Set(awardedHintsWord, Tr.SayPlural("hint", "hints", hints));
     }
 
     public static string StepHintsPlayed(int count) => count switch
     {
-        0 => "Solved without step hints",
-        1 => "Solved with 1 step hint",
-        _ => $"Solved with {count.ToString(CultureInfo.InvariantCulture)} step hints",
+        0 => Tr.Say("Solved without step hints"),
+        _ => Tr.SayPlural("Solved with {count} step hint", "Solved with {count} step hints", count),
     };
 
     private static void Set(Label? label, string text)

@@ -12,8 +12,11 @@ public sealed class PuzzleGroupData
     /// <summary>Unique id of the difficulty; stored in each puzzle and in the save.</summary>
     public string groupId = "";
 
-    /// <summary>The difficulty's name as the player sees it.</summary>
+    /// <summary>The difficulty's name in English, also its message in the catalogs.</summary>
     public string displayName = "";
+
+    /// <summary>The difficulty's name as the player sees it, in the game's language.</summary>
+    public string ShownName => Tr.Say(displayName);
 
     /// <summary>
     /// The variant its puzzles play (one of <see cref="VariantCatalog"/>'s), empty for the classic

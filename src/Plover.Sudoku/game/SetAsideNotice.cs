@@ -8,7 +8,7 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class SetAsideNotice : Component
 {
-    public const string Title = "Saved progress could not be read";
+    public static readonly string Title = Tr.Mark("Saved progress could not be read");
 
     public string popupId = "";
 
@@ -46,9 +46,9 @@ public sealed class SetAsideNotice : Component
         var lost = string.Join(" ", records.SelectMany(record => record.Sentences).Distinct());
         var kept = records.Where(record => record.KeptPath is not null).Select(record => Path.GetFileName(record.KeptPath!)).ToArray();
         var where = kept.Length == 0
-            ? "No copy of the files could be kept; the log says why."
-            : string.Format(kept.Length == 1 ? "The file as it was is kept in {0} as {1}." : "The files as they were are kept in {0} as {1}.", folder, string.Join(", ", kept));
-        var offer = canBringBack ? "\n\nPart of what was lost still reads in the copy: Bring back restores it." : "";
+            ? Tr.Say("No copy of the files could be kept; the log says why.")
+            : Tr.SayPlural("The file as it was is kept in {folder} as {files}.", "The files as they were are kept in {folder} as {files}.", kept.Length, ("folder", folder), ("files", string.Join(", ", kept)));
+        var offer = canBringBack ? "\n\n" + Tr.Say("Part of what was lost still reads in the copy: Bring back restores it.") : "";
         return lost + "\n\n" + where + offer;
     }
 

@@ -11,10 +11,10 @@ namespace Plover.Sudoku;
 public sealed class StatsListItem : Component
 {
     public const string NoTime = "\u2013";
-    public const string NoGamesYet = "No games yet";
+    public static readonly string NoGamesYet = Tr.Mark("No games yet");
 
     /// <summary>For completions counted before their times were remembered.</summary>
-    public const string NoTimesYet = "Times of your next games show here";
+    public static readonly string NoTimesYet = Tr.Mark("Times of your next games show here");
 
     public Label? groupNameText;
 
@@ -36,7 +36,7 @@ public sealed class StatsListItem : Component
 
     public void Setup(PuzzleGroupData group)
     {
-        Set(groupNameText, group.displayName);
+        Set(groupNameText, group.ShownName);
         Set(puzzleCompletedText, group.PuzzlesCompleted.ToString(CultureInfo.InvariantCulture));
         // A level never completed has no best or average time to show, not a time of zero.
         var completed = group.PuzzlesCompleted != 0;
@@ -51,7 +51,7 @@ public sealed class StatsListItem : Component
         var any = games.Count > 0;
         timesChart?.SceneObject.SetActive(any);
         emptyChartText?.SceneObject.SetActive(!any);
-        Set(emptyChartText, completed ? NoTimesYet : NoGamesYet);
+        Set(emptyChartText, Tr.Say(completed ? NoTimesYet : NoGamesYet));
         Set(recentGamesText, any ? RecentGames(games) : "");
         if (!any || timesChart is null)
         {
@@ -70,9 +70,9 @@ public sealed class StatsListItem : Component
         timesChart.SetValues(games.Select(game => game.Seconds));
         timesChart.DottedIndexes = [.. Enumerable.Range(0, games.Count).Where(i => games[i].Assisted)];
         timesChart.HighlightIndex = best;
-        timesChart.HighlightLabel = "best " + Utils.FormatShortTime(games[best].Seconds);
+        timesChart.HighlightLabel = Tr.Say("best {time}", ("time", Utils.FormatShortTime(games[best].Seconds)));
         timesChart.MarkValue = average;
-        timesChart.MarkLabel = "avg " + Utils.FormatShortTime(average);
+        timesChart.MarkLabel = Tr.Say("avg {time}", ("time", Utils.FormatShortTime(average)));
     }
 
     private static string RecentGames(IReadOnlyList<CompletedGame> games)
@@ -83,24 +83,23 @@ public sealed class StatsListItem : Component
         {
             return (hinted, stepped) switch
             {
-                (0, 0) => "Last game",
-                (_, 0) => "Last game, with hints",
-                (0, _) => "Last game, with step hints",
-                _ => "Last game, with hints and step hints",
+                (0, 0) => Tr.Say("Last game"),
+                (_, 0) => Tr.Say("Last game, with hints"),
+                (0, _) => Tr.Say("Last game, with step hints"),
+                _ => Tr.Say("Last game, with hints and step hints"),
             };
         }
 
-        var (count, withHints, withSteps) = (Text(games.Count), Text(hinted), Text(stepped));
+        (string, object?) withHints = ("hinted", hinted), withSteps = ("stepped", stepped);
         return (hinted, stepped) switch
         {
-            (0, 0) => $"Last {count} games",
-            (_, 0) => $"Last {count} games, {withHints} with hints",
-            (0, _) => $"Last {count} games, {withSteps} with step hints",
-            _ => $"Last {count} games, {withHints} with hints, {withSteps} with step hints",
+            (0, 0) => Tr.SayPlural("Last {count} game", "Last {count} games", games.Count),
+            (_, 0) => Tr.SayPlural("Last {count} game, {hinted} with hints", "Last {count} games, {hinted} with hints", games.Count, withHints),
+            (0, _) => Tr.SayPlural("Last {count} game, {stepped} with step hints", "Last {count} games, {stepped} with step hints", games.Count, withSteps),
+            _ => Tr.SayPlural("Last {count} game, {hinted} with hints, {stepped} with step hints", "Last {count} games, {hinted} with hints, {stepped} with step hints", games.Count, withHints, withSteps),
         };
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Set(Label? label, string text)
     {

@@ -147,7 +147,7 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
             return;
         }
 
-        var part = LoadProblems.Part(HintsLost);
+        var part = LoadProblems.Part(Tr.Say(HintsLost));
         if (!SavedValue.IsObject(saveData[AmountsKey], AmountsKey, part))
         {
             return;
@@ -162,9 +162,9 @@ public sealed class CurrencyManager : SaveableManager<CurrencyManager>
         }
     }
 
-    public override string LostSentence => HintsLost;
+    public override string LostSentence => Tr.Say(HintsLost);
 
-    private const string HintsLost = "Your count of hints could not be read, so it is back to the starting number.";
+    private static readonly string HintsLost = Tr.Mark("Your count of hints could not be read, so it is back to the starting number.");
 
     /// <summary>The amounts shown on screen follow the ones brought back.</summary>
     protected override void OnBroughtBack()

@@ -23,8 +23,8 @@ public interface ISaveable
     int ChangeCount => 0;
 
     /// <summary>What the player is told of an unreadable file whose owner says nothing of its own.</summary>
-    const string SomeProgressLost = "Some saved progress could not be read and starts afresh.";
+    static readonly string SomeProgressLost = Tr.Mark("Some saved progress could not be read and starts afresh.");
 
     /// <summary>What the player is told is lost when this saveable's file cannot be read at all: one whole sentence.</summary>
-    string LostSentence => SomeProgressLost;
+    string LostSentence => Tr.Say(SomeProgressLost);
 }

@@ -176,7 +176,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// not JSON or has no object at its root (cut short, garbled, or scrambled with another setting)
     /// is renamed aside with one error line, and null comes back as on a first run.
     /// </summary>
-    public JSONNode? LoadSave(string saveId) => LoadSave(saveId, ISaveable.SomeProgressLost);
+    public JSONNode? LoadSave(string saveId) => LoadSave(saveId, Tr.Say(ISaveable.SomeProgressLost));
 
     private JSONNode? LoadSave(string saveId, string lostSentence)
     {

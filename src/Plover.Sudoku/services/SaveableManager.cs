@@ -31,7 +31,7 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
     public abstract void LoadSaveData(bool exists, JSONNode? saveData);
 
     /// <inheritdoc cref="ISaveable.LostSentence"/>
-    public virtual string LostSentence => ISaveable.SomeProgressLost;
+    public virtual string LostSentence => Tr.Say(ISaveable.SomeProgressLost);
 
     /// <summary>Where <see cref="LoadSaveData"/> reports what it could not use of the record it is reading.</summary>
     protected RecordProblems LoadProblems { get; private set; } = new();

@@ -151,7 +151,7 @@ public sealed class SoundManager : SaveableManager<SoundManager>
         IsSoundEffectsOn = SavedValue.Flag(saveData[SoundEffectsKey], SoundEffectsKey, part, false, true);
     }
 
-    public override string LostSentence => "Your sound and music settings could not be read, so they are back to their first values.";
+    public override string LostSentence => Tr.Say("Your sound and music settings could not be read, so they are back to their first values.");
 
     protected override void OnInitialize() => InitSave();
 

@@ -131,7 +131,7 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
         if ((node.Exists && !SavedValue.IsWhole(node, 0, themes.Count - 1, out saved)) || saved >= themes.Count)
         {
             // The list of themes changed since the save, or the value was never an index: the default rather than no theme.
-            LoadProblems.Add(ThemeLost, $"{ActiveThemeIndexKey} {SavedValue.Shortened(node)} is not one of the {themes.Count} themes");
+            LoadProblems.Add(Tr.Say(ThemeLost), $"{ActiveThemeIndexKey} {SavedValue.Shortened(node)} is not one of the {themes.Count} themes");
             ActiveThemeIndex = DefaultThemeIndex();
             return;
         }
@@ -139,9 +139,9 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
         ActiveThemeIndex = saved;
     }
 
-    public override string LostSentence => ThemeLost;
+    public override string LostSentence => Tr.Say(ThemeLost);
 
-    private const string ThemeLost = "Your colour theme could not be read, so the default theme is used.";
+    private static readonly string ThemeLost = Tr.Mark("Your colour theme could not be read, so the default theme is used.");
 
     /// <summary>Every listener takes the colours of the theme brought back.</summary>
     protected override void OnBroughtBack()

@@ -14,7 +14,7 @@ public sealed class SaveFailedPopup : Popup
         var folder = data is { Length: > 0 } ? data[0] as string ?? "" : "";
         if (messageText is not null)
         {
-            messageText.Text = $"Your progress cannot be saved right now. The game keeps trying. Check that the disk has free space and that this folder can be written to:\n{folder}";
+            messageText.Text = Tr.Say("Your progress cannot be saved right now. The game keeps trying. Check that the disk has free space and that this folder can be written to:\n{folder}", ("folder", folder));
         }
     }
 }

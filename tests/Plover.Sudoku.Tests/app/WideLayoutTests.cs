@@ -9,7 +9,7 @@ namespace Plover.Sudoku.Tests;
 /// nothing overlapping at sizes from tiny to large, a live switch that loses nothing of the game in
 /// play, and a tall window that looks exactly as before after a spell in a wide one.
 /// </summary>
-public sealed class WideLayoutTests
+public sealed partial class WideLayoutTests
 {
     private static readonly (int Width, int Height)[] WindowSizes =
     [
@@ -77,12 +77,99 @@ public sealed class WideLayoutTests
         return data;
     }
 
+    /// <summary>
+    /// The tightest sizes, where each shipped language is laid out too; the pseudo-language, longer
+    /// than any of them, is laid out at every size.
+    /// </summary>
+    private static readonly (int Width, int Height)[] TightSizes = [(360, 360), (360, 640), (640, 360), (800, 600)];
+
+    public static TheoryData<string, string, int, int> ScreensAtSizesInLanguages()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var language in LanguageInfo.Translated.Select(language => language.Code + ".UTF-8").Prepend("qps"))
+        {
+            foreach (var screen in Screens.Keys)
+            {
+                foreach (var (width, height) in language == "qps" ? WindowSizes : TightSizes)
+                {
+                    data.Add(language, screen, width, height);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>The cards over a screen, each reached from a fresh start.</summary>
+    private static readonly Dictionary<string, Action<GameDriver>> Cards = new()
+    {
+        ["settings"] = game => ShowCard(game, SceneBuilder.SettingsPopupId),
+        ["game settings"] = game =>
+        {
+            Start(game, "easy");
+            ShowCard(game, SceneBuilder.GameSettingsPopupId);
+        },
+        ["keys"] = game => ShowCard(game, SceneBuilder.KeysPopupId),
+        ["new game over one in progress"] = game =>
+        {
+            Start(game, "easy");
+            game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == "hard"));
+            game.Wait(0.6f);
+        },
+        ["puzzle solved"] = game =>
+        {
+            Start(game, "easy");
+            foreach (var (row, col) in game.CellsOf(PuzzleData.CellType.Blank).ToList())
+            {
+                game.TapCell(row, col);
+                game.TapNumber(game.Puzzle.GetBoardNumber(game.Puzzle.solvedState[row][col]));
+            }
+
+            game.Wait(2f);
+        },
+    };
+
+    public static TheoryData<string> ScreensAndCards() => [.. Screens.Keys.Where(screen => !screen.StartsWith("how to play", StringComparison.Ordinal)), .. Cards.Keys];
+
     [Theory]
     [MemberData(nameof(ScreensAtSizes))]
     public void Every_screen_is_laid_out_for_the_window_inside_it_with_nothing_overlapping(string screen, int width, int height, TextSize textSize)
     {
         using var game = new GameDriver();
         game.Scene.FindComponent<ThemeManager>()!.TextSize = textSize;
+        AssertLaidOut(game, screen, width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAtSizesInLanguages))]
+    public void Every_screen_is_laid_out_in_the_pseudo_language_and_in_every_shipped_language(string language, string screen, int width, int height)
+    {
+        using var game = new GameDriver(language: language);
+        Assert.NotEqual("en", Tr.Language.Code);
+        AssertLaidOut(game, screen, width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAndCards))]
+    public void In_the_pseudo_language_every_word_shown_came_through_a_catalog(string state)
+    {
+        using var game = new GameDriver(language: "qps");
+        (Screens.GetValueOrDefault(state) ?? Cards[state])(game);
+
+        // Every English word turns accented there; digits, times, cell names ("r4c5") and the
+        // languages' own names (the settings card lists them) are not words of a catalog.
+        var own = LanguageInfo.Offered.Select(language => language.OwnName).ToHashSet();
+        var english = game.Scene.FindComponents<Label>()
+            .Where(label => UIGroup.EffectiveAlpha(label.SceneObject) > 0f && label.Color.A > 0f && !own.Contains(label.Text))
+            .Where(label => EnglishWord().IsMatch(label.Text))
+            .Select(label => $"{label.Name}: '{label.Text}'")
+            .ToList();
+
+        Assert.Empty(english);
+    }
+
+    private static void AssertLaidOut(GameDriver game, string screen, int width, int height)
+    {
         Resize(game, width, height);
         Screens[screen](game);
 
@@ -92,6 +179,15 @@ public sealed class WideLayoutTests
         Assert.NotEmpty(layout.Buttons);
         Assert.Empty(layout.Problems());
     }
+
+    private static void ShowCard(GameDriver game, string popupId)
+    {
+        game.Scene.FindComponent<PopupManager>()!.Show(popupId);
+        game.Wait(0.6f);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("[A-Za-z]{2,}")]
+    private static partial System.Text.RegularExpressions.Regex EnglishWord();
 
     [Fact]
     public void Crossing_the_ratio_keeps_the_selection_the_notes_mode_an_open_popup_and_a_step_hint()

@@ -7,10 +7,11 @@ namespace Plover.Sudoku.Tests;
 public sealed class AlreadyOpenNoticeTests
 {
     [Theory]
-    [InlineData(true, AlreadyOpenNotice.BroughtForwardMessage)]
-    [InlineData(false, AlreadyOpenNotice.SwitchMessage)]
-    public void The_notice_says_what_happened_to_the_open_game_and_fits_its_window(bool broughtForward, string message)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_notice_says_what_happened_to_the_open_game_and_fits_its_window(bool broughtForward)
     {
+        var message = broughtForward ? AlreadyOpenNotice.BroughtForwardMessage : AlreadyOpenNotice.SwitchMessage;
         var (scene, _) = Notice(broughtForward);
         var window = Rect.FromMinMax(Vector2.Zero, AlreadyOpenNoticeBuilder.WindowSize);
 

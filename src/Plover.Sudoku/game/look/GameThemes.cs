@@ -10,7 +10,7 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class GameThemes
 {
-    public static readonly string[] Names = ["Light", "Dark", "Warm", "High contrast"];
+    public static readonly string[] Names = [Tr.Mark("Light"), Tr.Mark("Dark"), Tr.Mark("Warm"), Tr.Mark("High contrast")];
 
     /// <summary>The theme of a first run.</summary>
     public const int DefaultIndex = 0;

@@ -106,12 +106,22 @@ public sealed class UiKit(Scene scene, GameFonts fonts, Arrangement arrangement)
         label.Alignment = alignment;
         label.WordWrap = false;
         label.RaycastTarget = false;
+        // Translations run longer than the English the layout was drawn for.
+        rect.SceneObject.AddComponent<ShrinkToFit>();
         if (colorId is not null)
         {
             Theme(label, colorId);
         }
 
         return label;
+    }
+
+    /// <summary>Makes two labels at the ends of one line share it when their texts do not fit side by side.</summary>
+    public static void ShareLine(Label first, Label second)
+    {
+        var (one, other) = (first.GetComponent<ShrinkToFit>()!, second.GetComponent<ShrinkToFit>()!);
+        one.partner = other;
+        other.partner = one;
     }
 
     public Image Icon(string name, SceneObject parent, string glyph, float size, string colorId)

@@ -22,17 +22,17 @@ public static class OwnPuzzleCheck
         // Looked at before anything else reads it, so a huge clipboard costs no time.
         if (text?.Length > PuzzleInputReader.MaxTextLength)
         {
-            return (null, Unreadable($"The text is over {PuzzleInputReader.MaxTextLength / 1024} KiB, far longer than any puzzle."));
+            return (null, Unreadable(Tr.Say("The text is over {size} KiB, far longer than any puzzle.", ("size", PuzzleInputReader.MaxTextLength / 1024))));
         }
 
         if (string.IsNullOrWhiteSpace(text))
         {
-            return (null, Unreadable("There is no text to read a puzzle from."));
+            return (null, Unreadable(Tr.Say("There is no text to read a puzzle from.")));
         }
 
         if (!text.Contains(',') && PuzzleInputReader.GridCellCount(text) is var count && !Sizes.Any(side => side * side == count))
         {
-            return (null, Unreadable($"It has {count} cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16)."));
+            return (null, Unreadable(Tr.SayPlural("It has {count} cell, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16).", "It has {count} cells, and a puzzle has 36 (6×6), 81 (9×9) or 256 (16×16).", count)));
         }
 
         PuzzleInput puzzle;
@@ -47,7 +47,7 @@ public static class OwnPuzzleCheck
 
         if (!BoardShape.Supports(puzzle.BoxRows, puzzle.BoxCols) || Array.IndexOf(Sizes, puzzle.Size) < 0)
         {
-            return (null, Unreadable($"A {puzzle.Size}x{puzzle.Size} grid is not a board this game plays: give 36, 81 or 256 cells."));
+            return (null, Unreadable(Tr.Say("A {side}x{side} grid is not a board this game plays: give 36, 81 or 256 cells.", ("side", puzzle.Size))));
         }
 
         return (puzzle, null);
@@ -83,14 +83,14 @@ public static class OwnPuzzleCheck
 
         if (result == SolveResult.Fail)
         {
-            return new OwnPuzzleVerdict(OwnPuzzleStatus.NoSolution, "However the empty cells are filled, some number finds no place: take out or change a given.", []);
+            return new OwnPuzzleVerdict(OwnPuzzleStatus.NoSolution, Tr.Say("However the empty cells are filled, some number finds no place: take out or change a given."), []);
         }
 
         if (result == SolveResult.FailAll)
         {
             var differ = Enumerable.Range(0, shape.CellCount).Where(cell => first[cell] != second[cell]).ToArray();
             return new OwnPuzzleVerdict(OwnPuzzleStatus.SeveralSolutions,
-                $"The {differ.Length} marked cells can be filled in two ways. Add a given among them.", differ);
+                Tr.SayPlural("The {count} marked cell can be filled in two ways. Add a given among them.", "The {count} marked cells can be filled in two ways. Add a given among them.", differ.Length), differ);
         }
 
         return Grade(puzzle, cancel);
@@ -108,11 +108,11 @@ public static class OwnPuzzleCheck
         var rating = PuzzleRating.RatingText(grade.Logic);
         var hardest = grade.Logic?.HardestStep is { } step ? StepText.Name(step) : "";
         var message = grade.Logic is { IsBeyondLogic: true }
-            ? "One solution, beyond logic: no technique finds every step, so it needs a guess."
-            : rating.Length > 0 && hardest.Length > 0 ? $"Rating {rating}, hardest step: {hardest}." : "One solution.";
+            ? Tr.Say("One solution, beyond logic: no technique finds every step, so it needs a guess.")
+            : rating.Length > 0 && hardest.Length > 0 ? Tr.Say("Rating {rating}, hardest step: {technique}.", ("rating", rating), ("technique", hardest)) : Tr.Say("One solution.");
         if (grade.Preset is null)
         {
-            message += " No difficulty of the game takes it.";
+            message += " " + Tr.Say("No difficulty of the game takes it.");
         }
 
         return new OwnPuzzleVerdict(OwnPuzzleStatus.Playable, message, []) { Solution = grade.Solution, Level = level, Rating = rating, Logic = grade.Logic };
@@ -153,17 +153,34 @@ public static class OwnPuzzleCheck
     {
         var cell = clashing[0];
         var other = ClashPartner(shape, clues, cell);
-        var unit = shape.RowOf(cell) == shape.RowOf(other) ? $"row {shape.RowOf(cell) + 1}"
-            : shape.ColOf(cell) == shape.ColOf(other) ? $"column {shape.ColOf(cell) + 1}"
-            : $"box {shape.BoxOf(cell) + 1}";
-        var more = clashing.Count > 2 ? " (and more: see the marked cells)" : "";
-        return $"Two {clues[cell] + 1}s in {unit}{more}: a number stands once in each row, column and box.";
+        (string, object?) digit = ("digit", clues[cell] + 1);
+        var more = clashing.Count > 2;
+        if (shape.RowOf(cell) == shape.RowOf(other))
+        {
+            (string, object?) row = ("row", shape.RowOf(cell) + 1);
+            return more
+                ? Tr.Say("Two {digit}s in row {row} (and more: see the marked cells): a number stands once in each row, column and box.", digit, row)
+                : Tr.Say("Two {digit}s in row {row}: a number stands once in each row, column and box.", digit, row);
+        }
+
+        if (shape.ColOf(cell) == shape.ColOf(other))
+        {
+            (string, object?) column = ("column", shape.ColOf(cell) + 1);
+            return more
+                ? Tr.Say("Two {digit}s in column {column} (and more: see the marked cells): a number stands once in each row, column and box.", digit, column)
+                : Tr.Say("Two {digit}s in column {column}: a number stands once in each row, column and box.", digit, column);
+        }
+
+        (string, object?) box = ("box", shape.BoxOf(cell) + 1);
+        return more
+            ? Tr.Say("Two {digit}s in box {box} (and more: see the marked cells): a number stands once in each row, column and box.", digit, box)
+            : Tr.Say("Two {digit}s in box {box}: a number stands once in each row, column and box.", digit, box);
     }
 
     private static OwnPuzzleVerdict Unreadable(string message) => new(OwnPuzzleStatus.Unreadable, message, []);
 
     private static OwnPuzzleVerdict Stopped() =>
-        new(OwnPuzzleStatus.Stopped, "Checking this puzzle took too long, so it was stopped. More givens make it quicker to check.", []);
+        new(OwnPuzzleStatus.Stopped, Tr.Say("Checking this puzzle took too long, so it was stopped. More givens make it quicker to check."), []);
 
     private static string Sentence(string text) => char.ToUpperInvariant(text[0]) + text[1..] + ".";
 }

@@ -23,9 +23,9 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
             ["givens"] = PuzzleGridLine.Of(editor.Givens),
         };
 
-    public override string LostSentence => DraftLost;
+    public override string LostSentence => Tr.Say(DraftLost);
 
-    private const string DraftLost = "The draft of your own puzzle could not be read, so the editor starts empty.";
+    private static readonly string DraftLost = Tr.Mark("The draft of your own puzzle could not be read, so the editor starts empty.");
 
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
@@ -34,7 +34,7 @@ public sealed class OwnPuzzleDraft : SaveableManager<OwnPuzzleDraft>
             return;
         }
 
-        var part = LoadProblems.Part(DraftLost);
+        var part = LoadProblems.Part(Tr.Say(DraftLost));
         var givens = saveData["givens"];
         if (!givens.Exists)
         {

@@ -202,7 +202,7 @@ public sealed class OwnPuzzleEditor : Screen
         }
 
         Log.Info($"[OwnPuzzleEditor] Play : a {Side}x{Side} puzzle of the player's own, {Verdict.Title}, {Verdict.Message}");
-        GameManager.Instance?.RequestGame(puzzle, "Play your own puzzle?");
+        GameManager.Instance?.RequestGame(puzzle, Tr.Say("Play your own puzzle?"));
     }
 
     /// <summary>Enter checks the puzzle, and plays it once the check has found it playable.</summary>
@@ -240,7 +240,7 @@ public sealed class OwnPuzzleEditor : Screen
     private static OwnPuzzleVerdict Failed(Exception? exception)
     {
         Log.Error($"[OwnPuzzleEditor] Check : The check failed: {exception?.GetBaseException().Message}");
-        return new OwnPuzzleVerdict(OwnPuzzleStatus.Stopped, "The check failed; the log says why.", []);
+        return new OwnPuzzleVerdict(OwnPuzzleStatus.Stopped, Tr.Say("The check failed; the log says why."), []);
     }
 
     private void Load(int boxRows, int boxCols, int[] cells)
@@ -322,7 +322,7 @@ public sealed class OwnPuzzleEditor : Screen
         board?.Show(givens, Selected, Verdict.MarkedCells);
         if (titleText is not null)
         {
-            titleText.Text = Verdict.Status == OwnPuzzleStatus.Unchecked ? $"{Verdict.Title} ({Count()} so far)" : Verdict.Title;
+            titleText.Text = Verdict.Status == OwnPuzzleStatus.Unchecked ? Tr.Say("Enter the givens ({count} so far)", ("count", Count())) : Verdict.Title;
             SetColor(titleText, Verdict.Status switch
             {
                 OwnPuzzleStatus.Playable => ThemeColorIds.Accent,
@@ -335,8 +335,8 @@ public sealed class OwnPuzzleEditor : Screen
         {
             messageText.Text = Verdict.Status switch
             {
-                OwnPuzzleStatus.Unchecked => "Type or click them in, or paste a puzzle (Ctrl+V); then Check.",
-                OwnPuzzleStatus.Checking => "Looking for every solution of these givens.",
+                OwnPuzzleStatus.Unchecked => Tr.Say("Type or click them in, or paste a puzzle (Ctrl+V); then Check."),
+                OwnPuzzleStatus.Checking => Tr.Say("Looking for every solution of these givens."),
                 _ => Verdict.Message,
             };
         }

@@ -30,13 +30,13 @@ public sealed record OwnPuzzleVerdict(OwnPuzzleStatus Status, string Message, IR
     /// <summary>The verdict in a few words, over its message.</summary>
     public string Title => Status switch
     {
-        OwnPuzzleStatus.Playable => $"Level: {Level}",
-        OwnPuzzleStatus.Unreadable => "Cannot read that puzzle",
-        OwnPuzzleStatus.Clash => "Clashing givens",
-        OwnPuzzleStatus.NoSolution => "No solution",
-        OwnPuzzleStatus.SeveralSolutions => "More than one solution",
-        OwnPuzzleStatus.Stopped => "Check stopped",
-        OwnPuzzleStatus.Checking => "Checking…",
-        _ => "Enter the givens",
+        OwnPuzzleStatus.Playable => Level == OwnPuzzleCheck.NoLevel ? Tr.Say("Level: none") : Tr.Say("Level: {level}", ("level", Tr.Say(Level))),
+        OwnPuzzleStatus.Unreadable => Tr.Say("Cannot read that puzzle"),
+        OwnPuzzleStatus.Clash => Tr.Say("Clashing givens"),
+        OwnPuzzleStatus.NoSolution => Tr.Say("No solution"),
+        OwnPuzzleStatus.SeveralSolutions => Tr.Say("More than one solution"),
+        OwnPuzzleStatus.Stopped => Tr.Say("Check stopped"),
+        OwnPuzzleStatus.Checking => Tr.Say("Checking…"),
+        _ => Tr.Say("Enter the givens"),
     };
 }

@@ -10,7 +10,7 @@ public static class OwnPuzzles
 {
     public const string GroupId = "own";
 
-    public const string DisplayName = "Your own";
+    public static readonly string DisplayName = Tr.Mark("Your own");
 
     public const string EditorScreenId = "own_puzzle";
 

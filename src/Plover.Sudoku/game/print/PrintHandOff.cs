@@ -25,7 +25,7 @@ public static class PrintHandOff
                 File.WriteAllBytes(spool, pdf);
                 if (Queue(lp, spool) is not { } refusal)
                 {
-                    return ("Printed", "The puzzle went to the printer.");
+                    return (Tr.Say("Printed"), Tr.Say("The puzzle went to the printer."));
                 }
 
                 Log.Warning($"[PrintHandOff] '{lp}' did not take the puzzle: {refusal}; it is saved instead.");
@@ -49,12 +49,12 @@ public static class PrintHandOff
             var path = Unused(Path.Combine(folder, fileName));
             File.WriteAllBytes(path, pdf);
             Log.Info($"[PrintHandOff] The puzzle was saved as '{path}'.");
-            return ("Saved as PDF", $"No printer took the puzzle, so it was saved as {path}.");
+            return (Tr.Say("Saved as PDF"), Tr.Say("No printer took the puzzle, so it was saved as {path}.", ("path", path)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[PrintHandOff] The puzzle could not be saved in '{folder}': {exception.Message}");
-            return ("Not printed", $"The puzzle could not be printed or saved in {folder}.");
+            return (Tr.Say("Not printed"), Tr.Say("The puzzle could not be printed or saved in {folder}.", ("folder", folder)));
         }
     }
 

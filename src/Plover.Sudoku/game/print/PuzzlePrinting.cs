@@ -59,7 +59,8 @@ public sealed class PuzzlePrinting : Component
 
         var game = GameManager.Exists() ? GameManager.Instance!.ActivePuzzleDifficultyStr : "";
         var rating = PuzzleRating.TryGet(puzzle, out var report) && report is not null ? PuzzleRating.RatingText(report) : "";
-        var heading = string.Join(" · ", new[] { game.Length > 0 ? game : "Sudoku", rating.Length > 0 ? $"rating {rating}" : "" }.Where(part => part.Length > 0));
+        var name = game.Length > 0 ? game : Tr.Say("Sudoku");
+        var heading = rating.Length > 0 ? Tr.Say("{difficulty} · rating {rating}", ("difficulty", name), ("rating", rating)) : name;
         return new PrintedPuzzle(heading, puzzle.boxRows, puzzle.boxCols, givens, asPlayed ? entries : null);
     }
 

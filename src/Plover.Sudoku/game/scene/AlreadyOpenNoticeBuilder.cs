@@ -16,7 +16,7 @@ public static class AlreadyOpenNoticeBuilder
     public static readonly Vector2 CannotStartWindowSize = new(640f, 340f);
 
     public static Scene Build(Platform platform, GameFonts fonts, bool broughtForward) =>
-        Build(platform, fonts, AlreadyOpenNotice.Title, broughtForward ? AlreadyOpenNotice.BroughtForwardMessage : AlreadyOpenNotice.SwitchMessage, WindowSize);
+        Build(platform, fonts, Tr.Say(AlreadyOpenNotice.Title), Tr.Say(broughtForward ? AlreadyOpenNotice.BroughtForwardMessage : AlreadyOpenNotice.SwitchMessage), WindowSize);
 
     /// <summary>A notice of <paramref name="title"/> and <paramref name="message"/> for a window of <paramref name="windowSize"/> pixels.</summary>
     public static Scene Build(Platform platform, GameFonts fonts, string title, string message, Vector2 windowSize)
@@ -48,7 +48,7 @@ public static class AlreadyOpenNoticeBuilder
 
         var ok = kit.Button("ok_button", page, ThemeColorIds.Accent, 50f);
         UiKit.Place(ok.GetComponent<UIRect>()!, new Vector2(1f, 0f), new Vector2(240f, 100f), new Vector2(-48f, 44f));
-        kit.Text("caption", ok.SceneObject, "OK", fonts.SemiBold, 42f, ThemeColorIds.AccentText);
+        kit.Text("caption", ok.SceneObject, Tr.Say("OK"), fonts.SemiBold, 42f, ThemeColorIds.AccentText);
         ok.OnClick.AddListener(notice.Close);
 
         root.SetActive(true);

@@ -16,21 +16,21 @@ public static class CompletePopupBuilder
         var trophy = kit.Icon("trophy", halo.SceneObject, Icons.Trophy, 110f, ThemeColorIds.Gold);
         UiKit.Stretch(trophy.RectT);
 
-        PopupFrame.Title(kit, panel, "Puzzle solved!", 270f);
+        PopupFrame.Title(kit, panel, Tr.Say("Puzzle solved!"), 270f);
         var difficulty = kit.Text("difficulty", panel, "", fonts.Regular, 42f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(difficulty.RectT, 360f, 60f, 40f);
         var hardest = kit.Text("hardest_step", panel, "", fonts.Regular, 30f, ThemeColorIds.Accent);
         UiKit.TopStrip(hardest.RectT, 416f, 40f, 40f);
 
-        var time = Tile(kit, panel, "time_tile", "Time", -1);
-        var best = Tile(kit, panel, "best_tile", "Best", 1);
+        var time = Tile(kit, panel, "time_tile", Tr.Say("Time"), -1);
+        var best = Tile(kit, panel, "best_tile", Tr.Say("Best"), 1);
 
         var newBest = kit.Box("new_best", panel, ThemeColorIds.Gold, 30f);
         UiKit.Place(newBest.RectT, new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, -700f));
         newBest.RaycastTarget = false;
         var star = kit.Icon("star", newBest.SceneObject, Icons.Star, 38f, ThemeColorIds.AccentText);
         UiKit.Place(star.RectT, new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f), new Vector2(0.5f));
-        var newBestText = kit.Text("label", newBest.SceneObject, "New best!", fonts.SemiBold, 32f, ThemeColorIds.AccentText);
+        var newBestText = kit.Text("label", newBest.SceneObject, Tr.Say("New best!"), fonts.SemiBold, 32f, ThemeColorIds.AccentText);
         UiKit.Stretch(newBestText.RectT, left: 50f);
 
         var hints = kit.Node("hints_awarded", panel);
@@ -39,19 +39,20 @@ public static class CompletePopupBuilder
         UiKit.Place(bulb.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
         var awarded = kit.Text("amount", hints.SceneObject, "+1", fonts.SemiBold, 42f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
         UiKit.Stretch(awarded.RectT, left: 165f);
-        var hintWord = kit.Text("caption", hints.SceneObject, "hint", fonts.Regular, 42f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
+        var hintWord = kit.Text("caption", hints.SceneObject, "", fonts.Regular, 42f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
         UiKit.Stretch(hintWord.RectT, left: 225f);
 
         var stepHints = kit.Text("step_hints", panel, "", fonts.Regular, 34f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(stepHints.RectT, 880f, 48f, 40f);
 
-        var next = PopupFrame.DefaultButton(kit, popup, panel, "next_button", popup.nextButtonCaption, "next");
+        var next = PopupFrame.DefaultButton(kit, popup, panel, "next_button", Tr.Say(popup.nextButtonCaption), "next");
 
         popup.difficultyNameText = difficulty;
         popup.puzzleTimeText = time;
         popup.bestTimeText = best;
         popup.newBestIndicator = newBest.SceneObject;
         popup.awardedHintsText = awarded;
+        popup.awardedHintsWord = hintWord;
         popup.hardestStepText = hardest;
         popup.stepHintsText = stepHints;
         popup.nextButtonText = next.SceneObject.GetComponentInChildren<Label>(includeInactive: true);

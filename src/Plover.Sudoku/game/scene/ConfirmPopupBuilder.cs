@@ -20,7 +20,7 @@ public static class ConfirmPopupBuilder
         var cancel = kit.Button("cancel_button", panel, ThemeColorIds.AccentSoft, 60f);
         UiKit.Place(cancel.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(ButtonWidth, 130f), new Vector2(-(ButtonWidth + 40f) / 2f, 56f));
         cancel.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
-        kit.Text("caption", cancel.SceneObject, "Cancel", kit.Fonts.SemiBold, 46f, ThemeColorIds.Accent);
+        kit.Text("caption", cancel.SceneObject, Tr.Say("Cancel"), kit.Fonts.SemiBold, 46f, ThemeColorIds.Accent);
         cancel.OnClick.AddListener(() => popup.Hide(true));
 
         var confirm = PopupFrame.MainButton(kit, panel, "confirm_button", "");

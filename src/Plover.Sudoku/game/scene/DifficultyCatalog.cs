@@ -8,13 +8,13 @@ public static class DifficultyCatalog
     /// <summary>Group id (also the folder under "puzzles"), the name shown, the board size label.</summary>
     public static readonly (string Id, string Name, string Size)[] Entries =
     [
-        ("mini", "Mini", "6×6"),
-        ("easy", "Easy", "9×9"),
-        ("medium", "Medium", "9×9"),
-        ("hard", "Hard", "9×9"),
-        ("expert", "Expert", "9×9"),
-        ("master", "Master", "9×9"),
-        ("giant", "Giant", "16×16"),
+        ("mini", Tr.Mark("Mini"), "6×6"),
+        ("easy", Tr.Mark("Easy"), "9×9"),
+        ("medium", Tr.Mark("Medium"), "9×9"),
+        ("hard", Tr.Mark("Hard"), "9×9"),
+        ("expert", Tr.Mark("Expert"), "9×9"),
+        ("master", Tr.Mark("Master"), "9×9"),
+        ("giant", Tr.Mark("Giant"), "16×16"),
     ];
 
     /// <summary>

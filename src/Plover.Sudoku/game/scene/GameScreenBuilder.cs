@@ -63,13 +63,13 @@ public static class GameScreenBuilder
         row.ChildAlignment = TextAnchor.MiddleCenter;
         kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
 
-        ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, "Undo").OnClick.AddListener(board.Undo);
-        ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, "Redo").OnClick.AddListener(board.Redo);
-        ActionButton(kit, actions.SceneObject, "erase_button", Icons.Erase, "Erase").OnClick.AddListener(board.Erase);
-        var notes = ActionButton(kit, actions.SceneObject, "notes_button", Icons.Notes, "Notes");
+        ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, Tr.Say("Undo")).OnClick.AddListener(board.Undo);
+        ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, Tr.Say("Redo")).OnClick.AddListener(board.Redo);
+        ActionButton(kit, actions.SceneObject, "erase_button", Icons.Erase, Tr.Say("Erase")).OnClick.AddListener(board.Erase);
+        var notes = ActionButton(kit, actions.SceneObject, "notes_button", Icons.Notes, Tr.Say("Notes"));
         notes.OnClick.AddListener(board.ToggleNotes);
         NotesBadge(kit, notes.SceneObject, board);
-        var hint = ActionButton(kit, actions.SceneObject, "hint_button", Icons.Hint, "Hint");
+        var hint = ActionButton(kit, actions.SceneObject, "hint_button", Icons.Hint, Tr.Say("Hint"));
         var hintButton = hint.SceneObject.AddComponent<HintButton>();
         hintButton.puzzleBoard = board;
         hintButton.toast = BuildToast(kit, page);
@@ -84,7 +84,7 @@ public static class GameScreenBuilder
         var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop),
             actions, numberArea, new Rect(WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         stepHint.notesStrip = strip.SceneObject.AddComponent<UIGroup>();
-        ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, "Step").OnClick.AddListener(stepHint.Press);
+        ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, Tr.Say("Step")).OnClick.AddListener(stepHint.Press);
 
         // Over the board and the step hint, under the paused card.
         var picker = NumberPickerBuilder.Build(kit, page, board);
@@ -174,10 +174,10 @@ public static class GameScreenBuilder
         // Wide, the card's message sits where the board was.
         var halo = kit.HaloIcon(card.SceneObject, Icons.Play, 140f, ThemeColorIds.Accent, 220f, new Vector2(0.5f, 1f), new Vector2(0f, -360f));
         kit.Wide(halo.RectT, wide => OverBoard(wide, 300f));
-        var title = kit.Text("title", card.SceneObject, "Paused", kit.Fonts.Bold, 96f, ThemeColorIds.TextPrimary);
+        var title = kit.Text("title", card.SceneObject, Tr.Say("Paused"), kit.Fonts.Bold, 96f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 640f, 130f);
         kit.Wide(title.RectT, wide => OverBoard(wide, 570f, 130f));
-        var hint = kit.Text("message", card.SceneObject, "Press any key or click to resume", kit.Fonts.Regular, 44f, ThemeColorIds.TextSecondary);
+        var hint = kit.Text("message", card.SceneObject, Tr.Say("Press any key or click to resume"), kit.Fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(hint.RectT, 790f, 70f);
         kit.Wide(hint.RectT, wide => OverBoard(wide, 720f, 70f));
         return card.SceneObject;
@@ -199,7 +199,8 @@ public static class GameScreenBuilder
         var icon = kit.Icon("icon", button.SceneObject, glyph, 68f, ThemeColorIds.TextSecondary);
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
-        UiKit.Place(label.RectT, new Vector2(0.5f, 0f), new Vector2(150f, 50f), new Vector2(0f, 14f));
+        // As wide as the button, which the wide layout makes narrower.
+        UiKit.Stretch(label.RectT, top: 170f - 14f - 50f, bottom: 14f);
         button.TargetGraphic = icon;
         return button;
     }
@@ -207,11 +208,10 @@ public static class GameScreenBuilder
     private static void NotesBadge(UiKit kit, SceneObject notes, PuzzleBoard board)
     {
         var badge = kit.Box("notes_badge", notes, null, 20f);
-        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(58f, -10f));
-        // The narrower wide button keeps the badge over its own icon.
-        kit.Wide(badge.RectT, rect => rect.AnchoredPosition = new Vector2(40f, -10f));
+        // Far enough in that the words on it stay over the button, tall and wide.
+        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(40f, -10f));
         badge.RaycastTarget = false;
-        var text = kit.Text("state", badge.SceneObject, "OFF", kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
+        var text = kit.Text("state", badge.SceneObject, Tr.SayFor("notes switch", "OFF"), kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
         // The badge straddles the button's corner: a larger word would run out of the button.
         text.FollowsTextScale = false;
         board.noteOnOffBkgImage = badge;

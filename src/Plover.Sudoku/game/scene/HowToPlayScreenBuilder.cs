@@ -19,7 +19,7 @@ public static class HowToPlayScreenBuilder
     {
         var screen = ScreenFrame.Create<HowToPlayScreen>(kit, parent, SceneBuilder.HowToPlayScreenId);
         var page = screen.SceneObject;
-        var title = kit.Text("title", page, "How to play", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        var title = kit.Text("title", page, Tr.Say("How to play"), kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 180f, 120f, ScreenFrame.SideMargin);
         ScreenFrame.WideTitle(kit, title);
 

@@ -21,37 +21,37 @@ public static class KeysPopupBuilder
     /// <summary>A section title (no keys) or a key with what it does.</summary>
     private static readonly (string Keys, string Action)[] Rows =
     [
-        ("", "In a game"),
-        ("1 – 9, A – G", "Enter a number (A – G: 10 – 16)"),
-        ("Arrows", "Move the selection"),
-        ("N", "Notes on or off"),
-        ("F (16×16: Shift+F)", "Fill in the notes"),
-        ("Backspace, Delete", "Erase"),
-        ("H", "Hint"),
-        ("Shift+H, ?", "Step hint: where, the step, play it"),
-        ("P", "Pause or resume"),
-        ("Ctrl+Z", "Undo"),
-        ("Ctrl+Y, Ctrl+Shift+Z", "Redo"),
-        ("Ctrl+C", "Copy the puzzle as one line"),
-        ("Ctrl+P, Ctrl+Shift+P", "Print as played, or clean"),
-        ("Escape", "Back, or close a card"),
-        ("", "On the home screen"),
-        ("1 – 7", "New game of that difficulty"),
-        ("Enter", "Continue the game in progress"),
-        ("H", "How to play"),
-        ("O", "Your own puzzle"),
-        ("V", "Variants; there 1 – 8 start a level"),
-        ("", "Making your own puzzle"),
-        ("Ctrl+V", "Paste a puzzle (36, 81 or 256 cells)"),
-        ("Enter", "Check it, then play it"),
-        ("Ctrl+Z, Ctrl+Y", "Undo, redo (Clear too)"),
-        ("", "Everywhere"),
-        ("Tab, Shift+Tab", "Move the focus ring"),
-        ("Enter, Space", "Press what the ring is on"),
-        ("Ctrl+N", "New game of the current difficulty"),
-        ("F11", "Full screen on or off"),
-        ("F1", "Show or hide these keys"),
-        ("Ctrl+Q", "Quit"),
+        ("", Tr.Mark("In a game")),
+        ("1 – 9, A – G", Tr.Mark("Enter a number (A – G: 10 – 16)")),
+        (Tr.Mark("Arrows"), Tr.Mark("Move the selection")),
+        ("N", Tr.Mark("Notes on or off")),
+        (Tr.Mark("F (16×16: Shift+F)"), Tr.Mark("Fill in the notes")),
+        (Tr.Mark("Backspace, Delete"), Tr.Mark("Erase")),
+        ("H", Tr.Mark("Hint")),
+        (Tr.Mark("Shift+H, ?"), Tr.Mark("Step hint: where, the step, play it")),
+        ("P", Tr.Mark("Pause or resume")),
+        (Tr.Mark("Ctrl+Z"), Tr.Mark("Undo")),
+        (Tr.Mark("Ctrl+Y, Ctrl+Shift+Z"), Tr.Mark("Redo")),
+        (Tr.Mark("Ctrl+C"), Tr.Mark("Copy the puzzle as one line")),
+        (Tr.Mark("Ctrl+P, Ctrl+Shift+P"), Tr.Mark("Print as played, or clean")),
+        (Tr.Mark("Escape"), Tr.Mark("Back, or close a card")),
+        ("", Tr.Mark("On the home screen")),
+        ("1 – 7", Tr.Mark("New game of that difficulty")),
+        (Tr.Mark("Enter"), Tr.Mark("Continue the game in progress")),
+        ("H", Tr.Mark("How to play")),
+        ("O", Tr.Mark("Your own puzzle")),
+        ("V", Tr.Mark("Variants; there 1 – 8 start a level")),
+        ("", Tr.Mark("Making your own puzzle")),
+        (Tr.Mark("Ctrl+V"), Tr.Mark("Paste a puzzle (36, 81 or 256 cells)")),
+        (Tr.Mark("Enter"), Tr.Mark("Check it, then play it")),
+        (Tr.Mark("Ctrl+Z, Ctrl+Y"), Tr.Mark("Undo, redo (Clear too)")),
+        ("", Tr.Mark("Everywhere")),
+        (Tr.Mark("Tab, Shift+Tab"), Tr.Mark("Move the focus ring")),
+        (Tr.Mark("Enter, Space"), Tr.Mark("Press what the ring is on")),
+        (Tr.Mark("Ctrl+N"), Tr.Mark("New game of the current difficulty")),
+        ("F11", Tr.Mark("Full screen on or off")),
+        ("F1", Tr.Mark("Show or hide these keys")),
+        (Tr.Mark("Ctrl+Q"), Tr.Mark("Quit")),
     ];
 
     public static Popup Build(UiKit kit, SceneObject parent)
@@ -60,7 +60,7 @@ public static class KeysPopupBuilder
         var wideRows = Math.Max(WideSecondColumnRow, Rows.Length - WideSecondColumnRow);
         var widePanel = new Vector2(2f * WideColumnWidth, 200f + wideRows * RowHeight + 220f);
         var (popup, panel) = PopupFrame.Create<Popup>(kit, parent, "keys", height, PanelWidth, widePanel);
-        PopupFrame.Title(kit, panel, "Keys", 56f);
+        PopupFrame.Title(kit, panel, Tr.Say("Keys"), 56f);
         for (var row = 0; row < Rows.Length; row++)
         {
             var (keys, action) = Rows[row];
@@ -69,22 +69,22 @@ public static class KeysPopupBuilder
             var wideTop = RowsTop + (row < WideSecondColumnRow ? row : row - WideSecondColumnRow) * RowHeight;
             if (keys.Length == 0)
             {
-                var section = kit.Text("section", panel, action, kit.Fonts.SemiBold, 38f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
+                var section = kit.Text("section", panel, Tr.Say(action), kit.Fonts.SemiBold, 38f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
                 UiKit.TopStrip(section.RectT, top + 8f, RowHeight, KeysLeft - 20f);
                 kit.Wide(section.RectT, rect => UiKit.At(rect, wideLeft + KeysLeft - 20f, wideTop + 8f, WideColumnWidth - 80f, RowHeight));
             }
             else
             {
-                var key = kit.Text("keys", panel, keys, kit.Fonts.SemiBold, 34f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+                var key = kit.Text("keys", panel, Tr.Say(keys), kit.Fonts.SemiBold, 34f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
                 UiKit.At(key.RectT, KeysLeft, top, ActionsLeft - KeysLeft, RowHeight);
                 kit.Wide(key.RectT, rect => UiKit.At(rect, wideLeft + KeysLeft, wideTop, ActionsLeft - KeysLeft, RowHeight));
-                var what = kit.Text("action", panel, action, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
+                var what = kit.Text("action", panel, Tr.Say(action), kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
                 UiKit.At(what.RectT, ActionsLeft, top, PanelWidth - ActionsLeft - 10f, RowHeight);
                 kit.Wide(what.RectT, rect => UiKit.At(rect, wideLeft + ActionsLeft, wideTop, WideColumnWidth - ActionsLeft - 10f, RowHeight));
             }
         }
 
-        PopupFrame.DefaultButton(kit, popup, panel, "close_button", "Close", "close");
+        PopupFrame.DefaultButton(kit, popup, panel, "close_button", Tr.Say("Close"), "close");
         return popup;
     }
 }

@@ -30,10 +30,10 @@ public static class MainScreenBuilder
         var page = screen.SceneObject;
         var fonts = kit.Fonts;
 
-        var title = kit.Text("title", page, "Sudoku", fonts.Bold, 132f, ThemeColorIds.TextPrimary);
+        var title = kit.Text("title", page, Tr.Say("Sudoku"), fonts.Bold, 132f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 230f, 170f);
         kit.Wide(title.RectT, rect => UiKit.At(rect, WideTitleLeft, 300f, WideTitleWidth, 170f));
-        var subtitle = kit.Text("subtitle", page, "Choose a difficulty to start", fonts.Regular, 44f, ThemeColorIds.TextSecondary);
+        var subtitle = kit.Text("subtitle", page, Tr.Say("Choose a difficulty to start"), fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(subtitle.RectT, 400f, 60f);
         kit.Wide(subtitle.RectT, rect => UiKit.At(rect, WideTitleLeft, 480f, WideTitleWidth, 60f));
 
@@ -59,7 +59,7 @@ public static class MainScreenBuilder
         stats.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.StatsScreenId));
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
         UiKit.Place(statsIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
-        var statsText = kit.Text("label", stats.SceneObject, "Statistics", fonts.SemiBold, 42f, ThemeColorIds.Accent);
+        var statsText = kit.Text("label", stats.SceneObject, Tr.Say("Statistics"), fonts.SemiBold, 42f, ThemeColorIds.Accent);
         // Clear of the icon, so a larger text size cannot reach it.
         UiKit.Stretch(statsText.RectT, left: 150f);
 
@@ -70,8 +70,8 @@ public static class MainScreenBuilder
         howTo.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.HowToPlayScreenId));
         var howToIcon = kit.Icon("icon", howTo.SceneObject, Icons.Help, 50f, ThemeColorIds.Accent);
         UiKit.Place(howToIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(70f, 0f), new Vector2(0.5f));
-        var howToText = kit.Text("label", howTo.SceneObject, "How to play", fonts.SemiBold, 42f, ThemeColorIds.Accent);
-        UiKit.Stretch(howToText.RectT, left: 90f);
+        var howToText = kit.Text("label", howTo.SceneObject, Tr.Say("How to play"), fonts.SemiBold, 42f, ThemeColorIds.Accent);
+        UiKit.Stretch(howToText.RectT, left: 100f, right: 10f);
 
         return new Parts(screen, list.SceneObject);
     }
@@ -89,10 +89,11 @@ public static class MainScreenBuilder
             var chosen = group;
             button.OnClick.AddListener(() => GameManager.Instance?.RequestNewGame(chosen));
 
-            var name = kit.Text("name", button.SceneObject, group.displayName, fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+            var name = kit.Text("name", button.SceneObject, group.ShownName, fonts.SemiBold, 50f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
             UiKit.Stretch(name.RectT, left: 56f);
             var size = kit.Text("size", button.SceneObject, DifficultyCatalog.SizeOf(group.groupId), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
             UiKit.Stretch(size.RectT, right: 110f);
+        UiKit.ShareLine(name, size);
             var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
             UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
         }
@@ -136,10 +137,10 @@ public static class MainScreenBuilder
 
         var icon = kit.Icon("icon", button.SceneObject, Icons.OwnPuzzle, 56f, ThemeColorIds.Accent);
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(86f, 0f), new Vector2(0.5f));
-        var name = kit.Text("name", button.SceneObject, "Your own puzzle", fonts.SemiBold, 50f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
+        var name = kit.Text("name", button.SceneObject, Tr.Say("Your own puzzle"), fonts.SemiBold, 50f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
         // The name and the words beside it each keep to their part of the row, at any text size.
         UiKit.Stretch(name.RectT, left: 140f, right: 410f);
-        var what = kit.Text("what", button.SceneObject, "Type or paste", fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
+        var what = kit.Text("what", button.SceneObject, Tr.Say("Type or paste"), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
         UiKit.Stretch(what.RectT, left: 570f, right: 110f);
         // Wide, the list is narrower: the name alone fills the row.
         kit.Wide(name.RectT, rect => UiKit.Stretch(rect, left: 140f, right: 110f));
@@ -159,12 +160,13 @@ public static class MainScreenBuilder
 
         var play = kit.Icon("icon", button.SceneObject, Icons.Play, 72f, ThemeColorIds.AccentText);
         UiKit.Place(play.RectT, new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(90f, 0f), new Vector2(0.5f));
-        var caption = kit.Text("caption", button.SceneObject, "Continue", fonts.SemiBold, 50f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
+        var caption = kit.Text("caption", button.SceneObject, Tr.Say("Continue"), fonts.SemiBold, 50f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
         UiKit.Stretch(caption.RectT, left: 160f, top: 22f, bottom: 70f);
         var difficulty = kit.Text("difficulty", button.SceneObject, "", fonts.Regular, 34f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
         UiKit.Stretch(difficulty.RectT, left: 160f, top: 84f, bottom: 22f);
         var time = kit.Text("time", button.SceneObject, "", fonts.Regular, 34f, ThemeColorIds.AccentText, TextAnchor.MiddleRight);
         UiKit.Stretch(time.RectT, right: 56f, top: 84f, bottom: 22f);
+        UiKit.ShareLine(difficulty, time);
 
         screen.continueButton = button.SceneObject;
         screen.continueDifficultyText = difficulty;

@@ -67,12 +67,12 @@ public static class OwnPuzzleScreenBuilder
         row.ChildAlignment = TextAnchor.MiddleCenter;
         // Six actions, as on the game screen, and spaced as there.
         kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_undo_button", Icons.Undo, "Undo").OnClick.AddListener(editor.Undo);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_redo_button", Icons.Redo, "Redo").OnClick.AddListener(editor.Redo);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "paste_button", Icons.Paste, "Paste").OnClick.AddListener(editor.Paste);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_erase_button", Icons.Erase, "Erase").OnClick.AddListener(editor.Erase);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "clear_button", Icons.ClearAll, "Clear").OnClick.AddListener(editor.ClearAll);
-        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "check_button", Icons.Check, "Check").OnClick.AddListener(editor.Check);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_undo_button", Icons.Undo, Tr.Say("Undo")).OnClick.AddListener(editor.Undo);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_redo_button", Icons.Redo, Tr.Say("Redo")).OnClick.AddListener(editor.Redo);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "paste_button", Icons.Paste, Tr.Say("Paste")).OnClick.AddListener(editor.Paste);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_erase_button", Icons.Erase, Tr.Say("Erase")).OnClick.AddListener(editor.Erase);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "clear_button", Icons.ClearAll, Tr.Say("Clear")).OnClick.AddListener(editor.ClearAll);
+        GameScreenBuilder.ActionButton(kit, actions.SceneObject, "check_button", Icons.Check, Tr.Say("Check")).OnClick.AddListener(editor.Check);
         return editor;
     }
 
@@ -82,7 +82,7 @@ public static class OwnPuzzleScreenBuilder
         var header = kit.Node("header", editor.SceneObject);
         UiKit.TopStrip(header, HeaderTop, 90f, 40f);
         kit.Wide(header, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, GameScreenBuilder.WideHeaderTop, GameScreenBuilder.WideColumnWidth, 90f));
-        var title = kit.Text("title", header.SceneObject, "Your own puzzle", kit.Fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        var title = kit.Text("title", header.SceneObject, Tr.Say("Your own puzzle"), kit.Fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(title.RectT, left: 4f, right: 520f);
         kit.Wide(title.RectT, rect => UiKit.Stretch(rect, left: 4f, right: 3f * (WideSizeButtonWidth + SizeButtonGap)));
 
@@ -124,7 +124,7 @@ public static class OwnPuzzleScreenBuilder
         play.OnClick.AddListener(editor.Play);
         var icon = kit.Icon("icon", play.SceneObject, Icons.Play, 56f, ThemeColorIds.AccentText);
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(56f, 0f), new Vector2(0.5f));
-        var caption = kit.Text("caption", play.SceneObject, "Play", kit.Fonts.SemiBold, 42f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
+        var caption = kit.Text("caption", play.SceneObject, Tr.Say("Play"), kit.Fonts.SemiBold, 42f, ThemeColorIds.AccentText, TextAnchor.MiddleLeft);
         UiKit.Stretch(caption.RectT, left: 96f);
         play.SceneObject.SetActive(false);
 

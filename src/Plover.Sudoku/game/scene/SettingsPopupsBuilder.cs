@@ -9,27 +9,27 @@ public static class SettingsPopupsBuilder
     public static GameSettingsPopup BuildGameSettings(UiKit kit, SceneObject parent)
     {
         var (popup, panel) = PopupFrame.Create<GameSettingsPopup>(kit, parent, "game_settings", 1300f);
-        PopupFrame.Title(kit, panel, "Game settings", 60f);
-        popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", "Show mistakes", Icons.Mistake, 190f);
-        popup.conflictsToggle = ToggleBuilder.Row(kit, panel, "conflicts", "Show conflicts", Icons.Conflict, 310f);
-        popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", "Clear notes automatically", Icons.Notes, 430f);
-        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", "Hide completed numbers", Icons.HideDone, 550f);
-        popup.warningsToggle = ToggleBuilder.Row(kit, panel, "warnings", "Show dead ends", Icons.DeadEnd, 670f);
-        popup.pickerToggle = ToggleBuilder.Row(kit, panel, "picker", "Number pad at the cell", Icons.Keyboard, 790f);
-        CommandButton(kit, panel, "fill_notes_button", Icons.FillNotes, "Fill notes", -1).OnClick.AddListener(popup.FillNotes);
-        CommandButton(kit, panel, "restart_button", Icons.Restart, "Restart", 1).OnClick.AddListener(popup.Restart);
-        PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
+        PopupFrame.Title(kit, panel, Tr.Say("Game settings"), 60f);
+        popup.mistakesToggle = ToggleBuilder.Row(kit, panel, "mistakes", Tr.Say("Show mistakes"), Icons.Mistake, 190f);
+        popup.conflictsToggle = ToggleBuilder.Row(kit, panel, "conflicts", Tr.Say("Show conflicts"), Icons.Conflict, 310f);
+        popup.notesToggle = ToggleBuilder.Row(kit, panel, "notes", Tr.Say("Clear notes automatically"), Icons.Notes, 430f);
+        popup.numbersToggle = ToggleBuilder.Row(kit, panel, "numbers", Tr.Say("Hide completed numbers"), Icons.HideDone, 550f);
+        popup.warningsToggle = ToggleBuilder.Row(kit, panel, "warnings", Tr.Say("Show dead ends"), Icons.DeadEnd, 670f);
+        popup.pickerToggle = ToggleBuilder.Row(kit, panel, "picker", Tr.Say("Number pad at the cell"), Icons.Keyboard, 790f);
+        CommandButton(kit, panel, "fill_notes_button", Icons.FillNotes, Tr.Say("Fill notes"), -1).OnClick.AddListener(popup.FillNotes);
+        CommandButton(kit, panel, "restart_button", Icons.Restart, Tr.Say("Restart"), 1).OnClick.AddListener(popup.Restart);
+        PopupFrame.DefaultButton(kit, popup, panel, "done_button", Tr.Say("Done"), "done");
         return popup;
     }
 
     public static SettingsPopup BuildSettings(UiKit kit, SceneObject parent)
     {
         var (popup, panel) = PopupFrame.Create<SettingsPopup>(kit, parent, "settings", 1430f);
-        PopupFrame.Title(kit, panel, "Settings", 60f);
-        popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", "Music", Icons.Music, 190f);
-        popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", "Sound effects", Icons.Sound, 310f);
+        PopupFrame.Title(kit, panel, Tr.Say("Settings"), 60f);
+        popup.musicToggle = ToggleBuilder.Row(kit, panel, "music", Tr.Say("Music"), Icons.Music, 190f);
+        popup.soundToggle = ToggleBuilder.Row(kit, panel, "sound", Tr.Say("Sound effects"), Icons.Sound, 310f);
 
-        var caption = kit.Text("theme_caption", panel, "Theme", kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        var caption = kit.Text("theme_caption", panel, Tr.Say("Theme"), kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(caption.RectT, 440f, 70f, 60f);
         for (var index = 0; index < GameThemes.Names.Length; index++)
         {
@@ -38,7 +38,7 @@ public static class SettingsPopupsBuilder
 
         LanguageRow(kit, panel, 760f);
         TextSizeRowBuilder.Build(kit, panel, 1000f);
-        PopupFrame.DefaultButton(kit, popup, panel, "done_button", "Done", "done");
+        PopupFrame.DefaultButton(kit, popup, panel, "done_button", Tr.Say("Done"), "done");
         return popup;
     }
 
@@ -53,14 +53,12 @@ public static class SettingsPopupsBuilder
         UiKit.Place(icon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(30f, 0f), new Vector2(0.5f));
         var caption = kit.Text("caption", row.SceneObject, Tr.Say("Language"), kit.Fonts.Regular, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.Stretch(caption.RectT, left: 90f, right: buttonWidth + 20f);
-        caption.SceneObject.AddComponent<ShrinkToFit>();
 
         var button = kit.Button("language_button", row.SceneObject, ThemeColorIds.AccentSoft, 40f);
         UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(buttonWidth, 100f), pivot: new Vector2(1f, 0.5f));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         choice.nameText = kit.Text("name", button.SceneObject, "", kit.Fonts.SemiBold, 40f, ThemeColorIds.Accent);
         UiKit.Stretch(choice.nameText.RectT, left: 20f, right: 20f);
-        choice.nameText.SceneObject.AddComponent<ShrinkToFit>();
         button.OnClick.AddListener(choice.Next);
 
         choice.noteText = kit.Text("note", panel, "", kit.Fonts.Regular, 32f, ThemeColorIds.TextSecondary);
@@ -77,7 +75,7 @@ public static class SettingsPopupsBuilder
         UiKit.TopStrip(message.RectT, 320f, 110f, 70f);
         message.WordWrap = true;
         popup.messageText = message;
-        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
+        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", Tr.Say("OK"), "ok");
         return popup;
     }
 
@@ -104,7 +102,7 @@ public static class SettingsPopupsBuilder
         UiKit.TopStrip(message.RectT, 170f, 220f, 60f);
         message.WordWrap = true;
         popup.messageText = message;
-        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
+        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", Tr.Say("OK"), "ok");
         return popup;
     }
 
@@ -112,12 +110,12 @@ public static class SettingsPopupsBuilder
     {
         var (popup, panel) = PopupFrame.Create<SaveFailedPopup>(kit, parent, "save_failed", 840f);
         kit.HaloIcon(panel, Icons.Conflict, 84f, ThemeColorIds.IncorrectText, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
-        PopupFrame.Title(kit, panel, "Progress not saved", 220f);
+        PopupFrame.Title(kit, panel, Tr.Say("Progress not saved"), 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(message.RectT, 330f, 300f, 60f);
         message.WordWrap = true;
         popup.messageText = message;
-        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", "OK", "ok");
+        PopupFrame.DefaultButton(kit, popup, panel, "ok_button", Tr.Say("OK"), "ok");
         return popup;
     }
 
@@ -127,7 +125,7 @@ public static class SettingsPopupsBuilder
         const float buttonWidth = (PopupFrame.PanelWidth - 140f - 40f) / 2f;
         var (popup, panel) = PopupFrame.Create<SetAsidePopup>(kit, parent, "set_aside", 1160f);
         kit.HaloIcon(panel, Icons.Conflict, 84f, ThemeColorIds.IncorrectText, 140f, new Vector2(0.5f, 1f), new Vector2(0f, -56f));
-        PopupFrame.Title(kit, panel, SetAsideNotice.Title, 220f);
+        PopupFrame.Title(kit, panel, Tr.Say(SetAsideNotice.Title), 220f);
         var message = kit.Text("message", panel, "", kit.Fonts.Regular, 36f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
         UiKit.TopStrip(message.RectT, 340f, 600f, 70f);
         message.WordWrap = true;
@@ -139,11 +137,11 @@ public static class SettingsPopupsBuilder
         popup.okAloneSize = new Vector2(PopupFrame.PanelWidth - 140f, 130f);
         UiKit.Place(ok.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), popup.okBesideSize, popup.okBesidePosition);
         ok.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
-        kit.Text("caption", ok.SceneObject, "OK", kit.Fonts.SemiBold, 46f, ThemeColorIds.Accent);
+        kit.Text("caption", ok.SceneObject, Tr.Say("OK"), kit.Fonts.SemiBold, 46f, ThemeColorIds.Accent);
         ok.OnClick.AddListener(() => popup.HideWithAction("ok"));
         popup.okButton = ok;
 
-        var bringBack = PopupFrame.MainButton(kit, panel, "bring_back_button", "Bring back");
+        var bringBack = PopupFrame.MainButton(kit, panel, "bring_back_button", Tr.Say("Bring back"));
         UiKit.Place(bringBack.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(buttonWidth, 130f), new Vector2((buttonWidth + 40f) / 2f, 56f));
         bringBack.OnClick.AddListener(() => popup.HideWithAction(SetAsidePopup.BringBackAction));
         popup.bringBackButton = bringBack;
@@ -178,7 +176,7 @@ public static class SettingsPopupsBuilder
         dot.Color = GameThemes.ColorOf(ThemeColorIds.Accent, index);
         dot.RaycastTarget = false;
         UiKit.Place(dot.RectT, new Vector2(0.5f), new Vector2(36f, 36f));
-        var name = kit.Text("name", button.SceneObject, GameThemes.Names[index], kit.Fonts.SemiBold, 28f, null);
+        var name = kit.Text("name", button.SceneObject, Tr.Say(GameThemes.Names[index]), kit.Fonts.SemiBold, 28f, null);
         name.Color = GameThemes.ColorOf(ThemeColorIds.TextPrimary, index);
         UiKit.Place(name.RectT, new Vector2(0.5f, 0f), new Vector2(width, 56f), new Vector2(0f, 6f));
 

@@ -20,7 +20,7 @@ public static class StatsScreenBuilder
     {
         var screen = ScreenFrame.Create<StatsScreen>(kit, parent, SceneBuilder.StatsScreenId);
         var page = screen.SceneObject;
-        var title = kit.Text("title", page, "Statistics", kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
+        var title = kit.Text("title", page, Tr.Say("Statistics"), kit.Fonts.Bold, 84f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
         ScreenFrame.WideTitle(kit, title);
 
@@ -74,10 +74,10 @@ public static class StatsScreenBuilder
         UiKit.TopStrip(recent.RectT, 24f, 60f, ContentInset);
         row.recentGamesText = recent;
 
-        row.puzzleCompletedText = Column(kit, card.SceneObject, "Completed", 0);
-        row.bestTimeText = Column(kit, card.SceneObject, "Best", 1);
-        row.averageTimeText = Column(kit, card.SceneObject, "Average", 2);
-        row.hintsUsedText = Column(kit, card.SceneObject, "Hints used", 3);
+        row.puzzleCompletedText = Column(kit, card.SceneObject, Tr.Mark("Completed"), 0);
+        row.bestTimeText = Column(kit, card.SceneObject, Tr.Mark("Best"), 1);
+        row.averageTimeText = Column(kit, card.SceneObject, Tr.Mark("Average"), 2);
+        row.hintsUsedText = Column(kit, card.SceneObject, Tr.Mark("Hints used"), 3);
 
         var chartArea = kit.Node("chart_area", card.SceneObject);
         chartArea.AnchorMin = Vector2.Zero;
@@ -105,7 +105,7 @@ public static class StatsScreenBuilder
         return row;
     }
 
-    /// <summary>A caption over a value, in the quarter <paramref name="index"/> of the card's width; returns the value.</summary>
+    /// <summary>A caption (in English, translated here) over a value, in the quarter <paramref name="index"/> of the card's width; returns the value.</summary>
     private static Label Column(UiKit kit, SceneObject card, string caption, int index)
     {
         var column = kit.Node("column_" + caption.ToLowerInvariant().Replace(' ', '_'), card);
@@ -114,7 +114,7 @@ public static class StatsScreenBuilder
         column.Pivot = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(0f, 96f);
         column.AnchoredPosition = new Vector2(0f, -96f);
-        var label = kit.Text("caption", column.SceneObject, caption, kit.Fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
+        var label = kit.Text("caption", column.SceneObject, Tr.Say(caption), kit.Fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
         UiKit.Stretch(label.RectT, left: ContentInset, bottom: 56f);
         var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.LowerLeft);
         UiKit.Stretch(value.RectT, left: ContentInset, top: 40f);

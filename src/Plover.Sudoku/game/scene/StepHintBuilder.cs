@@ -76,12 +76,12 @@ public static class StepHintBuilder
         panel.wideCardMost = wideArea.Height;
         panel.wideTextSize = WideTextSize;
 
-        var (close, _) = CardButton(kit, buttons.SceneObject, "step_hint_close", "Close", ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0f);
+        var (close, _) = CardButton(kit, buttons.SceneObject, "step_hint_close", Tr.Say("Close"), ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0f);
         close.OnClick.AddListener(panel.Close);
-        var (howTo, _) = CardButton(kit, buttons.SceneObject, "step_hint_how_to_play", "How to play", ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0.5f);
+        var (howTo, _) = CardButton(kit, buttons.SceneObject, "step_hint_how_to_play", Tr.Say("How to play"), ThemeColorIds.Divider, ThemeColorIds.TextPrimary, 0.5f);
         howTo.OnClick.AddListener(panel.OpenHowToPlay);
         panel.howToPlayButton = howTo;
-        var (primary, caption) = CardButton(kit, buttons.SceneObject, "step_hint_primary", "Show me", ThemeColorIds.Accent, ThemeColorIds.AccentText, 1f);
+        var (primary, caption) = CardButton(kit, buttons.SceneObject, "step_hint_primary", Tr.Say("Show me"), ThemeColorIds.Accent, ThemeColorIds.AccentText, 1f);
         primary.OnClick.AddListener(panel.PressPrimary);
         panel.primaryButton = primary;
         panel.primaryCaption = caption;
