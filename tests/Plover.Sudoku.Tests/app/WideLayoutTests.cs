@@ -129,7 +129,7 @@ public sealed partial class WideLayoutTests
         },
     };
 
-    public static TheoryData<string> ScreensAndCards() => [.. Screens.Keys.Where(screen => !screen.StartsWith("how to play", StringComparison.Ordinal)), .. Cards.Keys];
+    public static TheoryData<string> ScreensAndCards() => [.. Screens.Keys, .. Cards.Keys];
 
     [Theory]
     [MemberData(nameof(ScreensAtSizes))]
