@@ -40,8 +40,10 @@ install -d "$root/usr/lib" "$root/usr/games" "$share/applications" "$share/metai
 cp -r "$published" "$root/usr/lib/$command"
 ln -s "../lib/$command/Sudoku" "$root/usr/games/$command"
 ln -s "../lib/$command/PuzzleMaker" "$root/usr/games/plover-puzzle-maker"
-sed "s|^Exec=.*|Exec=/usr/games/$command|" "packaging/$id.desktop" >"$share/applications/$id.desktop"
-install -m 644 "packaging/$id.metainfo.xml" "$share/metainfo/"
+sed "s|^Exec=.*|Exec=/usr/games/$command|" "packaging/$id.desktop" >"$work/$id.desktop"
+bash packaging/translated.sh desktop "$work/$id.desktop" "$share/applications/$id.desktop"
+bash packaging/translated.sh metainfo "packaging/$id.metainfo.xml" "$share/metainfo/$id.metainfo.xml"
+chmod 644 "$share/applications/$id.desktop" "$share/metainfo/$id.metainfo.xml"
 cp -r assets/icons/hicolor "$share/icons/"
 for page in packaging/man/*.6; do
   gzip -9n <"$page" >"$share/man/man6/$(basename "$page").gz"

@@ -11,11 +11,15 @@ cd "$(dirname "$0")/.."
 extract() {
   # Sorted by file, so a move of code within a file does not reshuffle the template.
   find src -name '*.cs' -not -path '*/obj/*' -not -path '*/bin/*' | LC_ALL=C sort >"$1.files"
-  xgettext --language=C# --from-code=UTF-8 --files-from="$1.files" --output="$1" \
-    --keyword --keyword=Say --keyword=Mark --keyword=SayPlural:1,2 --keyword=SayFor:1c,2 \
-    --add-comments=Translators: --sort-by-file --no-wrap --force-po \
+  # The desktop entry's Name, GenericName, Comment and Keywords, and the metainfo's texts (by
+  # gettext's own rules for metainfo) come first; msgfmt puts their translations back at package time.
+  xgettext --language=Desktop --from-code=UTF-8 --output="$1" --no-wrap --force-po \
     --package-name="Plover Sudoku" --msgid-bugs-address="https://ploversudoku.github.io/" \
-    --copyright-holder="The Plover Sudoku developers"
+    --copyright-holder="The Plover Sudoku developers" packaging/*.desktop
+  xgettext --from-code=UTF-8 --output="$1" --join-existing --no-wrap packaging/*.metainfo.xml
+  xgettext --language=C# --from-code=UTF-8 --files-from="$1.files" --output="$1" --join-existing \
+    --keyword --keyword=Say --keyword=Mark --keyword=SayPlural:1,2 --keyword=SayFor:1c,2 \
+    --add-comments=Translators: --no-wrap
   rm -f "$1.files"
 }
 

@@ -208,12 +208,16 @@ public static class GameScreenBuilder
     private static void NotesBadge(UiKit kit, SceneObject notes, PuzzleBoard board)
     {
         var badge = kit.Box("notes_badge", notes, null, 20f);
-        // Far enough in that the words on it stay over the button, tall and wide.
-        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(40f, -10f));
+        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(50f, -10f));
+        // The narrower wide button keeps the badge over its own icon.
+        kit.Wide(badge.RectT, rect => rect.AnchoredPosition = new Vector2(40f, -10f));
         badge.RaycastTarget = false;
         var text = kit.Text("state", badge.SceneObject, Tr.SayFor("notes switch", "OFF"), kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
-        // The badge straddles the button's corner: a larger word would run out of the button.
+        // The badge straddles the button's corner: a larger word would run out of the button. A longer
+        // word is set smaller instead, clear of the icon and over the button.
         text.FollowsTextScale = false;
+        UiKit.Stretch(text.RectT, left: 14f, right: 14f);
+        kit.Wide(text.RectT, rect => UiKit.Stretch(rect, left: 20f, right: 20f));
         board.noteOnOffBkgImage = badge;
         board.noteOnOffText = text;
 

@@ -93,7 +93,7 @@ public static class MainScreenBuilder
             UiKit.Stretch(name.RectT, left: 56f);
             var size = kit.Text("size", button.SceneObject, DifficultyCatalog.SizeOf(group.groupId), fonts.Regular, 40f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
             UiKit.Stretch(size.RectT, right: 110f);
-        UiKit.ShareLine(name, size);
+            UiKit.ShareLine(name, size);
             var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 56f, ThemeColorIds.TextSecondary);
             UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(60f, 60f), new Vector2(-60f, 0f), new Vector2(0.5f));
         }
