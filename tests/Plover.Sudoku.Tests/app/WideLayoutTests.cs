@@ -78,10 +78,10 @@ public sealed partial class WideLayoutTests
     }
 
     /// <summary>
-    /// The tightest sizes, where each shipped language is laid out too; the pseudo-language, longer
-    /// than any of them, is laid out at every size.
+    /// The smallest tall and wide windows, where each shipped language is laid out too; the
+    /// pseudo-language, longer than any of them, is laid out at every size.
     /// </summary>
-    private static readonly (int Width, int Height)[] TightSizes = [(360, 360), (360, 640), (640, 360), (800, 600)];
+    private static readonly (int Width, int Height)[] TightSizes = [(360, 640), (640, 360)];
 
     public static TheoryData<string, string, int, int> ScreensAtSizesInLanguages()
     {

@@ -75,7 +75,8 @@ public sealed partial class CatalogFilesTests
     public void A_translation_keeps_the_placeholders_of_its_English(string code)
     {
         var wrong = new List<string>();
-        foreach (var entry in PoReader.Read(File.ReadAllText(Path.Combine(Folder, code + ".po"))).Where(entry => entry.Id.Length > 0))
+        // A fuzzy translation is a guess msgmerge made, never shown: the translator checks it first.
+        foreach (var entry in PoReader.Read(File.ReadAllText(Path.Combine(Folder, code + ".po"))).Where(entry => entry.Id.Length > 0 && !entry.Fuzzy))
         {
             var english = Placeholders(entry.Id).Union(Placeholders(entry.IdPlural ?? "")).ToHashSet();
             foreach (var translation in entry.Translations.Where(translation => translation.Length > 0))
