@@ -41,7 +41,7 @@ internal static class VariantGrading
     public static LineResult Grade(string where, VariantPuzzle puzzle, GradeOptions options, double seconds, CancellationToken cancel)
     {
         var fileSolution = puzzle.Solution.Length == puzzle.Clues.Length ? puzzle.Solution : null;
-        var grade = VariantAnalyzer.Analyze(puzzle.Rules, puzzle.Clues, fileSolution, options.CountOnly || options.Solve, options.Steps, cancel);
+        var grade = VariantAnalyzer.Analyze(puzzle.Rules, puzzle.Clues, fileSolution, options.CountOnly || options.Solve, options.Steps, cancel, options.CountOnly ? options.Limit : 1);
         var grid = PuzzleGridLine.Unambiguous(puzzle.Clues);
         if (options.Solve)
         {
@@ -62,7 +62,8 @@ internal static class VariantGrading
         }
         else
         {
-            fields.Add(("solutions", grade.Solutions > 1 ? "more" : grade.Solutions.ToString(CultureInfo.InvariantCulture)));
+            var limit = options.CountOnly ? options.Limit : 1;
+            fields.Add(("solutions", grade.Solutions > limit ? "more" : grade.Solutions.ToString(CultureInfo.InvariantCulture)));
             if (grade.Logic is { } logic)
             {
                 fields.Add(("rating", logic.IsBeyondLogic ? "beyond-logic" : logic.Rating.ToString("0.0", CultureInfo.InvariantCulture)));

@@ -13,8 +13,8 @@ public static class VariantAnalyzer
     private const long CountNodeLimit = 50_000_000;
 
     /// <param name="fileSolution">The solution the puzzle's file gives; it must be the one solution.</param>
-    /// <param name="countOnly">Count the solutions only.</param>
-    public static VariantGrade Analyze(VariantRules rules, int[] clues, int[]? fileSolution, bool countOnly, bool keepSteps, CancellationToken cancel)
+    /// <param name="countOnly">Count the solutions only, exactly up to <paramref name="limit"/> (more are <paramref name="limit"/> + 1).</param>
+    public static VariantGrade Analyze(VariantRules rules, int[] clues, int[]? fileSolution, bool countOnly, bool keepSteps, CancellationToken cancel, int limit = 1)
     {
         var shape = rules.Shape;
         if (CandidateGrid.FromClues(shape, clues) is not { } grid)
@@ -23,7 +23,7 @@ public static class VariantAnalyzer
         }
 
         var solution = new int[shape.CellCount];
-        var solutions = new VariantSearch(shape).Count(clues, 2, solution, CountNodeLimit);
+        var solutions = new VariantSearch(shape).Count(clues, countOnly ? Math.Max(limit, 1) + 1 : 2, solution, CountNodeLimit);
         if (solutions < 0)
         {
             return new VariantGrade(-1, null, null, null) { IsTimedOut = true };
