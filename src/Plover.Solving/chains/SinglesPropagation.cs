@@ -253,7 +253,8 @@ internal sealed class SinglesPropagation
             }
         }
 
-        foreach (var other in shape.Peers[cell])
+        // Only a Killer's cage mates see each other without a unit; other boards skip the walk.
+        foreach (var other in shape.Cages.Count > 0 ? shape.Peers[cell] : CellSet.Empty)
         {
             if (!work.IsEmpty(other) && work.ValueAt(other) == digit)
             {
