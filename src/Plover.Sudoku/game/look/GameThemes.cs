@@ -43,7 +43,7 @@ public static class GameThemes
         (ThemeColorIds.GridLine, "#8A93A5", "#656E80", "#9C8C77", "#A0A0A0"),
         (ThemeColorIds.Gold, "#F2A516", "#F7B844", "#D9912B", "#FFD400"),
         // A variant's marks: a window's or diagonal's tint (over any cell state, so its own hue and alpha), the diagonals' line, a cage's outline.
-        (ThemeColorIds.VariantShade, "#F2A51630", "#F7B84424", "#3D7A4B24", "#FFD40040"),
+        (ThemeColorIds.VariantShade, "#F2A51630", "#F7B8442E", "#3D7A4B33", "#FFD40040"),
         (ThemeColorIds.DiagonalLine, "#9DB3F5", "#3F5592", "#D9A27A", "#6E6E6E"),
         (ThemeColorIds.CageLine, "#4B5466", "#8E97A8", "#6E5E4B", "#E0E0E0"),
         (ThemeColorIds.ChartBar, "#8A94A6", "#646E84", "#9A8F80", "#7A7A7A"),
