@@ -60,8 +60,8 @@ public static class MainScreenBuilder
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
         UiKit.Place(statsIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(120f, 0f), new Vector2(0.5f));
         var statsText = kit.Text("label", stats.SceneObject, Tr.Say("Statistics"), fonts.SemiBold, 42f, ThemeColorIds.Accent);
-        // Clear of the icon, so a larger text size cannot reach it.
-        UiKit.Stretch(statsText.RectT, left: 150f);
+        // Clear of the icon and of the rounded end, so a larger text size reaches neither.
+        UiKit.Stretch(statsText.RectT, left: 150f, right: 30f);
 
         var howTo = kit.Button("howto_button", page, ThemeColorIds.AccentSoft, 50f);
         UiKit.Place(howTo.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(240f, 110f));
@@ -71,7 +71,7 @@ public static class MainScreenBuilder
         var howToIcon = kit.Icon("icon", howTo.SceneObject, Icons.Help, 50f, ThemeColorIds.Accent);
         UiKit.Place(howToIcon.RectT, new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(70f, 0f), new Vector2(0.5f));
         var howToText = kit.Text("label", howTo.SceneObject, Tr.Say("How to play"), fonts.SemiBold, 42f, ThemeColorIds.Accent);
-        UiKit.Stretch(howToText.RectT, left: 100f, right: 10f);
+        UiKit.Stretch(howToText.RectT, left: 100f, right: 30f);
 
         return new Parts(screen, list.SceneObject);
     }

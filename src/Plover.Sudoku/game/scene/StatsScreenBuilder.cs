@@ -10,7 +10,7 @@ namespace Plover.Sudoku;
 /// </summary>
 public static class StatsScreenBuilder
 {
-    public const float RowHeight = 390f;
+    public const float RowHeight = 440f;
     private const float ListTop = 320f;
     private const float ContentInset = 50f;
     private const float RowSpacing = 18f;
@@ -68,7 +68,7 @@ public static class StatsScreenBuilder
         var row = card.SceneObject.AddComponent<StatsListItem>();
 
         var name = kit.Text("name", card.SceneObject, "", fonts.SemiBold, 48f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(name.RectT, 24f, 60f, ContentInset);
+        UiKit.TopStrip(name.RectT, 20f, 72f, ContentInset);
         row.groupNameText = name;
         var recent = kit.Text("recent", card.SceneObject, "", fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
         UiKit.TopStrip(recent.RectT, 24f, 60f, ContentInset);
@@ -112,12 +112,13 @@ public static class StatsScreenBuilder
         column.AnchorMin = new Vector2(index / 4f, 1f);
         column.AnchorMax = new Vector2((index + 1) / 4f, 1f);
         column.Pivot = new Vector2(0.5f, 1f);
-        column.SizeDelta = new Vector2(0f, 96f);
-        column.AnchoredPosition = new Vector2(0f, -96f);
+        // Each text has room to be drawn half as large again (the largest text size) without meeting the other.
+        column.SizeDelta = new Vector2(0f, 150f);
+        column.AnchoredPosition = new Vector2(0f, -94f);
         var label = kit.Text("caption", column.SceneObject, Tr.Say(caption), kit.Fonts.Regular, 30f, ThemeColorIds.TextSecondary, TextAnchor.UpperLeft);
-        UiKit.Stretch(label.RectT, left: ContentInset, bottom: 56f);
-        var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.LowerLeft);
-        UiKit.Stretch(value.RectT, left: ContentInset, top: 40f);
+        UiKit.Stretch(label.RectT, left: ContentInset, right: 20f, bottom: 92f);
+        var value = kit.Text("value", column.SceneObject, "", kit.Fonts.SemiBold, 44f, ThemeColorIds.TextPrimary, TextAnchor.UpperLeft);
+        UiKit.Stretch(value.RectT, left: ContentInset, right: 20f, top: 60f);
         return value;
     }
 }
