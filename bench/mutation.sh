@@ -19,7 +19,8 @@
 # session (5 to 15 s on a busy machine), so each folder's filter holds the tests that exercise it
 # and leaves out the long replays (the grader's recorded-counts table, the engine's agreement with
 # thousands of solutions, the band counter against a plain search, minimal symmetric puzzles, the
-# board geometry at every window size), and a time-out is granted 30 s beyond the first run's time,
+# board geometry on every box shape, except for the puzzle folder, whose filling of notes only it
+# plays out), and a time-out is granted 30 s beyond the first run's time,
 # so a slow session on a shared machine is not taken for a mutant that loops.
 # By default a run mutates a representative set of each folder's files (below); MUTATION_FILES='*'
 # takes every file.
@@ -66,7 +67,9 @@ setup() {
             # The readers' own tests live with PuzzleMaker, which reads every puzzle it is given.
             filter="FullyQualifiedName~GradeCommandTests|FullyQualifiedName~GradeInputTests|FullyQualifiedName~MakeRunTests|FullyQualifiedName~PuzzleGeneratorTests|FullyQualifiedName~.Logic.BasicTechniqueTests|FullyQualifiedName~.Logic.UniqueRectangleTests"
             files="GridText.cs PuzzleFileText.cs PuzzleGridLine.cs" ;;
-        puzzle) project=Plover.Sudoku; tests=("$game_tests"); filter=$play
+        puzzle) project=Plover.Sudoku; tests=("$game_tests")
+            # Filling notes is played out on every box shape by the board geometry tests.
+            filter="$play|FullyQualifiedName~BoardGeometryTests"
             files="PuzzleData.Peers.cs PuzzleCheck.cs" ;;
         board) project=Plover.Sudoku; tests=("$game_tests")
             filter="FullyQualifiedName~BoardActionTests|FullyQualifiedName~BoardSelectionTests|FullyQualifiedName~BoardWarningsTests|FullyQualifiedName~BoardViewTests"

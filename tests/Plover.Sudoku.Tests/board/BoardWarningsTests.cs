@@ -72,4 +72,32 @@ public sealed class BoardWarningsTests
         Assert.False(game.Cell(row, col).deadEndMark!.ActiveSelf);
         Assert.Equal(PuzzleBoardCell.GetThemeColor(ThemeColorIds.NoteText), NoteColor(game, row, col, seen));
     }
+
+    [Fact]
+    public void Every_note_of_a_cell_off_the_first_box_shows_whether_its_row_column_or_box_already_holds_it()
+    {
+        using var game = new GameDriver();
+        game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == "easy"));
+        game.Wait(0.6f);
+        var puzzle = game.Puzzle;
+        // A blank cell off the first box's rows and columns, with a number that stands only in its box.
+        bool OnlyInBox(int row, int col, int number) => SeenFrom(puzzle, row, col, number)
+            && !Enumerable.Range(0, puzzle.boardSize).Any(i => puzzle.GetNumber(row, i) == number || puzzle.GetNumber(i, col) == number);
+        var (row, col) = game.CellsOf(PuzzleData.CellType.Blank)
+            .Last(cell => cell.Row >= puzzle.boxRows && cell.Col >= puzzle.boxCols
+                && Enumerable.Range(1, puzzle.boardSize).Any(number => OnlyInBox(cell.Row, cell.Col, number)));
+
+        game.TapCell(row, col);
+        game.Tap("notes_button");
+        for (var number = 1; number <= puzzle.boardSize; number++)
+        {
+            game.TapNumber(number);
+        }
+
+        for (var number = 1; number <= puzzle.boardSize; number++)
+        {
+            var red = NoteColor(game, row, col, number) == PuzzleBoardCell.GetThemeColor(Red);
+            Assert.True(red == SeenFrom(puzzle, row, col, number), $"note {number} at r{row + 1}c{col + 1}");
+        }
+    }
 }
