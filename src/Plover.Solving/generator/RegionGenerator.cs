@@ -2,7 +2,9 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// Makes a Jigsaw's irregular regions: it starts from the boxes and swaps cells between touching
-/// regions, keeping every region one piece of N cells, so one seed always makes one layout.
+/// regions, keeping every region one piece of N cells, so one seed always makes one layout. Each
+/// swap picks its second cell among those on the border between the two regions, so a swap is
+/// found at nearly every try and the regions wander well away from the boxes.
 /// </summary>
 public static class RegionGenerator
 {
@@ -16,6 +18,8 @@ public static class RegionGenerator
             regions[cell] = cell / n / boxRows * boxRows + cell % n / boxCols;
         }
 
+        Span<int> border = stackalloc int[regions.Length];
+
         // Tries are bounded too, so a layout that locks up (no swap keeps both regions whole) still ends.
         for (int done = 0, tries = 0; done < swaps && tries < swaps * 50; tries++)
         {
@@ -27,14 +31,22 @@ public static class RegionGenerator
             }
 
             // a joins b's region and some cell of b's region that touches a's region takes a's place.
-            var c = random.Next(regions.Length);
-            var d = Neighbour(c, n, random.Next(4));
-            if (d < 0 || regions[c] != regions[b] || regions[d] != regions[a] || c == a || c == b)
+            int from = regions[a], to = regions[b];
+            var choices = 0;
+            for (var cell = 0; cell < regions.Length; cell++)
+            {
+                if (cell != b && regions[cell] == to && Touches(regions, cell, from, n))
+                {
+                    border[choices++] = cell;
+                }
+            }
+
+            if (choices == 0)
             {
                 continue;
             }
 
-            int from = regions[a], to = regions[b];
+            var c = border[random.Next(choices)];
             (regions[a], regions[c]) = (to, from);
             if (IsWhole(regions, from, n) && IsWhole(regions, to, n))
             {
@@ -60,6 +72,20 @@ public static class RegionGenerator
             _ => (row, col + 1),
         };
         return row >= 0 && row < n && col >= 0 && col < n ? row * n + col : -1;
+    }
+
+    private static bool Touches(int[] regions, int cell, int region, int n)
+    {
+        for (var side = 0; side < 4; side++)
+        {
+            var next = Neighbour(cell, n, side);
+            if (next >= 0 && regions[next] == region)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsWhole(int[] regions, int region, int n)

@@ -30,11 +30,22 @@ public static class EmptyRectangleSearch
                     continue;
                 }
 
-                var corner = shape.UnitCells[box][0];
-                for (var row = shape.RowOf(corner); row < shape.RowOf(corner) + shape.BoxRows; row++)
+                // The rows and columns the box spans: on a Jigsaw board a region's, whatever its shape.
+                var (rows, cols) = (Spanned(shape, box, shape.RowOf), Spanned(shape, box, shape.ColOf));
+                for (var row = 0; row < n; row++)
                 {
-                    for (var col = shape.ColOf(corner); col < shape.ColOf(corner) + shape.BoxCols; col++)
+                    if ((rows & (1u << row)) == 0)
                     {
+                        continue;
+                    }
+
+                    for (var col = 0; col < n; col++)
+                    {
+                        if ((cols & (1u << col)) == 0)
+                        {
+                            continue;
+                        }
+
                         var cross = new Cross(grid, digit, box, inBox, row, col);
                         if (cross.IsCross && (cross.WithLinkIn(UnitKind.Col) ?? cross.WithLinkIn(UnitKind.Row)) is { } step)
                         {
@@ -46,6 +57,18 @@ public static class EmptyRectangleSearch
         }
 
         return null;
+    }
+
+    /// <summary>The lines (rows or columns, by <paramref name="lineOf"/>) that cells of <paramref name="box"/> lie in, as a mask.</summary>
+    private static uint Spanned(BoardShape shape, int box, Func<int, int> lineOf)
+    {
+        var lines = 0u;
+        foreach (var cell in shape.UnitCells[box])
+        {
+            lines |= 1u << lineOf(cell);
+        }
+
+        return lines;
     }
 
     /// <summary>One box and one choice of its row and column.</summary>
@@ -69,7 +92,10 @@ public static class EmptyRectangleSearch
             {
                 var line = kind == UnitKind.Col ? n + index : index;
                 var pair = grid.CellsWith(digit, line);
-                if (pair.Count != 2 || pair.Overlaps(shape.UnitSets[box]))
+                // A link along the cross's own column (row) can only stand outside an irregular
+                // region, and its far end would be the target itself: no empty rectangle.
+                var alongCross = kind == UnitKind.Col ? index == col : index == row;
+                if (alongCross || pair.Count != 2 || pair.Overlaps(shape.UnitSets[box]))
                 {
                     continue;
                 }
