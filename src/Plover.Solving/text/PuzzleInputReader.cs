@@ -197,8 +197,8 @@ public static class PuzzleInputReader
             {
                 var shown = symbol.Length == 1 ? Shown(text, position) : $"'{symbol}'";
                 throw new FormatException(fromZero
-                    ? $"character {position + 1} {shown} is not a number of a 16x16 board written 0-F"
-                    : $"character {position + 1} {shown} is not a number of a {n}x{n} board");
+                    ? Tr.Say("character {position} {shown} is not a number of a 16x16 board written 0-F", ("position", position + 1), ("shown", shown))
+                    : Tr.Say("character {position} {shown} is not a number of a {side}x{side} board", ("position", position + 1), ("shown", shown), ("side", n)));
             }
 
             clues[i] = value;
@@ -279,9 +279,9 @@ public static class PuzzleInputReader
 
         if (zero || cells.Any(cell => cell.Symbol is not "."))
         {
-            throw new FormatException(
-                $"this 16x16 line has no 'G' and {(zero ? "no '.'" : "no '0'")}, so it could be digits 0-F or 1-G{(zero ? " with '0' for empty cells" : "")}; "
-                + "use G for 16 (with 1-G), or write 1 as '0' and empty cells as '.' (with 0-F)");
+            throw new FormatException(zero
+                ? Tr.Say("this 16x16 line has no 'G' and no '.', so it could be digits 0-F or 1-G with '0' for empty cells; use G for 16 (with 1-G), or write 1 as '0' and empty cells as '.' (with 0-F)")
+                : Tr.Say("this 16x16 line has no 'G' and no '0', so it could be digits 0-F or 1-G; use G for 16 (with 1-G), or write 1 as '0' and empty cells as '.' (with 0-F)"));
         }
 
         return false;
