@@ -89,13 +89,7 @@ public static partial class UniqueRectangleSearch
                         continue;
                     }
 
-                    int top = Math.Min(shape.RowOf(start), shape.RowOf(opposite)), bottom = Math.Max(shape.RowOf(start), shape.RowOf(opposite));
-                    int left = Math.Min(shape.ColOf(start), shape.ColOf(opposite)), right = Math.Max(shape.ColOf(start), shape.ColOf(opposite));
-                    corners[0] = shape.CellAt(top, left);
-                    corners[1] = shape.CellAt(top, right);
-                    corners[2] = shape.CellAt(bottom, left);
-                    corners[3] = shape.CellAt(bottom, right);
-                    if (!SpansTwoBoxes(shape, corners))
+                    if (!Rectangle(shape, shape.RowOf(start), shape.ColOf(start), shape.RowOf(opposite), shape.ColOf(opposite), corners))
                     {
                         continue;
                     }

@@ -66,13 +66,7 @@ public static partial class UniqueRectangleSearch
                         continue;
                     }
 
-                    int top = Math.Min(row, otherRow), bottom = Math.Max(row, otherRow);
-                    int left = Math.Min(col, otherCol), right = Math.Max(col, otherCol);
-                    corners[0] = shape.CellAt(top, left);
-                    corners[1] = shape.CellAt(top, right);
-                    corners[2] = shape.CellAt(bottom, left);
-                    corners[3] = shape.CellAt(bottom, right);
-                    if (!SpansTwoBoxes(shape, corners))
+                    if (!Rectangle(shape, row, col, otherRow, otherCol, corners))
                     {
                         continue;
                     }
@@ -101,6 +95,21 @@ public static partial class UniqueRectangleSearch
     private static bool Allows(CandidateGrid grid, int cell, uint pair) => grid.IsEmpty(cell) && (grid.CandidatesOf(cell) & pair) == pair;
 
     // In one box the swap would put X twice in it; over four boxes nothing ties the corners together.
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the rectangle on two opposite corners, top left, top
+    /// right, bottom left, bottom right; true when it spans exactly two boxes, as a unique rectangle must.
+    /// </summary>
+    private static bool Rectangle(BoardShape shape, int row, int col, int otherRow, int otherCol, Span<int> corners)
+    {
+        int top = Math.Min(row, otherRow), bottom = Math.Max(row, otherRow);
+        int left = Math.Min(col, otherCol), right = Math.Max(col, otherCol);
+        corners[0] = shape.CellAt(top, left);
+        corners[1] = shape.CellAt(top, right);
+        corners[2] = shape.CellAt(bottom, left);
+        corners[3] = shape.CellAt(bottom, right);
+        return SpansTwoBoxes(shape, corners);
+    }
+
     private static bool SpansTwoBoxes(BoardShape shape, ReadOnlySpan<int> corners)
     {
         int a = shape.BoxOf(corners[0]), b = shape.BoxOf(corners[1]), c = shape.BoxOf(corners[2]), d = shape.BoxOf(corners[3]);
