@@ -31,7 +31,7 @@ public static class EmptyRectangleSearch
                 }
 
                 // The rows and columns the box spans: on a Jigsaw board a region's, whatever its shape.
-                var (rows, cols) = (Spanned(shape, box, shape.RowOf), Spanned(shape, box, shape.ColOf));
+                var (rows, cols) = Spanned(shape, box);
                 for (var row = 0; row < n; row++)
                 {
                     if ((rows & (1u << row)) == 0)
@@ -59,16 +59,17 @@ public static class EmptyRectangleSearch
         return null;
     }
 
-    /// <summary>The lines (rows or columns, by <paramref name="lineOf"/>) that cells of <paramref name="box"/> lie in, as a mask.</summary>
-    private static uint Spanned(BoardShape shape, int box, Func<int, int> lineOf)
+    /// <summary>The rows and the columns that cells of <paramref name="box"/> lie in, each as a mask.</summary>
+    private static (uint Rows, uint Cols) Spanned(BoardShape shape, int box)
     {
-        var lines = 0u;
+        var (rows, cols) = (0u, 0u);
         foreach (var cell in shape.UnitCells[box])
         {
-            lines |= 1u << lineOf(cell);
+            rows |= 1u << shape.RowOf(cell);
+            cols |= 1u << shape.ColOf(cell);
         }
 
-        return lines;
+        return (rows, cols);
     }
 
     /// <summary>One box and one choice of its row and column.</summary>
