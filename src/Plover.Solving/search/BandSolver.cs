@@ -1,19 +1,22 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
+using System.Runtime.InteropServices;
 
 namespace Plover.Sudoku;
 
 /// <summary>
 /// Counts the solutions of a 9×9 puzzle, up to a limit, as fast as a plain search can. The board is
 /// kept digit by digit: for each digit, three 27-bit masks (one per band of three rows) of the cells
-/// where that digit can still go, placed cells included. Placing a digit clears its row, box and
-/// column from its own masks with a few word operations and the cell from the other digits' masks;
-/// naked and hidden singles and box/line intersections then fall out of bitwise sums over the masks,
-/// so nothing loops over cells. It branches on a cell of two candidates where there is one.
+/// where that digit can still go, placed cells included. All deductions are word operations on those
+/// masks and a few small tables, so nothing loops over cells: within a band, the three-cell pieces of
+/// a row inside a box that can hold the digit must contain a one-to-one match of rows to boxes, which
+/// takes out pointing and claiming candidates and leaves a row of one cell wherever a row or a box has
+/// a hidden single; the same match of bands to columns in each stack, and columns of one cell; and
+/// cells of one candidate. It branches on a cell of two candidates where there is one.
 /// </summary>
 /// <remarks>
-/// Within a band, cell (row r, column c) is bit r * 9 + c. A whole position is 30 words, copied by
+/// Within a band, cell (row r, column c) is bit r * 9 + c; digit d's mask for band b is word b * 9 + d
+/// of a position, so a band's nine digits lie side by side. A whole position is 32 words, copied by
 /// value for each guess: going back is dropping the copy, so there is nothing to undo. One solver
 /// holds its own stack of positions and allocates nothing after it is made; it is not thread-safe.
 /// </remarks>
@@ -24,18 +27,30 @@ public sealed class BandSolver
     private const uint BoxBits = 0x1C0E07;
     private const uint ColumnBits = 0x40201;
     private const uint AllCells = 0x7FFFFFF;
+    private const uint AllDigits = 0x1FF;
 
-    // The first cell of each three-cell piece of a row inside a box: bits 0, 3, 6, …, 24.
-    private const uint PieceStarts = 0x1249249;
+    // Word of a position where band 0's empty cells are kept; bands 1 and 2 follow.
+    private const int Unsolved = 27;
 
-    private static readonly uint[] MatchedPieces = MakeMatchedPieces();
+    private static readonly byte[] RowPieceTable = MakeRowPieces();
+    private static readonly ushort[] MatchedPieceTable = MakeMatchedPieces();
+    private static readonly uint[] MatchedCellTable = MakeMatchedCells();
+    private static readonly uint[] RowAndBoxTable = MakeRowsAndBoxes();
 
-    // The table again, in a field of the solver's own: code compiled ahead of time checks that a
-    // class's statics are set up at every read of one, and the narrowing reads it all the time.
-    private readonly uint[] matchedPieces = MatchedPieces;
+    // The tables again, in fields of the solver's own: code compiled ahead of time checks that a
+    // class's statics are set up at every read of one, and the search reads them all the time.
+    private readonly byte[] rowPieces = RowPieceTable;
+    private readonly ushort[] matchedPieces = MatchedPieceTable;
+    private readonly uint[] matchedCells = MatchedCellTable;
+    private readonly uint[] rowsAndBoxes = RowAndBoxTable;
 
     // One position for each depth of the search; the deepest a 9x9 search can go is one guess per cell.
     private readonly Position[] stack = new Position[82];
+
+    // The digit masks that changed since their band was last narrowed (bit b * 9 + d), and the digits
+    // whose stacks and columns are to be looked at again (bit d). Empty after every propagation.
+    private uint dirtyBands;
+    private uint dirtyColumns;
 
     private int limit;
     private int found;
@@ -122,25 +137,26 @@ public sealed class BandSolver
         ref var start = ref stack[0];
         if (fixedCell >= 0)
         {
+            var fixedBand = fixedCell / 27;
             var fixedBit = 1u << (fixedCell % 27);
-            if ((start.Candidates[fixedDigit * 3 + fixedCell / 27] & fixedBit) == 0 || (start.Unsolved[fixedCell / 27] & fixedBit) == 0)
+            if ((Word(ref start, fixedBand * 9 + fixedDigit) & fixedBit) == 0 || (Word(ref start, Unsolved + fixedBand) & fixedBit) == 0)
             {
                 return false;
             }
 
-            Place(ref start, fixedDigit, fixedCell / 27, fixedCell % 27);
+            Place(ref start, fixedBand, fixedDigit, fixedBit);
         }
 
+        var band = cell / 27;
         var bit = 1u << (cell % 27);
-        if ((start.Unsolved[cell / 27] & bit) == 0)
+        if ((Word(ref start, Unsolved + band) & bit) == 0)
         {
             // A given in that cell: no solution can differ there.
             return false;
         }
 
-        start.Candidates[digit * 3 + cell / 27] &= ~bit;
-        start.HiddenDirty |= 1u << (digit * 3 + cell / 27);
-        start.NarrowDirty |= 1u << digit;
+        Word(ref start, band * 9 + digit) &= ~bit;
+        dirtyBands |= 1u << (band * 9 + digit);
         Search(0);
         return found > 0;
     }
@@ -160,6 +176,7 @@ public sealed class BandSolver
         for (var band = 0; band < 3; band++)
         {
             var cells = clues.Slice(band * 27, 27);
+            uint givens = 0;
             for (var cell = 0; cell < 27; cell++)
             {
                 var digit = cells[cell];
@@ -173,22 +190,18 @@ public sealed class BandSolver
                     throw new ArgumentException($"Cell {band * 27 + cell} holds {digit}, outside 0 to 8.", nameof(clues));
                 }
 
-                start.Candidates[digit * 3 + band] |= 1u << cell;
-                start.Unsolved[band] |= 1u << cell;
+                Word(ref start, band * 9 + digit) |= 1u << cell;
+                givens |= 1u << cell;
             }
-        }
 
-        for (var band = 0; band < 3; band++)
-        {
-            start.Unsolved[band] ^= AllCells;
+            Word(ref start, Unsolved + band) = AllCells & ~givens;
         }
 
         for (var digit = 0; digit < Digits; digit++)
         {
-            var first = digit * 3;
-            var top = start.Candidates[first];
-            var middle = start.Candidates[first + 1];
-            var bottom = start.Candidates[first + 2];
+            var top = Word(ref start, digit);
+            var middle = Word(ref start, 9 + digit);
+            var bottom = Word(ref start, 18 + digit);
             var topColumns = ColumnFlags(top);
             var middleColumns = ColumnFlags(middle);
             var bottomColumns = ColumnFlags(bottom);
@@ -200,7 +213,8 @@ public sealed class BandSolver
             var columns = (topColumns | middleColumns | bottomColumns) * ColumnBits;
             for (var band = 0; band < 3; band++)
             {
-                var given = start.Candidates[first + band];
+                ref var word = ref Word(ref start, band * 9 + digit);
+                var given = word;
                 var covered = columns;
                 for (var line = 0; line < 3; line++)
                 {
@@ -228,12 +242,12 @@ public sealed class BandSolver
                     return false;
                 }
 
-                start.Candidates[first + band] = given | (start.Unsolved[band] & ~covered);
+                word = given | (Word(ref start, Unsolved + band) & ~covered);
             }
         }
 
-        start.HiddenDirty = AllCells;
-        start.NarrowDirty = (1u << Digits) - 1;
+        dirtyBands = AllCells;
+        dirtyColumns = AllDigits;
         return true;
     }
 
@@ -245,7 +259,7 @@ public sealed class BandSolver
             return;
         }
 
-        if ((position.Unsolved[0] | position.Unsolved[1] | position.Unsolved[2]) == 0)
+        if ((Word(ref position, Unsolved) | Word(ref position, Unsolved + 1) | Word(ref position, Unsolved + 2)) == 0)
         {
             if (found == 0 && keepSolution)
             {
@@ -256,11 +270,10 @@ public sealed class BandSolver
             return;
         }
 
-        var (band, cell) = BranchCell(ref position);
-        var bit = 1u << cell;
+        var (band, bit) = BranchCell(ref position);
         for (var digit = 0; digit < Digits && found < limit && !gaveUp; digit++)
         {
-            if ((position.Candidates[digit * 3 + band] & bit) == 0)
+            if ((Word(ref position, band * 9 + digit) & bit) == 0)
             {
                 continue;
             }
@@ -274,334 +287,315 @@ public sealed class BandSolver
             nodes++;
             ref var next = ref stack[depth + 1];
             next = position;
-            Place(ref next, digit, band, cell);
+            dirtyBands = 0;
+            dirtyColumns = 0;
+            Place(ref next, band, digit, bit);
             Search(depth + 1);
         }
     }
 
     /// <summary>
-    /// Places the digit and clears its row, box and column of it, and the cell of every other digit;
-    /// every digit that lost a place is marked for another look.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Place(ref Position position, int digit, int band, int cell)
-    {
-        var bit = 1u << cell;
-        var row = cell / 9;
-        var column = cell % 9;
-        var index = digit * 3 + band;
-        var columnBits = ColumnBits << column;
-        position.Candidates[digit * 3 + (band + 1) % 3] &= ~columnBits;
-        position.Candidates[digit * 3 + (band + 2) % 3] &= ~columnBits;
-        // Without branches: whether a digit had the cell is as likely as not, so a test would often guess wrong.
-        var dirty = 1u << digit;
-        var hidden = 7u << (digit * 3);
-        for (int other = band, d = 0; other < 27; other += 3, d++)
-        {
-            var mask = position.Candidates[other];
-            var had = (mask >> cell) & 1;
-            dirty |= had << d;
-            hidden |= had << other;
-            position.Candidates[other] = mask & ~bit;
-        }
-
-        position.Candidates[index] = (position.Candidates[index] & ~((RowBits << (row * 9)) | (BoxBits << (column / 3 * 3)))) | bit;
-        position.Unsolved[band] &= ~bit;
-        position.HiddenDirty |= hidden;
-        position.NarrowDirty |= dirty;
-    }
-
-    /// <summary>
-    /// Places naked and hidden singles until there are none, then narrows the digits that changed
-    /// (see <see cref="Narrow"/>), and again, until nothing changes. The cheap singles go first, so
-    /// the narrowing runs once per round rather than once per placement.
-    /// False when the position breaks: a cell without a candidate, or a digit without a place in a unit.
+    /// Narrows every changed band and stack, then places the cells of one candidate, and again, until
+    /// nothing changes. False when the position breaks: a cell without a candidate, or a digit
+    /// without a place in a unit (or without a one-to-one match of a band's rows to its boxes).
     /// </summary>
     private bool Propagate(ref Position position)
     {
         while (true)
         {
+            while (dirtyBands != 0)
+            {
+                // A digit whose mask changed in any band has its stacks looked at again.
+                dirtyColumns |= (dirtyBands | (dirtyBands >> 9) | (dirtyBands >> 18)) & AllDigits;
+                var index = BitOperations.TrailingZeroCount(dirtyBands);
+                dirtyBands &= dirtyBands - 1;
+                if (!NarrowBand(ref position, index))
+                {
+                    return false;
+                }
+            }
+
+            if (dirtyColumns != 0)
+            {
+                var digit = BitOperations.TrailingZeroCount(dirtyColumns);
+                dirtyColumns &= dirtyColumns - 1;
+                if (!NarrowColumns(ref position, digit))
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
             if (!NakedSingles(ref position))
             {
                 return false;
             }
 
-            if (position.HiddenDirty != 0)
-            {
-                while (position.HiddenDirty != 0)
-                {
-                    var digit = BitOperations.TrailingZeroCount(position.HiddenDirty) / 3;
-                    var bands = (position.HiddenDirty >> (digit * 3)) & 7;
-                    position.HiddenDirty &= ~(7u << (digit * 3));
-                    if (!HiddenSingles(ref position, digit, bands))
-                    {
-                        return false;
-                    }
-                }
-
-                continue;
-            }
-
-            if (position.NarrowDirty == 0)
+            if (dirtyBands == 0)
             {
                 return true;
             }
-
-            while (position.NarrowDirty != 0)
-            {
-                var digit = BitOperations.TrailingZeroCount(position.NarrowDirty);
-                position.NarrowDirty &= position.NarrowDirty - 1;
-                if (!Narrow(ref position, digit))
-                {
-                    return false;
-                }
-            }
         }
-    }
-
-    /// <summary>Places every cell that has one candidate left, band by band; false when a cell has none.</summary>
-    private static bool NakedSingles(ref Position position)
-    {
-        for (var band = 0; band < 3; band++)
-        {
-            var unsolved = position.Unsolved[band];
-            while (unsolved != 0)
-            {
-                uint one = 0, two = 0;
-                for (var index = band; index < 27; index += 3)
-                {
-                    var mask = position.Candidates[index];
-                    two |= one & mask;
-                    one |= mask;
-                }
-
-                if ((unsolved & ~one) != 0)
-                {
-                    return false;
-                }
-
-                var singles = unsolved & ~two;
-                if (singles == 0)
-                {
-                    break;
-                }
-
-                while (singles != 0)
-                {
-                    var cell = BitOperations.TrailingZeroCount(singles);
-                    singles &= singles - 1;
-                    var digit = DigitAt(ref position, band, 1u << cell);
-                    if (digit < 0)
-                    {
-                        return false;
-                    }
-
-                    Place(ref position, digit, band, cell);
-                }
-
-                unsolved = position.Unsolved[band];
-            }
-        }
-
-        return true;
     }
 
     /// <summary>
-    /// In each band the digit goes once in each of its three rows and once in each of its three boxes,
-    /// so the three-cell pieces of a row inside a box that can hold it must contain a one-to-one match
-    /// of rows to boxes; a piece in no such match loses the digit. The same holds in each stack for
-    /// its bands and columns. This covers pointing and claiming and a little more, one table look-up
-    /// for each band and stack.
+    /// Keeps the digit's pieces of the band that lie on a one-to-one match of its rows to its boxes;
+    /// then a row of one cell holds the digit there, and the match has already cleared that cell's box.
     /// </summary>
-    private bool Narrow(ref Position position, int digit)
+    private bool NarrowBand(ref Position position, int index)
     {
-        var first = digit * 3;
-        for (var band = 0; band < 3; band++)
-        {
-            var mask = position.Candidates[first + band];
-            var keep = matchedPieces[PieceFlags(mask)];
-            if (keep == 0)
-            {
-                return false;
-            }
-
-            var narrowed = mask & PieceCells(keep);
-            if (narrowed != mask)
-            {
-                position.Candidates[first + band] = narrowed;
-                position.HiddenDirty |= 1u << (first + band);
-            }
-        }
-
-        var top = ColumnFlags(position.Candidates[first]);
-        var middle = ColumnFlags(position.Candidates[first + 1]);
-        var bottom = ColumnFlags(position.Candidates[first + 2]);
-        for (var stack = 0; stack < 3; stack++)
-        {
-            var shift = stack * 3;
-            var flags = ((top >> shift) & 7) | (((middle >> shift) & 7) << 3) | (((bottom >> shift) & 7) << 6);
-            var keep = matchedPieces[flags];
-            if (keep == 0)
-            {
-                return false;
-            }
-
-            if (keep == flags)
-            {
-                continue;
-            }
-
-            for (var band = 0; band < 3; band++)
-            {
-                var dropped = (flags & ~keep) >> (band * 3) & 7;
-                while (dropped != 0)
-                {
-                    var column = shift + BitOperations.TrailingZeroCount(dropped);
-                    dropped &= dropped - 1;
-                    position.Candidates[first + band] &= ~(ColumnBits << column);
-                }
-
-                position.HiddenDirty |= 1u << (first + band);
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// Places the digit where a row or box of the bands in <paramref name="bands"/> (bit b for band b),
-    /// or any column, has one place left for it that is still empty.
-    /// </summary>
-    private static bool HiddenSingles(ref Position position, int digit, uint bands)
-    {
-        var first = digit * 3;
-        for (var band = 0; band < 3; band++)
-        {
-            if ((bands & (1u << band)) == 0)
-            {
-                continue;
-            }
-
-            for (var row = 0; row < 3; row++)
-            {
-                var mask = position.Candidates[first + band];
-                var unsolved = position.Unsolved[band];
-                var line = mask & (RowBits << (row * 9));
-                if ((line & (line - 1)) == 0 && (line & unsolved) != 0)
-                {
-                    Place(ref position, digit, band, BitOperations.TrailingZeroCount(line));
-                    mask = position.Candidates[first + band];
-                    unsolved = position.Unsolved[band];
-                }
-
-                var box = mask & (BoxBits << (row * 3));
-                if ((box & (box - 1)) == 0 && (box & unsolved) != 0)
-                {
-                    Place(ref position, digit, band, BitOperations.TrailingZeroCount(box));
-                }
-            }
-        }
-
-        uint one = 0, two = 0;
-        for (var band = 0; band < 3; band++)
-        {
-            var mask = position.Candidates[first + band];
-            for (var row = 0; row < 3; row++)
-            {
-                var line = (mask >> (row * 9)) & RowBits;
-                two |= one & line;
-                one |= line;
-            }
-        }
-
-        if (one != RowBits)
+        var band = index >= 18 ? 2 : index >= 9 ? 1 : 0;
+        var digit = index - band * 9;
+        ref var word = ref Word(ref position, index);
+        var mask = word;
+        ref var pieces = ref MemoryMarshal.GetArrayDataReference(rowPieces);
+        var flags = Unsafe.Add(ref pieces, mask & RowBits)
+            | (Unsafe.Add(ref pieces, (mask >> 9) & RowBits) << 3)
+            | (Unsafe.Add(ref pieces, mask >> 18) << 6);
+        var keep = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(matchedCells), (uint)flags);
+        if (keep == 0)
         {
             return false;
         }
 
-        var lone = one & ~two;
-        while (lone != 0)
+        mask &= keep;
+        word = mask;
+        var first = mask & RowBits;
+        var second = mask & (RowBits << 9);
+        var third = mask & (RowBits << 18);
+        var singles = 0u;
+        if ((first & (first - 1)) == 0)
         {
-            var column = BitOperations.TrailingZeroCount(lone);
-            lone &= lone - 1;
+            singles |= first;
+        }
+
+        if ((second & (second - 1)) == 0)
+        {
+            singles |= second;
+        }
+
+        if ((third & (third - 1)) == 0)
+        {
+            singles |= third;
+        }
+
+        ref var unsolved = ref Word(ref position, Unsolved + band);
+        var placed = singles & unsolved;
+        if (placed == 0)
+        {
+            return true;
+        }
+
+        unsolved &= ~placed;
+        ClearColumns(ref position, band, digit, ColumnFlags(placed) * ColumnBits);
+        ClearOtherDigits(ref position, band, digit, placed);
+        return true;
+    }
+
+    /// <summary>
+    /// The match of bands to columns in each of the digit's stacks, as <see cref="NarrowBand"/> does for
+    /// rows and boxes; then a column of one cell holds the digit there.
+    /// </summary>
+    private bool NarrowColumns(ref Position position, int digit)
+    {
+        ref var pieces = ref MemoryMarshal.GetArrayDataReference(matchedPieces);
+        var top = ColumnFlags(Word(ref position, digit));
+        var middle = ColumnFlags(Word(ref position, 9 + digit));
+        var bottom = ColumnFlags(Word(ref position, 18 + digit));
+        var dropped = 0u;
+        for (var shift = 0; shift < 9; shift += 3)
+        {
+            var flags = ((top >> shift) & 7) | (((middle >> shift) & 7) << 3) | (((bottom >> shift) & 7) << 6);
+            var keep = (uint)Unsafe.Add(ref pieces, flags);
+            if (keep == 0)
+            {
+                return false;
+            }
+
+            var lost = flags & ~keep;
+            dropped |= ((lost & 7) << shift) | (((lost >> 3) & 7) << (shift + 9)) | ((lost >> 6) << (shift + 18));
+        }
+
+        if (dropped != 0)
+        {
             for (var band = 0; band < 3; band++)
             {
-                var bit = position.Candidates[first + band] & (ColumnBits << column);
-                if (bit != 0)
+                var columns = (dropped >> (band * 9)) & RowBits;
+                if (columns != 0)
                 {
-                    if ((bit & position.Unsolved[band]) != 0)
-                    {
-                        Place(ref position, digit, band, BitOperations.TrailingZeroCount(bit));
-                    }
-
-                    break;
+                    Word(ref position, band * 9 + digit) &= ~(columns * ColumnBits);
+                    dirtyBands |= 1u << (band * 9 + digit);
                 }
+            }
+        }
+
+        // Columns with one cell: rows of the three bands summed bit by bit.
+        uint once = 0, twice = 0;
+        for (var band = 0; band < 3; band++)
+        {
+            var mask = Word(ref position, band * 9 + digit);
+            for (var shift = 0; shift < 27; shift += 9)
+            {
+                var line = (mask >> shift) & RowBits;
+                twice |= once & line;
+                once |= line;
+            }
+        }
+
+        if (once != RowBits)
+        {
+            return false;
+        }
+
+        var lone = (once & ~twice) * ColumnBits;
+        for (var band = 0; band < 3; band++)
+        {
+            ref var word = ref Word(ref position, band * 9 + digit);
+            var cells = word & lone & Word(ref position, Unsolved + band);
+            while (cells != 0)
+            {
+                var bit = cells & (0u - cells);
+                cells ^= bit;
+                if ((word & bit) == 0)
+                {
+                    // Taken out by a cell of the same row or box placed just before: its column has no place left.
+                    return false;
+                }
+
+                Word(ref position, Unsolved + band) &= ~bit;
+                word = (word & ~rowsAndBoxes[BitOperations.TrailingZeroCount(bit)]) | bit;
+                dirtyBands |= 1u << (band * 9 + digit);
+                ClearOtherDigits(ref position, band, digit, bit);
             }
         }
 
         return true;
     }
 
-    /// <summary>Bit r * 3 + k set where row r of the band has a place inside box k.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PieceFlags(uint mask)
+    /// <summary>Places every cell that has one candidate left, band by band; false when a cell has none.</summary>
+    private bool NakedSingles(ref Position position)
     {
-        var any = mask | (mask >> 1) | (mask >> 2);
-        if (Bmi2.IsSupported)
+        for (var band = 0; band < 3; band++)
         {
-            return Bmi2.ParallelBitExtract(any, PieceStarts);
+            var unsolved = Word(ref position, Unsolved + band);
+            if (unsolved == 0)
+            {
+                continue;
+            }
+
+            ref var digits = ref Word(ref position, band * 9);
+            uint one = 0, two = 0;
+            for (var digit = 0; digit < Digits; digit++)
+            {
+                var mask = Unsafe.Add(ref digits, digit);
+                two |= one & mask;
+                one |= mask;
+            }
+
+            if ((unsolved & ~one) != 0)
+            {
+                return false;
+            }
+
+            var singles = unsolved & ~two;
+            if (singles == 0)
+            {
+                continue;
+            }
+
+            Word(ref position, Unsolved + band) = unsolved & ~singles;
+            for (var digit = 0; digit < Digits; digit++)
+            {
+                ref var word = ref Unsafe.Add(ref digits, digit);
+                var cells = word & singles;
+                if (cells == 0)
+                {
+                    continue;
+                }
+
+                while (cells != 0)
+                {
+                    var bit = cells & (0u - cells);
+                    cells ^= bit;
+                    if ((word & bit) == 0)
+                    {
+                        // Its only candidate went to a cell of the same row or box placed just before.
+                        return false;
+                    }
+
+                    word = (word & ~rowsAndBoxes[BitOperations.TrailingZeroCount(bit)]) | bit;
+                    ClearColumns(ref position, band, digit, ColumnFlags(bit) * ColumnBits);
+                }
+
+                dirtyBands |= 1u << (band * 9 + digit);
+            }
         }
 
-        // Every third bit gathered by shifts: bit 3i comes to bit i.
-        var flags = any & PieceStarts;
-        flags = (flags ^ (flags >> 2)) & 0x30C30C3;
-        flags = (flags ^ (flags >> 4)) & 0x300F00F;
-        flags = (flags ^ (flags >> 8)) & 0xFF0000FF;
-        return (flags ^ (flags >> 16)) & 0x1FF;
+        return true;
     }
 
-    /// <summary>The band's cells of the pieces set in <paramref name="pieces"/> (bit r * 3 + k).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PieceCells(uint pieces)
+    /// <summary>Places the digit in the empty cell <paramref name="bit"/> of the band, whichever candidates the cell had.</summary>
+    private void Place(ref Position position, int band, int digit, uint bit)
     {
-        uint starts;
-        if (Bmi2.IsSupported)
+        ref var word = ref Word(ref position, band * 9 + digit);
+        word = (word & ~rowsAndBoxes[BitOperations.TrailingZeroCount(bit)]) | bit;
+        Word(ref position, Unsolved + band) &= ~bit;
+        dirtyBands |= 1u << (band * 9 + digit);
+        ClearColumns(ref position, band, digit, ColumnFlags(bit) * ColumnBits);
+        ClearOtherDigits(ref position, band, digit, bit);
+    }
+
+    /// <summary>Takes <paramref name="columns"/> (a band's cells of whole columns) out of the digit's other two bands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void ClearColumns(ref Position position, int band, int digit, uint columns)
+    {
+        var next = band == 2 ? 0 : band + 1;
+        var last = band == 0 ? 2 : band - 1;
+        ref var one = ref Word(ref position, next * 9 + digit);
+        ref var other = ref Word(ref position, last * 9 + digit);
+        // Without branches: whether a band had a place in those columns is as likely as not.
+        dirtyBands |= (((one & columns) + 0x7FFFFFFu) >> 27 << (next * 9 + digit)) | (((other & columns) + 0x7FFFFFFu) >> 27 << (last * 9 + digit));
+        one &= ~columns;
+        other &= ~columns;
+    }
+
+    /// <summary>Takes the band's <paramref name="cells"/> from every digit but <paramref name="digit"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void ClearOtherDigits(ref Position position, int band, int digit, uint cells)
+    {
+        ref var digits = ref Word(ref position, band * 9);
+        var lost = 0u;
+        for (var other = 0; other < Digits; other++)
         {
-            starts = Bmi2.ParallelBitDeposit(pieces, PieceStarts);
-        }
-        else
-        {
-            // The reverse of the gathering in PieceFlags: bit i goes to bit 3i.
-            starts = pieces & 0x1FF;
-            starts = (starts | (starts << 16)) & 0xFF0000FF;
-            starts = (starts | (starts << 8)) & 0x300F00F;
-            starts = (starts | (starts << 4)) & 0x30C30C3;
-            starts = (starts | (starts << 2)) & PieceStarts;
+            ref var word = ref Unsafe.Add(ref digits, other);
+            lost |= ((word & cells) + 0x7FFFFFFu) >> 27 << other;
+            word &= ~cells;
         }
 
-        return starts * 7;
+        // The digit's own cells were kept by the loop only to spare a branch in it.
+        Unsafe.Add(ref digits, digit) |= cells;
+        dirtyBands |= (lost & ~(1u << digit)) << (band * 9);
     }
 
     /// <summary>Bit c set where column c has a place in the band.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint ColumnFlags(uint mask) => (mask | (mask >> 9) | (mask >> 18)) & RowBits;
 
-    /// <summary>
-    /// For each 3 × 3 pattern of pieces (bit r * 3 + k), the pieces that lie on a one-to-one match of
-    /// rows to boxes inside the pattern; 0 when there is none.
-    /// </summary>
-    private static uint[] MakeMatchedPieces()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref uint Word(ref Position position, int index) => ref Unsafe.Add(ref Unsafe.As<Position, uint>(ref position), index);
+
+    /// <summary>For each row of nine cells, bit k set where the row has a cell in box k.</summary>
+    private static byte[] MakeRowPieces()
     {
-        int[][] orders = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
-        var table = new uint[512];
-        for (uint pattern = 0; pattern < 512; pattern++)
+        var table = new byte[512];
+        for (var row = 0; row < 512; row++)
         {
-            foreach (var order in orders)
+            for (var box = 0; box < 3; box++)
             {
-                var match = (1u << order[0]) | (1u << (3 + order[1])) | (1u << (6 + order[2]));
-                if ((pattern & match) == match)
+                if ((row & (7 << (box * 3))) != 0)
                 {
-                    table[pattern] |= match;
+                    table[row] |= (byte)(1 << box);
                 }
             }
         }
@@ -609,24 +603,79 @@ public sealed class BandSolver
         return table;
     }
 
+    /// <summary>
+    /// For each 3 × 3 pattern of pieces (bit r * 3 + k), the pieces that lie on a one-to-one match of
+    /// rows to boxes inside the pattern; 0 when there is none.
+    /// </summary>
+    private static ushort[] MakeMatchedPieces()
+    {
+        int[][] orders = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
+        var table = new ushort[512];
+        for (var pattern = 0; pattern < 512; pattern++)
+        {
+            foreach (var order in orders)
+            {
+                var match = (1 << order[0]) | (1 << (3 + order[1])) | (1 << (6 + order[2]));
+                if ((pattern & match) == match)
+                {
+                    table[pattern] |= (ushort)match;
+                }
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>The matched pieces of each pattern as the band's cells they cover.</summary>
+    private static uint[] MakeMatchedCells()
+    {
+        var pieces = MakeMatchedPieces();
+        var table = new uint[512];
+        for (var pattern = 0; pattern < 512; pattern++)
+        {
+            for (var piece = 0; piece < 9; piece++)
+            {
+                if ((pieces[pattern] & (1 << piece)) != 0)
+                {
+                    table[pattern] |= 7u << (piece / 3 * 9 + piece % 3 * 3);
+                }
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>For each cell of a band, the cells of its row and its box.</summary>
+    private static uint[] MakeRowsAndBoxes()
+    {
+        var table = new uint[27];
+        for (var cell = 0; cell < 27; cell++)
+        {
+            table[cell] = (RowBits << (cell / 9 * 9)) | (BoxBits << (cell % 9 / 3 * 3));
+        }
+
+        return table;
+    }
+
     /// <summary>A cell of two candidates when there is one, else the empty cell with the fewest.</summary>
-    private static (int Band, int Cell) BranchCell(ref Position position)
+    private static (int Band, uint Bit) BranchCell(ref Position position)
     {
         var bestBand = -1;
-        var bestCell = -1;
+        var bestBit = 0u;
         var bestCount = int.MaxValue;
         for (var band = 0; band < 3; band++)
         {
-            var unsolved = position.Unsolved[band];
+            var unsolved = Word(ref position, Unsolved + band);
             if (unsolved == 0)
             {
                 continue;
             }
 
+            ref var digits = ref Word(ref position, band * 9);
             uint one = 0, two = 0, three = 0;
-            for (var index = band; index < 27; index += 3)
+            for (var digit = 0; digit < Digits; digit++)
             {
-                var mask = position.Candidates[index];
+                var mask = Unsafe.Add(ref digits, digit);
                 three |= two & mask;
                 two |= one & mask;
                 one |= mask;
@@ -635,61 +684,39 @@ public sealed class BandSolver
             var pairs = unsolved & two & ~three;
             if (pairs != 0)
             {
-                return (band, BitOperations.TrailingZeroCount(pairs));
+                return (band, pairs & (0u - pairs));
             }
 
             var rest = unsolved;
             while (rest != 0)
             {
-                var cell = BitOperations.TrailingZeroCount(rest);
-                rest &= rest - 1;
-                var count = CandidateCount(ref position, band, 1u << cell);
+                var bit = rest & (0u - rest);
+                rest ^= bit;
+                var count = 0;
+                for (var digit = 0; digit < Digits; digit++)
+                {
+                    count += (int)((Unsafe.Add(ref digits, digit) & bit) != 0 ? 1u : 0u);
+                }
+
                 if (count < bestCount)
                 {
                     bestCount = count;
                     bestBand = band;
-                    bestCell = cell;
+                    bestBit = bit;
                 }
             }
         }
 
-        return (bestBand, bestCell);
-    }
-
-    private static int CandidateCount(ref Position position, int band, uint bit)
-    {
-        var count = 0;
-        for (var index = band; index < 27; index += 3)
-        {
-            if ((position.Candidates[index] & bit) != 0)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private static int DigitAt(ref Position position, int band, uint bit)
-    {
-        for (var digit = 0; digit < Digits; digit++)
-        {
-            if ((position.Candidates[digit * 3 + band] & bit) != 0)
-            {
-                return digit;
-            }
-        }
-
-        return -1;
+        return (bestBand, bestBit);
     }
 
     private void WriteSolution(ref Position position)
     {
-        for (var digit = 0; digit < Digits; digit++)
+        for (var band = 0; band < 3; band++)
         {
-            for (var band = 0; band < 3; band++)
+            for (var digit = 0; digit < Digits; digit++)
             {
-                var mask = position.Candidates[digit * 3 + band];
+                var mask = Word(ref position, band * 9 + digit);
                 while (mask != 0)
                 {
                     var cell = BitOperations.TrailingZeroCount(mask);
@@ -700,26 +727,12 @@ public sealed class BandSolver
         }
     }
 
-    /// <summary>A whole position: the digits' band masks, then the empty cells of each band.</summary>
+    /// <summary>
+    /// A whole position: words 0 to 26 the digits' band masks (band b, digit d at b * 9 + d), words 27
+    /// to 29 the empty cells of each band, read through <see cref="Word"/>.
+    /// </summary>
+    [InlineArray(32)]
     private struct Position
-    {
-        public Masks27 Candidates;
-        public Masks3 Unsolved;
-
-        // The bands of digits that lost a place since their last look for hidden singles (bit d * 3 + b
-        // for digit d in band b), and the digits that did since they were last narrowed (bit d).
-        public uint HiddenDirty;
-        public uint NarrowDirty;
-    }
-
-    [InlineArray(27)]
-    private struct Masks27
-    {
-        private uint element;
-    }
-
-    [InlineArray(3)]
-    private struct Masks3
     {
         private uint element;
     }

@@ -56,6 +56,52 @@ public sealed class BandSolverTests
         });
     }
 
+    // Hard puzzles with a given or two taken out, counted whole by a search of another design: the
+    // counts reach tens of thousands, so every deduction is met on many dead ends.
+    [Theory]
+    [InlineData("4.....8.5.3..........7......2.....6.....8.4......1.......6.3.7.5..2.....1.4......", 100000, 1)]
+    [InlineData("4.....8.5.3..........7......2.....6.....8........1.......6.3.7.5..2.....1.4......", 100000, 794)]
+    [InlineData("4.....8.5.3..........7......2.....6.....8........1.......6.3.7.5..2.....1.4......", 794, 794)]
+    [InlineData("4.....8.5.3..........7......2.....6.....8........1.......6.3.7.5..2.....1.4......", 793, 793)]
+    [InlineData("......8.3.4.7.................5.4.7.3..2.....1.6.......2.....5.....8.6......1....", 100000, 15919)]
+    [InlineData("48.3............71.2.......7.5.........2..8.............1.76...3.....4......5....", 100000, 8907)]
+    [InlineData("48.3............71.2.......7.5....6....2..8.............1.76...3.....4...........", 100000, 61060)]
+    [InlineData("48.3............71.2.......7.5....6....2..8.............1.76...3.....4...........", 1000, 1000)]
+    public void KnownPuzzlesCountTheirSolutionsExactlyUpToTheLimit(string line, int limit, int expected)
+    {
+        var clues = line.Select(symbol => symbol == '.' ? -1 : symbol - '1').ToArray();
+        Assert.Equal(expected, new BandSolver().CountSolutions(clues, limit));
+    }
+
+    [Fact]
+    public void SparseGivensAndAWrongOneCountAsAPlainSearchDoes()
+    {
+        var shape = BoardShape.Of(3, 3);
+        Parallel.For(1, 121, seed =>
+        {
+            // 26 to 33 givens of a solution: from several solutions to many; every third with one
+            // given changed to a digit its row, column and box lack, which mostly leaves none.
+            var solution = RandomPuzzles.Make(shape, seed, keepAtLeast: 81).Solution;
+            var random = new Random(seed);
+            var puzzle = Enumerable.Repeat(-1, 81).ToArray();
+            foreach (var cell in Enumerable.Range(0, 81).OrderBy(_ => random.Next()).Take(26 + seed % 8))
+            {
+                puzzle[cell] = solution[cell];
+            }
+
+            if (seed % 3 == 0)
+            {
+                var cell = Enumerable.Range(0, 81).First(cell => puzzle[cell] >= 0);
+                puzzle[cell] = -1;
+                var digits = Enumerable.Range(0, 9).Where(digit => digit != solution[cell] && CandidateGrid.FromClues(shape, WithGiven(puzzle, cell, digit)) is not null).ToArray();
+                puzzle[cell] = digits.Length > 0 ? digits[0] : solution[cell];
+            }
+
+            var expected = GeneratorHarness.CountSolutions(3, 3, puzzle, limit: 20);
+            Assert.True(expected == new BandSolver().CountSolutions(puzzle, limit: 20), $"seed {seed}: a plain search counts {expected}");
+        });
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
