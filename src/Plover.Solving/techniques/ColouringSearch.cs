@@ -19,8 +19,14 @@ public static class ColouringSearch
         var shape = grid.Shape;
         Span<int> order = stackalloc int[shape.CellCount];
         Span<int> parent = stackalloc int[shape.CellCount];
+        var fruitless = FruitlessDigits.Of(Technique.SimpleColouring);
         for (var digit = 0; digit < grid.Size; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             var done = CellSet.Empty;
             foreach (var start in grid.CellsWith(digit))
             {
@@ -43,6 +49,8 @@ public static class ColouringSearch
                     return step;
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;

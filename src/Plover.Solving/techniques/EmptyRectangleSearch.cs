@@ -20,8 +20,14 @@ public static class EmptyRectangleSearch
     {
         var shape = grid.Shape;
         var n = shape.Size;
+        var fruitless = FruitlessDigits.Of(Technique.EmptyRectangle);
         for (var digit = 0; digit < n; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             for (var box = 2 * n; box < 3 * n; box++)
             {
                 var inBox = grid.CellsWith(digit, box);
@@ -54,6 +60,8 @@ public static class EmptyRectangleSearch
                     }
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;

@@ -42,8 +42,14 @@ public static class FishSearch
         var shape = grid.Shape;
         var n = shape.Size;
         Span<uint> lines = stackalloc uint[n];
+        var fruitless = FruitlessDigits.Of(TechniqueOf(size, fins));
         for (var digit = 0; digit < n; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             for (var rowsBase = 1; rowsBase >= 0; rowsBase--)
             {
                 var frame = new Frame(grid, digit, rowsBase == 1, size, fins);
@@ -60,10 +66,25 @@ public static class FishSearch
                     return step;
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;
     }
+
+    private static Technique TechniqueOf(int size, Fins fins) => (size, fins) switch
+    {
+        (2, Fins.None) => Technique.XWing,
+        (3, Fins.None) => Technique.Swordfish,
+        (4, Fins.None) => Technique.Jellyfish,
+        (2, Fins.Finned) => Technique.FinnedXWing,
+        (3, Fins.Finned) => Technique.FinnedSwordfish,
+        (4, Fins.Finned) => Technique.FinnedJellyfish,
+        (2, _) => Technique.SashimiXWing,
+        (3, _) => Technique.SashimiSwordfish,
+        _ => Technique.SashimiJellyfish,
+    };
 
     /// <summary>Picks base lines in ascending order while their candidates fit the cover lines (and a fin box).</summary>
     private static LogicStep? Choose(in Frame frame, ReadOnlySpan<uint> lines, int start, int left, uint chosen, uint covered)
@@ -190,19 +211,7 @@ public static class FishSearch
 
         public LogicStep Step(uint baseLines, uint covers, CellSet baseCells, CellSet fins, CellSet removed)
         {
-            var technique = (Size, Fins) switch
-            {
-                (2, Fins.None) => Technique.XWing,
-                (3, Fins.None) => Technique.Swordfish,
-                (4, Fins.None) => Technique.Jellyfish,
-                (2, Fins.Finned) => Technique.FinnedXWing,
-                (3, Fins.Finned) => Technique.FinnedSwordfish,
-                (4, Fins.Finned) => Technique.FinnedJellyfish,
-                (2, _) => Technique.SashimiXWing,
-                (3, _) => Technique.SashimiSwordfish,
-                _ => Technique.SashimiJellyfish,
-            };
-            var step = new LogicStep(technique) { Digits = 1u << Digit };
+            var step = new LogicStep(TechniqueOf(Size, Fins)) { Digits = 1u << Digit };
             for (; baseLines != 0; baseLines &= baseLines - 1)
             {
                 step.Units.Add(BaseUnit(BitOperations.TrailingZeroCount(baseLines)));

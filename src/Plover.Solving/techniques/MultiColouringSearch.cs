@@ -21,8 +21,14 @@ public static class MultiColouringSearch
         Span<int> order = stackalloc int[shape.CellCount];
         Span<int> parent = stackalloc int[shape.CellCount];
         var clusters = new List<Cluster>();
+        var fruitless = FruitlessDigits.Of(Technique.MultiColouring);
         for (var digit = 0; digit < grid.Size; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             clusters.Clear();
             var done = CellSet.Empty;
             foreach (var start in grid.CellsWith(digit))
@@ -56,6 +62,8 @@ public static class MultiColouringSearch
                     }
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;

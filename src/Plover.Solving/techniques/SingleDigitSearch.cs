@@ -18,8 +18,14 @@ public static class SingleDigitSearch
     public static LogicStep? FindSkyscraper(CandidateGrid grid)
     {
         var n = grid.Size;
+        var fruitless = FruitlessDigits.Of(Technique.Skyscraper);
         for (var digit = 0; digit < n; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             for (var first = 0; first < 2 * n; first++)
             {
                 var positions = PairIn(grid, first, digit);
@@ -49,6 +55,8 @@ public static class SingleDigitSearch
                     }
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;
@@ -59,8 +67,14 @@ public static class SingleDigitSearch
     {
         var shape = grid.Shape;
         var n = grid.Size;
+        var fruitless = FruitlessDigits.Of(Technique.TwoStringKite);
         for (var digit = 0; digit < n; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             for (var row = 0; row < n; row++)
             {
                 var rowPair = grid.CellsWith(digit, row);
@@ -98,6 +112,8 @@ public static class SingleDigitSearch
                     }
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;
