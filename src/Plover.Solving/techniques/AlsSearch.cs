@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Plover.Sudoku.Logic;
 
@@ -18,30 +19,71 @@ public static class AlsSearch
 
     public static LogicStep? FindXz(CandidateGrid grid)
     {
-        var sets = AlmostLockedSets(grid);
+        var sets = CollectionsMarshal.AsSpan(AlmostLockedSets(grid));
         var size = grid.Size;
 
-        // The cells that see every copy of a digit in a set, worked out once for each set and digit:
-        // every pair of sets asks for them, and the pairs are many times the sets.
-        var seeing = ArrayPool<CellSet>.Shared.Rent(sets.Count * size);
+        // Each pair of sets asks, for its common digits, which cells of a set hold the digit, which
+        // cells see all those, and which candidates outside the set such cells are: worked out once
+        // for each set and digit here, since the pairs are many times the sets. A set that reaches
+        // no candidate of a digit cannot take part with it as Z; a pair whose common digits hold no
+        // Z that both sets reach is passed over before it is looked at.
+        var facts = ArrayPool<CellSet>.Shared.Rent(3 * sets.Length * size);
+        var reaching = ArrayPool<uint>.Shared.Rent(sets.Length);
         try
         {
-            for (var i = 0; i < sets.Count; i++)
+            var holding = facts.AsSpan(0, sets.Length * size);
+            var seeing = facts.AsSpan(sets.Length * size, sets.Length * size);
+            var reach = facts.AsSpan(2 * sets.Length * size, sets.Length * size);
+            for (var i = 0; i < sets.Length; i++)
             {
+                reaching[i] = 0;
                 for (var digits = sets[i].Digits; digits != 0; digits &= digits - 1)
                 {
                     var digit = BitOperations.TrailingZeroCount(digits);
-                    seeing[i * size + digit] = grid.Shape.CommonPeers(sets[i].Cells & grid.CellsWith(digit));
+                    var at = i * size + digit;
+                    holding[at] = sets[i].Cells & grid.CellsWith(digit);
+                    seeing[at] = grid.Shape.CommonPeers(holding[at]);
+                    reach[at] = seeing[at] & grid.CellsWith(digit) & ~sets[i].Cells;
+                    if (!reach[at].IsEmpty)
+                    {
+                        reaching[i] |= 1u << digit;
+                    }
                 }
             }
 
-            for (var i = 0; i < sets.Count; i++)
+            for (var i = 0; i < sets.Length; i++)
             {
-                for (var j = i + 1; j < sets.Count; j++)
+                ref readonly var a = ref sets[i];
+                for (var j = i + 1; j < sets.Length; j++)
                 {
-                    if (Xz(grid, sets[i], sets[j], seeing.AsSpan(i * size, size), seeing.AsSpan(j * size, size)) is { } step)
+                    ref readonly var b = ref sets[j];
+                    var common = a.Digits & b.Digits;
+
+                    // X and Z, and some Z both sets reach; no cell in common.
+                    if ((common & reaching[i] & reaching[j]) == 0 || BitOperations.PopCount(common) < 2 || a.Cells.Overlaps(b.Cells))
                     {
-                        return step;
+                        continue;
+                    }
+
+                    for (var xs = common; xs != 0; xs &= xs - 1)
+                    {
+                        var x = BitOperations.TrailingZeroCount(xs);
+                        if (!holding[i * size + x].IsSubsetOf(seeing[j * size + x]))
+                        {
+                            continue;
+                        }
+
+                        for (var zs = common & ~(1u << x); zs != 0; zs &= zs - 1)
+                        {
+                            var z = BitOperations.TrailingZeroCount(zs);
+
+                            // What sees every Z of both sets sees every Z of each.
+                            var targets = reach[i * size + z] & reach[j * size + z];
+                            if (!targets.IsEmpty)
+                            {
+                                return Step(grid, a, b, x, z, holding[i * size + x], holding[j * size + x], targets);
+                            }
+                        }
                     }
                 }
             }
@@ -50,7 +92,8 @@ public static class AlsSearch
         }
         finally
         {
-            ArrayPool<CellSet>.Shared.Return(seeing);
+            ArrayPool<CellSet>.Shared.Return(facts);
+            ArrayPool<uint>.Shared.Return(reaching);
         }
     }
 
@@ -74,11 +117,15 @@ public static class AlsSearch
             : Tr.Say("{cells} hold only {digits}, one digit more than cells.", ("cells", words.Cells(cells)), ("digits", words.Digits(digits)));
     }
 
-    /// <summary>Every ALS of one to <see cref="MaxCells"/> cells, smallest first, each cell set once.</summary>
+    /// <summary>Every ALS of one to <see cref="MaxCells"/> cells, smallest first, each cell set once (with the first unit that holds it).</summary>
     internal static List<AlmostLockedSet> AlmostLockedSets(CandidateGrid grid)
     {
-        var found = new List<AlmostLockedSet>();
-        var seen = new HashSet<CellSet>();
+        var bySize = new List<AlmostLockedSet>[MaxCells];
+        for (var size = 0; size < MaxCells; size++)
+        {
+            bySize[size] = [];
+        }
+
         Span<int> empty = stackalloc int[grid.Size];
         for (var unit = 0; unit < grid.Shape.UnitCount; unit++)
         {
@@ -91,14 +138,19 @@ public static class AlsSearch
                 }
             }
 
-            Collect(grid, empty[..count], unit, 0, CellSet.Empty, 0, 0, found, seen);
+            Collect(grid, empty[..count], unit, 0, CellSet.Empty, 0, 0, bySize);
         }
 
-        return [.. found.OrderBy(set => set.Cells.Count)];
+        var found = new List<AlmostLockedSet>(bySize.Sum(sets => sets.Count));
+        foreach (var sets in bySize)
+        {
+            found.AddRange(sets);
+        }
+
+        return found;
     }
 
-    private static void Collect(
-        CandidateGrid grid, ReadOnlySpan<int> empty, int unit, int start, CellSet cells, int size, uint digits, List<AlmostLockedSet> found, HashSet<CellSet> seen)
+    private static void Collect(CandidateGrid grid, ReadOnlySpan<int> empty, int unit, int start, CellSet cells, int size, uint digits, List<AlmostLockedSet>[] bySize)
     {
         for (var i = start; i < empty.Length; i++)
         {
@@ -113,55 +165,30 @@ public static class AlsSearch
                 continue;
             }
 
-            if (digitCount == size + 2 && seen.Add(withCell))
+            if (digitCount == size + 2 && !InEarlierUnit(grid.Shape, withCell, unit))
             {
-                found.Add(new AlmostLockedSet(withCell, union, unit));
+                bySize[size].Add(new AlmostLockedSet(withCell, union, unit));
             }
 
             if (size + 1 < MaxCells)
             {
-                Collect(grid, empty, unit, i + 1, withCell, size + 1, union, found, seen);
+                Collect(grid, empty, unit, i + 1, withCell, size + 1, union, bySize);
             }
         }
     }
 
-    /// <param name="seeingA">For each digit of A, the cells that see all of A's copies of it; the same for B in <paramref name="seeingB"/>.</param>
-    private static LogicStep? Xz(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b, ReadOnlySpan<CellSet> seeingA, ReadOnlySpan<CellSet> seeingB)
+    /// <summary>A unit before <paramref name="unit"/> holds all the cells, so the set was found there already.</summary>
+    private static bool InEarlierUnit(BoardShape shape, CellSet cells, int unit)
     {
-        if (a.Cells.Overlaps(b.Cells))
+        foreach (var other in shape.UnitsOf(cells.First))
         {
-            return null;
-        }
-
-        var common = a.Digits & b.Digits;
-        if (BitOperations.PopCount(common) < 2)
-        {
-            return null;
-        }
-
-        for (var xs = common; xs != 0; xs &= xs - 1)
-        {
-            var x = BitOperations.TrailingZeroCount(xs);
-            CellSet ax = a.Cells & grid.CellsWith(x), bx = b.Cells & grid.CellsWith(x);
-            if (!ax.IsSubsetOf(seeingB[x]))
+            if (other < unit && cells.IsSubsetOf(shape.UnitSets[other]))
             {
-                continue;
-            }
-
-            for (var zs = common & ~(1u << x); zs != 0; zs &= zs - 1)
-            {
-                var z = BitOperations.TrailingZeroCount(zs);
-
-                // What sees every Z of both sets sees every Z of each.
-                var targets = seeingA[z] & seeingB[z] & grid.CellsWith(z) & ~(a.Cells | b.Cells);
-                if (!targets.IsEmpty)
-                {
-                    return Step(grid, a, b, x, z, ax, bx, targets);
-                }
+                return true;
             }
         }
 
-        return null;
+        return false;
     }
 
     private static LogicStep Step(CandidateGrid grid, AlmostLockedSet a, AlmostLockedSet b, int x, int z, CellSet ax, CellSet bx, CellSet targets)
