@@ -79,6 +79,39 @@ public sealed class LogicRuleTests
         Assert.False(medium.Accepts(report));
     }
 
+    [Theory]
+    [InlineData("5.43...7.6....754...3........9...83......1.5.357.9.4...18......94...5........87..")] // XY-Wing, 4.2
+    [InlineData("4...918..9..85.4....16...5...4....2...5......82..1...65...6.19..49......6...85.3.")] // W-Wing, 5.3
+    [InlineData("...2..7.3.........5.3...8627124..3...8......5..568...42..............438..1.54...")] // Sue de Coq, 5.7
+    [InlineData(".5..7.3..4...68...17.4..5.....8.....7.9.......15.9....34.1..8.5...6.....5......36")] // ALS-XZ, 6.9
+    [InlineData("...6...23.....3..6..5.8......29.....4..375....58.6......65.........27...7.3...84.")] // forcing chain, 9.0
+    [InlineData(".97..2..3...6......6.593...3..2..5816..1....9.....7..........7..1.98........3.6..")] // needs a guess after the X-Wing
+    public void ABoundedSolveGivesTheWholeSolvesVerdictAndStopsEarlyWhenItFails(string clues)
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        var puzzle = GridText.ParsePuzzle(clues);
+        var whole = new LogicSolver().Solve(puzzle.Clone(), PuzzleAnalyzer.Analyze(new PuzzleInput(1, 3, 3, puzzle.Values(), null)).Solution, cancel: cancel);
+        foreach (var preset in Presets.OfShape(3, 3))
+        {
+            var rule = preset.Logic!;
+            var bounded = new LogicSolver().SolveWithin(puzzle.Clone(), rule, cancel: cancel);
+            Assert.Equal(rule.Accepts(whole), !bounded.RuledOut && rule.Accepts(bounded));
+            if (bounded.RuledOut)
+            {
+                Assert.True(bounded.StepCount <= whole.StepCount, preset.Name);
+                Assert.False(bounded.Solved);
+            }
+            else
+            {
+                Assert.Equal((whole.StepCount, whole.Rating, whole.Hardest), (bounded.StepCount, bounded.Rating, bounded.Hardest));
+            }
+        }
+
+        // Beyond expert's band the expert solve gives up before the step that rules the puzzle out.
+        var expert = new LogicSolver().SolveWithin(puzzle.Clone(), Presets.Find("expert")!.Logic!, cancel: cancel);
+        Assert.Equal(whole.Rating >= 5.5 || whole.Guesses > 0, expert.RuledOut && expert.StepCount < whole.StepCount);
+    }
+
     [Fact]
     public void EveryTechniqueBelongsToAFamily()
     {

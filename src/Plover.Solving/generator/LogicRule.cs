@@ -10,7 +10,7 @@ namespace Plover.Sudoku;
 /// next step of a shipped puzzle; with bands that do not overlap, every puzzle of a harder level
 /// rates at least as high as every puzzle of an easier one.
 /// </summary>
-public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rejected)
+public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rejected) : IStepBounds
 {
     public static readonly LogicRule NoGuess = new([], []);
 
@@ -22,6 +22,12 @@ public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rej
 
     public bool Accepts(SolveReport report) =>
         report.Solved && report.Guesses == 0 && InBand(report.Rating) && FitsSteps(report.CountOf);
+
+    /// <summary>Some step of the technique could fit: it is of no rejected family and can rate under <see cref="MaxRating"/>.</summary>
+    public bool Allows(TechniqueInfo technique) => !IsRejected(technique.Id) && technique.LowestRating < MaxRating;
+
+    /// <summary>The step may be part of a solve the rule accepts.</summary>
+    public bool Allows(LogicStep step) => !IsRejected(step.Technique) && TechniqueTable.Rate(step) < MaxRating;
 
     public bool InBand(double rating) => rating >= MinRating && rating < MaxRating;
 
@@ -47,6 +53,8 @@ public sealed record LogicRule(TechniqueFamily[] Required, TechniqueFamily[] Rej
 
         return requiredUsed;
     }
+
+    private bool IsRejected(Technique technique) => Array.IndexOf(Rejected, TechniqueFamilies.Of(technique)) >= 0;
 
     public string Describe()
     {

@@ -35,12 +35,34 @@ public sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepStep
     /// preset of its shape accepts it.
     /// </summary>
     public bool Keeps(Preset settings, bool isPreset) =>
-        MeetsLogicRule(settings) && (!isPreset || !Presets.EasierThan(settings).Any(Passes));
+        MeetsLogicRuleSoon(settings) && (!isPreset || !Presets.EasierThan(settings).Any(Passes));
 
     // With nothing rejected and nothing required the grader accepts whatever it meets.
     private bool GraderAccepts(Preset preset) =>
         (!preset.Rejected.Contains(true) && !preset.Required.Contains(true))
         || PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _);
+
+    /// <summary>
+    /// As <see cref="MeetsLogicRule"/>, but the first solve gives up as soon as the puzzle is out of
+    /// the rule's reach (a step too hard or of a rejected family), which most candidates beyond a
+    /// preset's band are. A solve that runs to its end is the whole solve, kept for what follows.
+    /// </summary>
+    private bool MeetsLogicRuleSoon(Preset preset)
+    {
+        if (logicDone || preset.Logic is not { } rule || !BoardShape.Supports(input.BoxRows, input.BoxCols))
+        {
+            return MeetsLogicRule(preset);
+        }
+
+        var report = PuzzleAnalyzer.SolveLogicallyWithin(input, rule, keepSteps, cancel);
+        if (report.RuledOut || report.TimedOut)
+        {
+            return false;
+        }
+
+        (logic, logicDone) = (report, true);
+        return rule.Accepts(report);
+    }
 
     private bool MeetsLogicRule(Preset preset) => preset.Logic is not { } rule || (Logic is { } report && rule.Accepts(report));
 }

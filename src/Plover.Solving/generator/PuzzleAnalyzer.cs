@@ -147,6 +147,14 @@ public static class PuzzleAnalyzer
         return new LogicSolver().Solve(grid, solution, keepSteps, cancel);
     }
 
+    /// <summary>The logic engine's solve of the puzzle, given up once it leaves <paramref name="bounds"/> (see <see cref="LogicSolver.SolveWithin"/>).</summary>
+    public static SolveReport SolveLogicallyWithin(PuzzleInput input, IStepBounds bounds, bool keepSteps, CancellationToken cancel)
+    {
+        var grid = CandidateGrid.FromClues(BoardShape.Of(input.BoxRows, input.BoxCols), input.Clues)
+            ?? throw new InvalidOperationException("A solved puzzle has conflicting clues.");
+        return new LogicSolver().SolveWithin(grid, bounds, keepSteps, cancel);
+    }
+
     /// <summary>Every technique allowed, none required: the counts a grade line prints; null when stopped.</summary>
     private static GradeCounts? CountAll(PuzzleInput input, int[] solution, CancellationToken cancel)
     {

@@ -21,10 +21,14 @@ public sealed class LogicSolver
     }
 
     /// <summary>The easiest step that changes the position, or null when no technique whose proof holds on the board's rules finds one.</summary>
-    public LogicStep? NextStep(CandidateGrid grid)
+    public LogicStep? NextStep(CandidateGrid grid) => NextStep(grid, techniques.Count);
+
+    /// <summary>The easiest step of the first <paramref name="count"/> techniques.</summary>
+    private LogicStep? NextStep(CandidateGrid grid, int count)
     {
-        foreach (var technique in techniques)
+        for (var i = 0; i < count; i++)
         {
+            var technique = techniques[i];
             if (technique.HoldsOn(grid.Shape) && technique.Find(grid) is { } step)
             {
                 if (!step.Changes(grid))
@@ -57,6 +61,47 @@ public sealed class LogicSolver
             var step = NextStep(grid) ?? (solution.IsEmpty ? null : Guess(grid, solution));
             if (step is null)
             {
+                return report;
+            }
+
+            report.Add(step, keepSteps);
+            grid.Apply(step);
+        }
+
+        report.Solved = true;
+        return report;
+    }
+
+    /// <summary>
+    /// Solves <paramref name="grid"/> in place as <see cref="Solve"/> does, but gives up as soon as
+    /// the solve can no longer stay within <paramref name="bounds"/>: at the first step they rule out,
+    /// or at a position where only techniques they rule out are left to ask (their step, or a guess
+    /// after them, would come next). A solve that is not given up takes the very steps of
+    /// <see cref="Solve"/>, none of them a guess. A maker that keeps puzzles of a band of ratings
+    /// spares the chains and forcing chains of every candidate beyond the band.
+    /// </summary>
+    /// <returns>The report; <see cref="SolveReport.RuledOut"/> when it gave up.</returns>
+    public SolveReport SolveWithin(CandidateGrid grid, IStepBounds bounds, bool keepSteps = false, CancellationToken cancel = default)
+    {
+        var asked = techniques.Count;
+        while (asked > 0 && !bounds.Allows(techniques[asked - 1]))
+        {
+            asked--;
+        }
+
+        var report = new SolveReport();
+        while (!grid.IsSolved)
+        {
+            if (cancel.IsCancellationRequested)
+            {
+                report.TimedOut = true;
+                return report;
+            }
+
+            var step = NextStep(grid, asked);
+            if (step is null || !bounds.Allows(step))
+            {
+                report.RuledOut = true;
                 return report;
             }
 

@@ -30,6 +30,9 @@ public sealed class SolveReport
     /// <summary>The solve stopped at its time limit.</summary>
     public bool TimedOut { get; internal set; }
 
+    /// <summary>A bounded solve gave up: the puzzle needs a step its bounds rule out, or a guess (<see cref="LogicSolver.SolveWithin"/>).</summary>
+    public bool RuledOut { get; internal set; }
+
     public int CountOf(Technique technique) => counts[(int)technique];
 
     internal void Add(LogicStep step, bool keep)

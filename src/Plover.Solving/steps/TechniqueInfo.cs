@@ -29,6 +29,9 @@ public sealed record TechniqueInfo(
         init => rating = value;
     }
 
+    /// <summary>The lowest rating any step of the technique gets (<see cref="TechniqueTable.Rate"/>): a step that grows is told to a tenth.</summary>
+    public double LowestRating => Size is null ? Rating : Math.Round(Rating, 1, MidpointRounding.AwayFromZero);
+
     /// <summary>How big a step is (links, cells, fins), for techniques whose steps grow; null when every step rates alike.</summary>
     public Func<LogicStep, int>? Size { get; init; }
 
