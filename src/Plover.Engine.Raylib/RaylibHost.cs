@@ -26,6 +26,8 @@ public sealed class RaylibHost : IDisposable
     private readonly DrawListBuilder drawing = new();
     private readonly RaylibInput keyboardAndMouse = new();
     private readonly DrawList shown = new();
+    private readonly ChangedAreas changes = new();
+    private readonly List<Rect> wholeScreen = [default];
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly double frameSeconds;
     private RenderTexture2D picture;
@@ -189,11 +191,11 @@ public sealed class RaylibHost : IDisposable
         var redrawAll = mustDraw || Raylib.IsWindowResized();
         Step(scene, input);
         var list = drawing.Build(scene);
-        var area = redrawAll ? null : list.ChangedArea(shown);
-        var changed = area is not { IsEmpty: true };
+        var whole = redrawAll || !changes.Find(list, shown);
+        var changed = whole || !changes.IsEmpty;
         if (changed || exposed || CaptureNextFrame)
         {
-            Draw(list, changed ? area ?? WholeScreen() : default);
+            Draw(list, whole ? WholeScreen() : changes.Areas);
             shown.CopyFrom(list);
             mustDraw = false;
         }
@@ -371,14 +373,18 @@ public sealed class RaylibHost : IDisposable
         scene.Step((float)Math.Min(elapsed, options.MaxFrameSeconds));
     }
 
-    private static Rect WholeScreen() => new(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private List<Rect> WholeScreen()
+    {
+        wholeScreen[0] = new Rect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return wholeScreen;
+    }
 
     /// <summary>
-    /// Draws <paramref name="area"/> of the picture again into the kept picture texture (nothing
-    /// when it is empty), then shows the texture: an unchanged part of the window costs nothing
+    /// Draws <paramref name="areas"/> of the picture again into the kept picture texture (nothing
+    /// when there are none), then shows the texture: an unchanged part of the window costs nothing
     /// but the copy to the screen, and an uncovered window is shown again without drawing.
     /// </summary>
-    private void Draw(DrawList list, Rect area)
+    private void Draw(DrawList list, IReadOnlyList<Rect> areas)
     {
         var dpi = Raylib.GetWindowScaleDPI();
         var pixelsPerUnit = Math.Max(dpi.X, dpi.Y);
@@ -386,15 +392,19 @@ public sealed class RaylibHost : IDisposable
         var height = Raylib.GetScreenHeight();
         if (EnsurePictureTexture((int)MathF.Ceiling(width * pixelsPerUnit), (int)MathF.Ceiling(height * pixelsPerUnit)))
         {
-            area = WholeScreen();
+            areas = WholeScreen();
         }
 
-        if (!area.IsEmpty)
+        if (areas.Count > 0)
         {
             Raylib.BeginTextureMode(picture);
             Rlgl.PushMatrix();
             Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
-            renderer.Execute(list, area, options.ClearColor, pixelsPerUnit);
+            foreach (var area in areas)
+            {
+                renderer.Execute(list, area, options.ClearColor, pixelsPerUnit);
+            }
+
             Rlgl.PopMatrix();
             Raylib.EndTextureMode();
         }

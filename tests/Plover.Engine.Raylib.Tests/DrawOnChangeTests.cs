@@ -92,6 +92,46 @@ public sealed class DrawOnChangeTests(WindowFixture fixture)
         }
     }
 
+    [Fact]
+    public void ChangesDrawnInPlacesLeaveTheSamePictureAsDrawingTheWholeWindow()
+    {
+        var host = fixture.RequireHost();
+        var (scene, box) = BoxScene(host);
+        var far = AddBox(scene, box.SceneObject.Parent!, new Vector2(400f, -800f), Color.FromHex("#3B6FD8"));
+        AddBox(scene, box.SceneObject.Parent!, new Vector2(400f, -300f), Color.FromHex("#2E9E6A"));
+        Settle(host, scene);
+
+        // Two boxes far apart change, one box comes in between them and one moves over a neighbour.
+        box.Color = Color.FromHex("#2E9E6A");
+        far.RectT.AnchoredPosition = new Vector2(380f, -280f);
+        var added = AddBox(scene, box.SceneObject.Parent!, new Vector2(250f, -500f), Color.FromHex("#E0533D"));
+        added.SceneObject.SiblingIndex = 2;
+        host.CaptureNextFrame = true;
+        var before = host.FramesDrawn;
+        host.RunFrame(scene);
+        Assert.Equal(before + 1, host.FramesDrawn);
+        var inPlaces = host.LastCapture!;
+
+        host.BringToFront();
+        host.CaptureNextFrame = true;
+        host.RunFrame(scene);
+        var whole = host.LastCapture!;
+
+        Assert.Equal(whole.Pixels, inPlaces.Pixels);
+    }
+
+    private static Image AddBox(Scene scene, SceneObject parent, Vector2 topLeft, Color colour)
+    {
+        var box = scene.CreateObject("box", parent).AddComponent<Image>();
+        box.RectT.AnchorMin = box.RectT.AnchorMax = new Vector2(0f, 1f);
+        box.RectT.Pivot = new Vector2(0f, 1f);
+        box.RectT.AnchoredPosition = topLeft;
+        box.RectT.SizeDelta = new Vector2(80f, 80f);
+        box.CornerRadius = 12f;
+        box.Color = colour;
+        return box;
+    }
+
     private static (Scene Scene, Image Box) BoxScene(RaylibHost host)
     {
         var scene = new Scene(host.CreatePlatform(PersistentDataFolder.CreateTemporary()));

@@ -37,39 +37,6 @@ public sealed class DrawList
         return true;
     }
 
-    /// <summary>
-    /// Where this picture differs from <paramref name="previous"/>, in screen pixels: empty when
-    /// they are the same, null when the change cannot be narrowed down (commands were added or
-    /// removed, or a clip changed) and everything must be drawn again.
-    /// </summary>
-    public Rect? ChangedArea(DrawList previous)
-    {
-        if (previous.Count != Count)
-        {
-            return null;
-        }
-
-        var area = default(Rect);
-        for (var i = 0; i < Count; i++)
-        {
-            ref readonly var now = ref commands[i];
-            ref readonly var before = ref previous.commands[i];
-            if (now.SameAs(before))
-            {
-                continue;
-            }
-
-            if (now.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || before.Kind != now.Kind)
-            {
-                return null;
-            }
-
-            area = area.Union(now.ScreenBounds).Union(before.ScreenBounds);
-        }
-
-        return area;
-    }
-
     /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its buffer.</summary>
     public void CopyFrom(DrawList other)
     {
