@@ -147,6 +147,37 @@ public sealed class StepDrawingTests
     }
 
     [Fact]
+    public void On_a_sixteen_by_sixteen_board_the_steps_candidates_are_written_as_its_notes_are_one_character_inside_their_slot()
+    {
+        using var game = new GameDriver();
+        game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == "giant"));
+        game.Wait(0.6f);
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        for (var press = 0; press < 600 && game.Game.ActivePuzzleData is not null; press++)
+        {
+            panel.Press();
+            var removed = panel.Hinter.Stage == StepHintStage.Shown ? panel.Hinter.Step!.Eliminations.Where(candidate => candidate.Digit >= 9).ToList() : [];
+            if (removed.Count == 0)
+            {
+                continue;
+            }
+
+            game.Frames(1);
+            var drawing = Read(game);
+            foreach (var (cell, digit) in removed)
+            {
+                var area = CellArea(drawing, 16, cell);
+                var letter = PuzzleBoardCell.NoteText(digit + 1);
+                Assert.Contains(drawing.StepTexts, text => text.Text == letter && area.Contains(text.Ink.Center) && text.Ink.Width <= area.Width / 4f);
+            }
+
+            return;
+        }
+
+        Assert.Fail("The step hints showed no removal of a number from 10 to 16.");
+    }
+
+    [Fact]
     public void A_hidden_single_rings_the_numbers_that_rule_out_the_other_cells_crosses_those_cells_and_sets_its_digit_over_the_notes()
     {
         using var game = new GameDriver();

@@ -169,7 +169,8 @@ internal sealed class StepSketch
             };
         var marked = removed || marks.Count > 0;
         var area = SlotRect(at, digit);
-        var text = (digit + 1).ToString();
+        // Written as the board's notes write it (10 to 16 as single letters), so it reads like the note beside it and fits its slot.
+        var text = PuzzleBoardCell.NoteText(digit + 1);
         var size = Slot * (marked ? 0.84f : 0.66f);
         glyphs.Add((text, area, size, StepHintOverlay.Tint(colorId, 1f), marked));
         candidateBoxes[(at, digit)] = obstacles.Count;
