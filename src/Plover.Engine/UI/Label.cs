@@ -72,8 +72,11 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The canvas's <see cref="Canvas.TextScale"/> as it applies to this label (1 when it keeps out of it).</summary>
-    public float TextScale => FollowsTextScale ? GetComponentInParent<Canvas>()?.TextScale ?? 1f : 1f;
+    /// <summary>
+    /// The canvas's <see cref="Canvas.TextScale"/> as it applies to this label: 1 when it keeps out of
+    /// it, and less by the <see cref="LayoutGrowth"/> of a subtree drawn larger already.
+    /// </summary>
+    public float TextScale => FollowsTextScale ? Math.Max(1f, (GetComponentInParent<Canvas>()?.TextScale ?? 1f) / LayoutGrowth.Above(SceneObject)) : 1f;
 
     /// <summary>The font size the text is measured at: <see cref="FontSize"/> times <see cref="TextScale"/>.</summary>
     public float ScaledSize => FontSize * TextScale;

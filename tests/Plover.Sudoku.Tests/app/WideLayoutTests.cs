@@ -473,6 +473,41 @@ public sealed partial class WideLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(SceneBuilder.StatsScreenId, 540, 960)]
+    [InlineData(SceneBuilder.HowToPlayScreenId, 540, 960)]
+    [InlineData(SceneBuilder.StatsScreenId, 1280, 720)]
+    [InlineData(SceneBuilder.HowToPlayScreenId, 1280, 720)]
+    public void A_larger_text_size_grows_a_list_page_whole_with_the_bar_over_it(string screenId, int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Show(game, screenId);
+        var theme = game.Scene.FindComponent<ThemeManager>()!;
+        var page = game.Scene.FindComponents<Screen>().Single(screen => screen.id == screenId);
+        var list = page.SceneObject.GetComponentInChildren<ScrollView>()!.Content!;
+        (float Back, float Card, float Text) Measure()
+        {
+            var card = list.SceneObject.Children.First(child => child.ActiveInHierarchy).GetComponent<UIRect>()!;
+            var text = card.SceneObject.GetComponentInChildren<Label>()!;
+            return (game.Find("back_button").ScreenBounds.Height, card.ScreenBounds.Height,
+                ScreenLayout.Read(game.Scene).Texts.First(run => run.What == $"text '{text.Text}'").Bounds.Height);
+        }
+
+        var normal = Measure();
+        foreach (var size in new[] { TextSize.Large, TextSize.Larger })
+        {
+            theme.TextSize = size;
+            game.Frames(2);
+            var grown = Measure();
+            var scale = (int)size / 100f;
+            Assert.Equal(normal.Back * scale, grown.Back, 0.5f);
+            Assert.Equal(normal.Card * scale, grown.Card, 0.5f);
+            Assert.Equal(normal.Text * scale, grown.Text, 0.5f);
+            Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+        }
+    }
+
     /// <summary>The element, and every text and button drawn on it, inside the window with nothing overlapping.</summary>
     private static void AssertFits(GameDriver game, UIRect element)
     {

@@ -18,6 +18,12 @@ public sealed class FitCanvasToWindow : Component
 
     public Vector2 wideResolution = new(1920f, 1080f);
 
+    /// <summary>The pages that grow with the text size, each as far as its layout reflows.</summary>
+    public List<PageGrowth> pages = [];
+
+    /// <summary>The bar over the pages: it grows as the page shown does.</summary>
+    public PageGrowth? topBar;
+
     [NotCloned]
     private Canvas? canvas;
 
@@ -57,7 +63,20 @@ public sealed class FitCanvasToWindow : Component
         canvas.ReferenceResolution = reference;
         var wider = screen.Y > 0f && screen.X / screen.Y > reference.X / reference.Y;
         canvas.MatchWidthOrHeight = wider ? 1f : 0f;
-        canvas.TextScale = ThemeManager.Exists() ? ThemeManager.Instance!.TextScale : 1f;
+        var textScale = ThemeManager.Exists() ? ThemeManager.Instance!.TextScale : 1f;
+        canvas.TextScale = textScale;
         arrangement?.Apply(orientation);
+        var shown = ScreenManager.Exists() ? ScreenManager.Instance!.CurrentScreenId : "";
+        var shownGrowth = 1f;
+        foreach (var page in pages)
+        {
+            page.Grow(textScale, orientation);
+            if (page.GetComponent<Screen>()?.id == shown)
+            {
+                shownGrowth = page.Growth;
+            }
+        }
+
+        topBar?.Grow(shownGrowth, orientation);
     }
 }

@@ -73,7 +73,13 @@ public static class SceneBuilder
         var howToPlay = HowToPlayScreenBuilder.Build(kit, screens);
         var ownPuzzle = OwnPuzzleScreenBuilder.Build(kit, screens);
         var variants = VariantsScreenBuilder.Build(kit, screens);
-        TopBarBuilder.Build(kit, stage.SceneObject);
+        fit.topBar = TopBarBuilder.Build(kit, stage.SceneObject);
+        fit.pages = [.. screens.Children.Select(page => page.GetComponent<PageGrowth>()!)];
+        // Laid out at fixed places yet: these keep their size and grow their texts alone.
+        foreach (var fixedPage in new Screen[] { main.Screen, game.Screen, ownPuzzle })
+        {
+            fixedPage.GetComponent<PageGrowth>()!.most = _ => 1f;
+        }
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
         var popups = new List<PopupInfo>

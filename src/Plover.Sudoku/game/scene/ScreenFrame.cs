@@ -18,6 +18,7 @@ public static class ScreenFrame
     public static T Create<T>(UiKit kit, SceneObject parent, string id) where T : Screen, new()
     {
         var rect = kit.Node("screen_" + id, parent);
+        rect.SceneObject.AddComponent<PageGrowth>();
         var screen = rect.SceneObject.AddComponent<T>();
         screen.id = id;
         screen.showTransition = Fade(0.22f);

@@ -6,9 +6,11 @@ namespace Plover.Sudoku;
 /// <summary>The bar over every screen: the back arrow (faded in away from home) and the settings gear.</summary>
 public static class TopBarBuilder
 {
-    public static void Build(UiKit kit, SceneObject parent)
+    /// <summary>The bar, on a node that fills <paramref name="parent"/> so it grows with the page shown.</summary>
+    public static PageGrowth Build(UiKit kit, SceneObject parent)
     {
-        var bar = kit.Node("top_bar", parent);
+        var area = kit.Node("top_bar_area", parent);
+        var bar = kit.Node("top_bar", area.SceneObject);
         UiKit.TopStrip(bar, 20f, ScreenFrame.TopBarHeight - 20f, 24f);
 
         var back = kit.IconButton("back_button", bar.SceneObject, Icons.Back, 110f, ThemeColorIds.TextPrimary);
@@ -20,5 +22,6 @@ public static class TopBarBuilder
         UiKit.Place(settings.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(110f, 110f));
         settings.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         settings.OnClick.AddListener(() => PopupManager.Instance?.Show(SceneBuilder.SettingsPopupId));
+        return area.SceneObject.AddComponent<PageGrowth>();
     }
 }
