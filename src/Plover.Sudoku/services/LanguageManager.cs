@@ -57,20 +57,22 @@ public sealed class LanguageManager : SaveableManager<LanguageManager>
     public override void LoadSaveData(bool exists, JSONNode? saveData)
     {
         Chosen = null;
-        var code = exists && saveData is not null ? saveData[LanguageKey].Value : "";
-        if (code.Length > 0)
+        var node = exists && saveData is not null ? saveData[LanguageKey] : null;
+        var usable = node is not { Exists: true } || (node.IsString && (node.Value.Length == 0 || LanguageInfo.Find(node.Value) is not null));
+        if (usable && node is { Value.Length: > 0 })
         {
-            Chosen = LanguageInfo.Find(code);
-            if (Chosen is null)
-            {
-                Log.Warning($"[LanguageManager] The saved language '{code}' is not one the game speaks; it speaks English.");
-                Chosen = LanguageInfo.English;
-            }
+            Chosen = LanguageInfo.Find(node.Value);
         }
 
         var messages = Messages.Load(catalogFolder, Wanted);
         Spoken = messages.Language;
         Tr.Use(messages);
+        if (!usable)
+        {
+            // A language of a newer version, or a value typed by hand: kept in the copy, and the game follows the desktop as on a first run.
+            // Told once the desktop's language is in use, so the player reads it in that language.
+            LoadProblems.Add(LostSentence, $"{LanguageKey} {SavedValue.Shortened(node!)} is not a language the game speaks");
+        }
     }
 
     public override string LostSentence => Tr.Say("Your language setting could not be read, so the game follows the desktop's language.");

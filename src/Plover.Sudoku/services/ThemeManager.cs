@@ -143,6 +143,8 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
 
     private static readonly string ThemeLost = Tr.Mark("Your colour theme could not be read, so the default theme is used.");
 
+    private static readonly string TextSizeLost = Tr.Mark("Your text size could not be read, so texts are drawn at the normal size.");
+
     /// <summary>Every listener takes the colours of the theme brought back.</summary>
     protected override void OnBroughtBack()
     {
@@ -161,11 +163,11 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
     }
 
     /// <summary>
-    /// The saved text size; a record from before the setting, or one with a size this game does not
-    /// offer, reads as normal with a line in the log. A text size alone is not worth keeping the
-    /// record aside for: the theme in it still counts.
+    /// The saved text size; a record from before the setting reads as normal with a line in the log.
+    /// A size this game does not offer (a newer version's, or a value typed by hand) reads as normal
+    /// too, and the record is kept as it was, as for any value that cannot be used; the theme in it still counts.
     /// </summary>
-    private static TextSize ReadTextSize(JSONNode node)
+    private TextSize ReadTextSize(JSONNode node)
     {
         if (!node.Exists)
         {
@@ -178,7 +180,7 @@ public sealed class ThemeManager : SaveableManager<ThemeManager>
             return (TextSize)percent;
         }
 
-        Log.Warning($"[ThemeManager] LoadSaveData(bool exists, JSONNode? saveData) : {TextSizeKey} {SavedValue.Shortened(node)} is not one of the text sizes ({string.Join(", ", Enum.GetValues<TextSize>().Select(size => (int)size))}), so texts are drawn at the normal size.");
+        LoadProblems.Add(Tr.Say(TextSizeLost), $"{TextSizeKey} {SavedValue.Shortened(node)} is not one of the text sizes ({string.Join(", ", Enum.GetValues<TextSize>().Select(size => (int)size))})");
         return TextSize.Normal;
     }
 

@@ -57,19 +57,25 @@ public sealed class LanguageSettingTests
         }
     }
 
-    [Fact]
-    public void A_saved_language_the_game_does_not_speak_is_English_with_one_log_line()
+    [Theory]
+    [InlineData("""{"language":"tlh"}""")]
+    [InlineData("""{"language":5}""")]
+    [InlineData("""{"language":["de"]}""")]
+    public void A_saved_language_the_game_cannot_use_keeps_the_file_as_it_was_tells_the_player_and_follows_the_desktop(string record)
     {
         var folder = PersistentDataFolder.CreateTemporary("sudoku-language-");
         try
         {
             var saves = Directory.CreateDirectory(Path.Combine(folder, "SaveFiles")).FullName;
-            File.WriteAllText(Path.Combine(saves, "language_manager.json"), """{"language":"tlh"}""");
+            File.WriteAllText(Path.Combine(saves, "language_manager.json"), record);
             using var log = Log.Capture();
             using var game = new GameDriver(folder, language: "fr_FR.UTF-8");
 
-            Assert.Equal("en", Tr.Language.Code);
-            Assert.Single(log.Entries, entry => entry.Message.Contains("'tlh'", StringComparison.Ordinal));
+            Assert.Null(LanguageManager.Instance!.Chosen);
+            Assert.Equal("fr", Tr.Language.Code);
+            Assert.Contains("language", Assert.Single(log.Errors).Message);
+            Assert.Equal(record, File.ReadAllText(Assert.Single(Directory.GetFiles(saves, "language_manager.json.bad-*"))));
+            Assert.Contains("langue", game.Scene.FindComponent<SetAsidePopup>()!.messageText!.Text);
         }
         finally
         {

@@ -51,14 +51,14 @@ public sealed class ThemesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"active_theme_index\":2,\"text_size\":125}", TextSize.Large, 0)]
-    [InlineData("{\"active_theme_index\":2,\"text_size\":150}", TextSize.Larger, 0)]
-    [InlineData("{\"active_theme_index\":2,\"text_size\":100}", TextSize.Normal, 0)]
-    [InlineData("{\"active_theme_index\":2}", TextSize.Normal, 1)]                     // saved before the setting
-    [InlineData("{\"active_theme_index\":2,\"text_size\":130}", TextSize.Normal, 1)] // a size not offered
-    [InlineData("{\"active_theme_index\":2,\"text_size\":\"large\"}", TextSize.Normal, 1)]
-    [InlineData("{\"active_theme_index\":2,\"text_size\":-125}", TextSize.Normal, 1)]
-    public void The_saved_text_size_is_restored_and_anything_else_reads_as_normal_with_one_line_and_the_theme_kept(string file, TextSize expected, int lines)
+    [InlineData("{\"active_theme_index\":2,\"text_size\":125}", TextSize.Large, false)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":150}", TextSize.Larger, false)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":100}", TextSize.Normal, false)]
+    [InlineData("{\"active_theme_index\":2}", TextSize.Normal, false)]                     // saved before the setting
+    [InlineData("{\"active_theme_index\":2,\"text_size\":130}", TextSize.Normal, true)] // a size not offered
+    [InlineData("{\"active_theme_index\":2,\"text_size\":\"large\"}", TextSize.Normal, true)]
+    [InlineData("{\"active_theme_index\":2,\"text_size\":-125}", TextSize.Normal, true)]
+    public void The_saved_text_size_is_restored_and_one_that_cannot_be_used_reads_as_normal_with_the_file_kept_and_the_theme_loaded(string file, TextSize expected, bool keptAside)
     {
         using var log = Log.Capture();
         save.WriteFile("theme_manager", file);
@@ -68,9 +68,18 @@ public sealed class ThemesTests : IDisposable
         Assert.Equal(expected, manager.TextSize);
         Assert.Equal((int)expected / 100f, manager.TextScale);
         Assert.Equal(2, manager.ActiveThemeIndex);
-        Assert.Equal(lines, log.Entries.Count(entry => entry.Message.Contains("text_size", StringComparison.Ordinal)));
-        Assert.Empty(log.Errors);
-        Assert.Empty(Directory.GetFiles(save.Folder, "theme_manager.json.bad-*"));
+        if (keptAside)
+        {
+            Assert.Contains("text_size", Assert.Single(log.Errors).Message);
+            Assert.Equal(file, File.ReadAllText(Assert.Single(Directory.GetFiles(save.Folder, "theme_manager.json.bad-*"))));
+            Assert.Equal(["Your text size could not be read, so texts are drawn at the normal size."], Assert.Single(save.SaveManager.SetAsideRecords).Sentences);
+        }
+        else
+        {
+            Assert.Empty(log.Errors);
+            Assert.Empty(save.SaveManager.SetAsideRecords);
+            Assert.Empty(Directory.GetFiles(save.Folder, "theme_manager.json.bad-*"));
+        }
     }
 
     [Fact]
