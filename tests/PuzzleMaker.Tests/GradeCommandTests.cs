@@ -306,6 +306,15 @@ public sealed class GradeCommandTests
     }
 
     [Fact]
+    public void ACountOfMoreSolutionsThanTimeAllowsSaysItRanOut()
+    {
+        // An empty 9x9 board has far more grids than a second allows counting.
+        var result = Maker.Run(new string('.', 81), CancellationToken.None, "grade", "--count-only", "--limit", "1000000000", "--timeout", "0.3");
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("<stdin>:1 timeout=0.3", result.Output.TrimEnd());
+    }
+
+    [Fact]
     public void APuzzleIsLabelledWithTheOne9x9PresetWhoseBandHoldsItsRating()
     {
         // The 9x9 bands do not overlap, so no two 9x9 presets accept the same puzzle.

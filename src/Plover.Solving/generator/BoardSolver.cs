@@ -125,7 +125,7 @@ public sealed class BoardSolver
 
         if (board.boxRows == 3 && board.boxCols == 3)
         {
-            bandSolver = new BandSolver();
+            bandSolver = new BandSolver(isStopping);
             bandClues = new int[cellCount];
         }
 

@@ -73,14 +73,25 @@ public static class PuzzleAnalyzer
     /// <param name="cancel">Ends the count where it is; the grade then says it timed out.</param>
     public static PuzzleGrade CountUntil(PuzzleInput input, int limit, CancellationToken cancel)
     {
-        if (Load(input) is null)
+        int count;
+        if (WorkspaceFor(input).Bands is { } bands)
         {
-            return new PuzzleGrade(0, null, null, null);
+            // The band search reads the clues as they are; setting them on the board first would cost a good part of the count.
+            workspace!.Cancel = cancel;
+            count = bands.CountSolutions(input.Clues, limit == int.MaxValue ? limit : limit + 1);
+        }
+        else
+        {
+            if (Load(input) is null)
+            {
+                return new PuzzleGrade(0, null, null, null);
+            }
+
+            var space = workspace!;
+            space.Cancel = cancel;
+            count = space.Solver.CountSolutions(limit);
         }
 
-        var space = workspace!;
-        space.Cancel = cancel;
-        var count = space.Solver.CountSolutions(limit);
         return count < 0 ? PuzzleGrade.TimedOut(null) : new PuzzleGrade(count, null, null, null);
     }
 
@@ -165,16 +176,8 @@ public static class PuzzleAnalyzer
     /// <summary>A board holding the clues, or null when two clues clash.</summary>
     private static SolvingTechniques? Load(PuzzleInput input)
     {
-        var space = workspace;
-        if (space is null || space.Board.boxRows != input.BoxRows || space.Board.boxCols != input.BoxCols)
-        {
-            workspace = space = new Workspace(input.BoxRows, input.BoxCols);
-        }
-        else
-        {
-            space.Board.Reset();
-        }
-
+        var space = WorkspaceFor(input);
+        space.Board.Reset();
         var board = space.Board;
         for (var i = 0; i < input.Clues.Length; i++)
         {
@@ -197,6 +200,18 @@ public static class PuzzleAnalyzer
         return space.Techniques;
     }
 
+    /// <summary>The thread's workspace for the puzzle's board shape, made when the last one was of another.</summary>
+    private static Workspace WorkspaceFor(PuzzleInput input)
+    {
+        var space = workspace;
+        if (space is null || space.Board.boxRows != input.BoxRows || space.Board.boxCols != input.BoxCols)
+        {
+            workspace = space = new Workspace(input.BoxRows, input.BoxCols);
+        }
+
+        return space;
+    }
+
     // Random placements and solver ties follow the puzzle's own seed, so a grade is repeatable.
     private static SeededRandom RandomFor(PuzzleInput input) => new(SeedFor(input));
 
@@ -210,6 +225,7 @@ public static class PuzzleAnalyzer
             Board.Init(boxRows, boxCols);
             Techniques = new SolvingTechniques(Board);
             Solver = new BoardSolver(Board, Random, IsCancelled, IsCancelled);
+            Bands = boxRows == 3 && boxCols == 3 ? new BandSolver(IsCancelled) : null;
         }
 
         public SudokuBoard Board { get; } = new();
@@ -219,6 +235,9 @@ public static class PuzzleAnalyzer
         public SolvingTechniques Techniques { get; }
 
         public BoardSolver Solver { get; }
+
+        /// <summary>The counting search of a 9x9 board of 3x3 boxes; null on other shapes.</summary>
+        public BandSolver? Bands { get; }
 
         /// <summary>The cancellation of the solve under way.</summary>
         public CancellationToken Cancel { get; set; }

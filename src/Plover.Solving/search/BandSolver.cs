@@ -20,7 +20,8 @@ namespace Plover.Sudoku;
 /// value for each guess: going back is dropping the copy, so there is nothing to undo. One solver
 /// holds its own stack of positions and allocates nothing after it is made; it is not thread-safe.
 /// </remarks>
-public sealed class BandSolver
+/// <param name="isStopping">Read every 1,024 guesses; true ends the search as a node limit does.</param>
+public sealed class BandSolver(Func<bool>? isStopping = null)
 {
     private const int Digits = 9;
     private const uint RowBits = 0x1FF;
@@ -67,8 +68,8 @@ public sealed class BandSolver
     /// Counts the solutions of <paramref name="clues"/> (81 cells row by row, 0–8 for a given, −1 for
     /// an empty cell), stopping at <paramref name="limit"/>. Clashing givens have no solution.
     /// The first solution found is written into <paramref name="firstSolution"/> when it is given.
-    /// A search that tries more than <paramref name="nodeLimit"/> guesses (0: no bound) stops and
-    /// returns −1.
+    /// A search that tries more than <paramref name="nodeLimit"/> guesses (0: no bound), or is
+    /// stopped by the solver's callback, returns −1.
     /// </summary>
     public int CountSolutions(ReadOnlySpan<int> clues, int limit = 2, Span<int> firstSolution = default, long nodeLimit = 0)
     {
@@ -105,7 +106,8 @@ public sealed class BandSolver
     /// <paramref name="second"/> (the same cell for one). When the clues are a unique puzzle's with
     /// those cells emptied, any other solution must differ there, so this tells whether the emptying
     /// kept the solution unique. It is cheaper than counting to two: the known solution is never
-    /// searched for, and each search stops at the first solution it meets.
+    /// searched for, and each search stops at the first solution it meets. A search stopped by the
+    /// solver's callback says there is one: it cannot tell that there is none.
     /// </summary>
     public bool HasOtherSolution(ReadOnlySpan<int> clues, ReadOnlySpan<int> solution, int first, int second)
     {
@@ -117,13 +119,13 @@ public sealed class BandSolver
         limit = 1;
         nodeLimit = 0;
         keepSolution = false;
-        if (SearchWithout(clues, first, solution[first], -1, 0))
+        if (SearchWithout(clues, first, solution[first], -1, 0) || gaveUp)
         {
             return true;
         }
 
         // The solutions that differ only in the second cell keep the first cell's own digit.
-        return second != first && SearchWithout(clues, second, solution[second], first, solution[first]);
+        return second != first && (SearchWithout(clues, second, solution[second], first, solution[first]) || gaveUp);
     }
 
     /// <summary>One solution at least with <paramref name="digit"/> not in <paramref name="cell"/>, and <paramref name="fixedDigit"/> in <paramref name="fixedCell"/> when that is not −1.</summary>
@@ -278,7 +280,7 @@ public sealed class BandSolver
                 continue;
             }
 
-            if (nodeLimit > 0 && nodes >= nodeLimit)
+            if ((nodeLimit > 0 && nodes >= nodeLimit) || ((nodes & 1023) == 0 && isStopping is not null && isStopping()))
             {
                 gaveUp = true;
                 return;

@@ -132,6 +132,16 @@ public sealed class BandSolverTests
     }
 
     [Fact]
+    public void AStopSaysTheSearchGaveUpOnceItHasRunAWhile()
+    {
+        // The callback is read every 1,024 guesses, so a short search still ends with its count.
+        var clues = RandomPuzzles.Make(BoardShape.Of(3, 3), 7).Clues;
+        var stopped = new BandSolver(() => true);
+        Assert.Equal(-1, stopped.CountSolutions(Enumerable.Repeat(-1, 81).ToArray(), limit: 1000000));
+        Assert.Equal(1, stopped.CountSolutions(clues));
+    }
+
+    [Fact]
     public void AnotherSolutionIsFoundExactlyWhereEmptiedCellsLeaveMoreThanOne()
     {
         var shape = BoardShape.Of(3, 3);
