@@ -659,9 +659,15 @@ public sealed class BandSolver(Func<bool>? isStopping = null)
         return table;
     }
 
-    /// <summary>A cell of two candidates when there is one, else the empty cell with the fewest.</summary>
-    private static (int Band, uint Bit) BranchCell(ref Position position)
+    /// <summary>
+    /// Of the cells with two candidates, the one with the most empty peers, whose guess settles the
+    /// most; else the empty cell with the fewest candidates.
+    /// </summary>
+    private (int Band, uint Bit) BranchCell(ref Position position)
     {
+        var pairBand = -1;
+        var pairBit = 0u;
+        var pairScore = -1;
         var bestBand = -1;
         var bestBit = 0u;
         var bestCount = int.MaxValue;
@@ -686,11 +692,25 @@ public sealed class BandSolver(Func<bool>? isStopping = null)
             var pairs = unsolved & two & ~three;
             if (pairs != 0)
             {
-                return (band, pairs & (0u - pairs));
+                var others = Word(ref position, Unsolved + (band == 2 ? 0 : band + 1)) | Word(ref position, Unsolved + (band == 0 ? 2 : band - 1));
+                while (pairs != 0)
+                {
+                    var bit = pairs & (0u - pairs);
+                    pairs ^= bit;
+                    var score = BitOperations.PopCount(unsolved & rowsAndBoxes[BitOperations.TrailingZeroCount(bit)])
+                        + BitOperations.PopCount(others & (ColumnFlags(bit) * ColumnBits));
+                    if (score > pairScore)
+                    {
+                        pairScore = score;
+                        pairBand = band;
+                        pairBit = bit;
+                    }
+                }
+
+                continue;
             }
 
-            var rest = unsolved;
-            while (rest != 0)
+            for (var rest = unsolved; pairBand < 0 && rest != 0;)
             {
                 var bit = rest & (0u - rest);
                 rest ^= bit;
@@ -709,7 +729,7 @@ public sealed class BandSolver(Func<bool>? isStopping = null)
             }
         }
 
-        return (bestBand, bestBit);
+        return pairBand >= 0 ? (pairBand, pairBit) : (bestBand, bestBit);
     }
 
     private void WriteSolution(ref Position position)
