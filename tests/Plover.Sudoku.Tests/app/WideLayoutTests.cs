@@ -474,6 +474,8 @@ public sealed partial class WideLayoutTests
     }
 
     [Theory]
+    [InlineData(SceneBuilder.MainScreenId, 540, 960)]
+    [InlineData(SceneBuilder.MainScreenId, 1280, 720)]
     [InlineData(SceneBuilder.StatsScreenId, 540, 960)]
     [InlineData(SceneBuilder.HowToPlayScreenId, 540, 960)]
     [InlineData(SceneBuilder.StatsScreenId, 1280, 720)]

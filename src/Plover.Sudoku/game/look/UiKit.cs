@@ -55,6 +55,30 @@ public sealed class UiKit(Scene scene, GameFonts fonts, Arrangement arrangement)
     public static void At(UIRect rect, float left, float top, float width, float height) =>
         Place(rect, new Vector2(0f, 1f), new Vector2(width, height), new Vector2(left, -top));
 
+    /// <summary>
+    /// <see cref="At"/> on a <paramref name="design"/> that may be laid out narrower or shorter (a page
+    /// grown for a larger text size): across, the rect keeps its share of the width; down, it keeps its
+    /// place from the middle, so a block centred on the design stays centred. With
+    /// <paramref name="stretchHeight"/> it keeps its margins above and below instead.
+    /// </summary>
+    public static void AtShare(UIRect rect, float left, float top, float width, float height, Vector2 design, bool stretchHeight = false)
+    {
+        var bottom = design.Y - top - height;
+        rect.AnchorMin = new Vector2(left / design.X, stretchHeight ? 0f : 0.5f);
+        rect.AnchorMax = new Vector2((left + width) / design.X, stretchHeight ? 1f : 0.5f);
+        rect.Pivot = new Vector2(0.5f);
+        if (stretchHeight)
+        {
+            rect.OffsetMin = new Vector2(0f, bottom);
+            rect.OffsetMax = new Vector2(0f, -top);
+        }
+        else
+        {
+            rect.SizeDelta = new Vector2(0f, height);
+            rect.AnchoredPosition = new Vector2(0f, (design.Y / 2f) - top - (height / 2f));
+        }
+    }
+
     /// <summary>Fills the parent while drawn at <paramref name="scale"/>: the rect spans 1 / scale of it and is scaled about its centre.</summary>
     public static void StretchScaled(UIRect rect, float scale)
     {

@@ -13,6 +13,10 @@ public static class MainScreenBuilder
     private const float RowHeight = 100f;
     private const float RowSpacing = 14f;
 
+    /// <summary>The Statistics and How to play links at the foot of the page: their bottom edge and height.</summary>
+    private const float LinksBottom = 110f;
+    private const float LinksHeight = 100f;
+
     /// <summary>Wide: the title block's left edge and width, the list's, and the rows' heights.</summary>
     private const float WideTitleLeft = 80f;
     private const float WideTitleWidth = 900f;
@@ -32,18 +36,34 @@ public static class MainScreenBuilder
 
         var title = kit.Text("title", page, Tr.Say("Sudoku"), fonts.Bold, 132f, ThemeColorIds.TextPrimary);
         UiKit.TopStrip(title.RectT, 230f, 170f);
-        kit.Wide(title.RectT, rect => UiKit.At(rect, WideTitleLeft, 300f, WideTitleWidth, 170f));
+        kit.Wide(title.RectT, rect => UiKit.AtShare(rect, WideTitleLeft, 300f, WideTitleWidth, 170f, SceneBuilder.WideReferenceResolution));
         var subtitle = kit.Text("subtitle", page, Tr.Say("Choose a difficulty to start"), fonts.Regular, 44f, ThemeColorIds.TextSecondary);
         UiKit.TopStrip(subtitle.RectT, 400f, 60f);
-        kit.Wide(subtitle.RectT, rect => UiKit.At(rect, WideTitleLeft, 480f, WideTitleWidth, 60f));
+        kit.Wide(subtitle.RectT, rect => UiKit.AtShare(rect, WideTitleLeft, 480f, WideTitleWidth, 60f, SceneBuilder.WideReferenceResolution));
 
         // The continue card heads the list, so without a game the difficulties move up into its place.
-        var list = kit.Node("difficulties", page);
-        UiKit.TopStrip(list, ListTop, (DifficultyCatalog.Entries.Length + 3) * (RowHeight + RowSpacing) + 100f, ScreenFrame.SideMargin);
+        // The list scrolls where the page is too short for it (a larger text size grows the page).
+        var view = kit.Node("difficulties_view", page);
+        UiKit.Stretch(view, left: ScreenFrame.SideMargin, right: ScreenFrame.SideMargin, top: ListTop, bottom: LinksBottom + LinksHeight + 20f);
         // Wide, the list has the height to itself and sits in the middle of it, card or none.
-        kit.Wide(list, rect => UiKit.At(rect, WideListLeft, 40f, WideListWidth, 1000f));
+        kit.Wide(view, rect =>
+        {
+            // Its right edge keeps clear of the settings gear, which keeps its size at the page's corner.
+            var design = SceneBuilder.WideReferenceResolution;
+            UiKit.AtShare(rect, WideListLeft, 40f, WideListWidth, 1000f, design, stretchHeight: true);
+            rect.AnchorMax = rect.AnchorMax with { X = 1f };
+            rect.OffsetMax = rect.OffsetMax with { X = WideListLeft + WideListWidth - design.X };
+        });
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        scroll.ScrollSensitivity = 150f;
+        view.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var list = kit.Scene.CreateObject("difficulties", view.SceneObject).AddComponent<UIRect>();
+        UiKit.TopStrip(list, 0f, 0f);
+        scroll.Content = list;
         var layout = list.SceneObject.AddComponent<VerticalLayout>();
         layout.StretchChildren = true;
+        list.SceneObject.AddComponent<FillView>();
         kit.Arrangement.OnChange(orientation =>
         {
             var wide = orientation == LayoutOrientation.Wide;
@@ -53,8 +73,8 @@ public static class MainScreenBuilder
         BuildContinueCard(kit, screen, list.SceneObject);
 
         var stats = kit.Button("stats_button", page, ThemeColorIds.AccentSoft, 50f);
-        UiKit.Place(stats.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(-240f, 110f));
-        kit.Wide(stats.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideTitleLeft + 0.5f * WideTitleWidth - 460f, 640f, 440f, 100f));
+        // Each link keeps its share of the page's width, which a larger text size makes narrower.
+        LinkPlace(kit, stats.GetComponent<UIRect>()!, -240f, WideTitleLeft + 0.5f * WideTitleWidth - 460f);
         stats.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         stats.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.StatsScreenId));
         var statsIcon = kit.Icon("icon", stats.SceneObject, Icons.Stats, 50f, ThemeColorIds.Accent);
@@ -64,8 +84,7 @@ public static class MainScreenBuilder
         UiKit.Stretch(statsText.RectT, left: 150f, right: 30f);
 
         var howTo = kit.Button("howto_button", page, ThemeColorIds.AccentSoft, 50f);
-        UiKit.Place(howTo.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(440f, 100f), new Vector2(240f, 110f));
-        kit.Wide(howTo.GetComponent<UIRect>()!, rect => UiKit.At(rect, WideTitleLeft + 0.5f * WideTitleWidth + 20f, 640f, 440f, 100f));
+        LinkPlace(kit, howTo.GetComponent<UIRect>()!, 240f, WideTitleLeft + 0.5f * WideTitleWidth + 20f);
         howTo.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         howTo.OnClick.AddListener(() => ScreenManager.Instance?.Show(SceneBuilder.HowToPlayScreenId));
         var howToIcon = kit.Icon("icon", howTo.SceneObject, Icons.Help, 50f, ThemeColorIds.Accent);
@@ -74,6 +93,20 @@ public static class MainScreenBuilder
         UiKit.Stretch(howToText.RectT, left: 100f, right: 30f);
 
         return new Parts(screen, list.SceneObject);
+    }
+
+    /// <summary>A link at the page's foot, its middle <paramref name="fromMiddle"/> off the page's; wide, under the title, <paramref name="wideLeft"/> from the left.</summary>
+    private static void LinkPlace(UiKit kit, UIRect rect, float fromMiddle, float wideLeft)
+    {
+        const float width = 440f;
+        var design = SceneBuilder.ReferenceResolution.X;
+        var left = (design / 2f) + fromMiddle - (width / 2f);
+        rect.AnchorMin = new Vector2(left / design, 0f);
+        rect.AnchorMax = new Vector2((left + width) / design, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(0f, LinksHeight);
+        rect.AnchoredPosition = new Vector2(0f, LinksBottom);
+        kit.Wide(rect, wide => UiKit.AtShare(wide, wideLeft, 640f, width, LinksHeight, SceneBuilder.WideReferenceResolution));
     }
 
     /// <summary>One button per group that deals puzzles, in the groups' order, each starting a new game of it.</summary>

@@ -76,7 +76,7 @@ public static class SceneBuilder
         fit.topBar = TopBarBuilder.Build(kit, stage.SceneObject);
         fit.pages = [.. screens.Children.Select(page => page.GetComponent<PageGrowth>()!)];
         // Laid out at fixed places yet: these keep their size and grow their texts alone.
-        foreach (var fixedPage in new Screen[] { main.Screen, game.Screen, ownPuzzle })
+        foreach (var fixedPage in new Screen[] { game.Screen, ownPuzzle })
         {
             fixedPage.GetComponent<PageGrowth>()!.most = _ => 1f;
         }
