@@ -1,3 +1,5 @@
+using Plover.Sudoku;
+
 namespace PuzzleMaker.Tests;
 
 /// <summary>Grade's input and output where they go wrong: huge or binary input, folders, a full disk, Ctrl+C.</summary>
@@ -15,6 +17,28 @@ public sealed class GradeInputTests
         Assert.Equal("<stdin>:1 solutions=1\n<stdin>:3 solutions=1\n", result.Untimed);
         Assert.Equal($"<stdin>:2: error: the line is longer than {BoundedLineReader.MaxLineLength} characters, more than any puzzle takes; it is skipped\n", result.Errors);
         Assert.True(input.Handed > 10_000_000);
+    }
+
+    [Theory]
+    [InlineData("53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", null)]
+    [InlineData("530070000600195000098000060800060003400803001700020006060000280000419005000080079", null)]
+    [InlineData("53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..7A", "character 81 'A' is not a number of a 9x9 board")]
+    public void APlainLineOf81CellsReadsAsTheSameGridWrittenOut(string line, string? error)
+    {
+        // Blanks and drawn borders send a grid down the general reading; a bare line goes the short way.
+        var written = string.Join("\n", line.Chunk(9).Select(row => $"{new string(row[..3])} | {new string(row[3..6])} | {new string(row[6..])}"));
+        if (error is not null)
+        {
+            Assert.Contains(error, Assert.Throws<FormatException>(() => PuzzleInputReader.Parse(line)).Message);
+            return;
+        }
+
+        var plain = PuzzleInputReader.Parse(line);
+        var general = PuzzleInputReader.Parse(written);
+        Assert.Equal((general.BoxRows, general.BoxCols), (plain.BoxRows, plain.BoxCols));
+        Assert.Equal(general.Clues, plain.Clues);
+        Assert.Equal(5, plain.Clues[0] + 1);
+        Assert.Equal(-1, plain.Clues[2]);
     }
 
     [Fact]

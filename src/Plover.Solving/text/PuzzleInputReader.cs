@@ -29,6 +29,11 @@ public static class PuzzleInputReader
     public static PuzzleInput Parse(string text)
     {
         RefuseTooLong(text);
+        if (PlainNineByNine(text) is { } plain)
+        {
+            return plain;
+        }
+
         text = WithAsciiDigits(text);
         var line = text.Trim();
         return line.Contains(',') ? ParsePuzzleFile(line) : ParseGrid(text);
@@ -168,6 +173,38 @@ public static class PuzzleInputReader
         }
 
         return new PuzzleInput(seed, boxRows, boxCols, clues, solution);
+    }
+
+    /// <summary>
+    /// A line of exactly 81 cells of "." or 0 to 9, as puzzle files of many thousand lines are written,
+    /// read as <see cref="ParseGrid"/> would read it, without its list of cells; null for any other text.
+    /// </summary>
+    private static PuzzleInput? PlainNineByNine(string text)
+    {
+        if (text.Length != 81)
+        {
+            return null;
+        }
+
+        var clues = new int[81];
+        for (var i = 0; i < 81; i++)
+        {
+            var symbol = text[i];
+            if (symbol is '.' or '0')
+            {
+                clues[i] = -1;
+            }
+            else if (symbol is >= '1' and <= '9')
+            {
+                clues[i] = symbol - '1';
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        return new PuzzleInput(0, 3, 3, clues, null);
     }
 
     private static PuzzleInput ParseGrid(string text)
