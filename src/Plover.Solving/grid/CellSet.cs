@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plover.Sudoku.Logic;
 
@@ -25,6 +26,7 @@ public struct CellSet : IEquatable<CellSet>
     /// <summary>The lowest cell in the set, or −1 when it is empty.</summary>
     public readonly int First
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (w0 != 0)
@@ -57,8 +59,10 @@ public struct CellSet : IEquatable<CellSet>
         return set;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Contains(int cell) => (Word(cell >> 6) & (1UL << (cell & 63))) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int cell)
     {
         var bit = 1UL << (cell & 63);
@@ -71,6 +75,7 @@ public struct CellSet : IEquatable<CellSet>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Remove(int cell)
     {
         var bit = ~(1UL << (cell & 63));
@@ -83,22 +88,28 @@ public struct CellSet : IEquatable<CellSet>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Overlaps(CellSet other) => ((w0 & other.w0) | (w1 & other.w1) | (w2 & other.w2) | (w3 & other.w3)) != 0;
 
     /// <summary>Every cell of this set is in <paramref name="other"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool IsSubsetOf(CellSet other) => (this & ~other).IsEmpty;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellSet operator &(CellSet a, CellSet b) => new() { w0 = a.w0 & b.w0, w1 = a.w1 & b.w1, w2 = a.w2 & b.w2, w3 = a.w3 & b.w3 };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellSet operator |(CellSet a, CellSet b) => new() { w0 = a.w0 | b.w0, w1 = a.w1 | b.w1, w2 = a.w2 | b.w2, w3 = a.w3 | b.w3 };
 
     /// <summary>The complement within the 256 slots; combine it with a board's cells before counting.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellSet operator ~(CellSet a) => new() { w0 = ~a.w0, w1 = ~a.w1, w2 = ~a.w2, w3 = ~a.w3 };
 
     public static bool operator ==(CellSet a, CellSet b) => a.Equals(b);
 
     public static bool operator !=(CellSet a, CellSet b) => !a.Equals(b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Equals(CellSet other) => w0 == other.w0 && w1 == other.w1 && w2 == other.w2 && w3 == other.w3;
 
     public override readonly bool Equals(object? obj) => obj is CellSet other && Equals(other);
@@ -122,6 +133,7 @@ public struct CellSet : IEquatable<CellSet>
 
     public override readonly string ToString() => "{" + string.Join(",", ToArray()) + "}";
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly ulong Word(int index) => index switch
     {
         0 => w0,
@@ -130,29 +142,37 @@ public struct CellSet : IEquatable<CellSet>
         _ => w3,
     };
 
-    /// <summary>Walks the cells in ascending order without allocating.</summary>
+    /// <summary>Walks the cells in ascending order without allocating, a word at a time.</summary>
     public struct Enumerator
     {
-        private CellSet rest;
+        private readonly CellSet set;
+        private ulong rest;
+        private int word;
 
         internal Enumerator(CellSet set)
         {
-            rest = set;
+            this.set = set;
+            rest = set.w0;
             Current = -1;
         }
 
         public int Current { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
-            var cell = rest.First;
-            if (cell < 0)
+            while (rest == 0)
             {
-                return false;
+                if (++word > 3)
+                {
+                    return false;
+                }
+
+                rest = set.Word(word);
             }
 
-            rest.Remove(cell);
-            Current = cell;
+            Current = (word << 6) + BitOperations.TrailingZeroCount(rest);
+            rest &= rest - 1;
             return true;
         }
     }

@@ -141,7 +141,7 @@ public static class FishSearch
         // Submasks of the used positions, largest first, keeping those with exactly one cover line per base line.
         for (var covers = used; covers != 0; covers = (covers - 1) & used)
         {
-            if (BitOperations.PopCount(covers) != frame.Size || !FitsKind(frame.Fins, lines, baseLines, covers))
+            if (BitOperations.PopCount(covers) != frame.Size || !frame.FinsMayShareBox(used & ~covers) || !FitsKind(frame.Fins, lines, baseLines, covers))
             {
                 continue;
             }
@@ -193,6 +193,22 @@ public static class FishSearch
         public int MaxCovered { get; } = size + (fins != Fins.None ? rowsBase ? grid.Shape.BoxCols : grid.Shape.BoxRows : 0);
 
         public int BaseUnit(int line) => rowsBase ? line : Grid.Size + line;
+
+        /// <summary>
+        /// Fins at these positions along the base lines could lie in one box: on a board of boxes,
+        /// only when the positions lie within one box's width; a cheap test before the cells are looked at.
+        /// </summary>
+        public bool FinsMayShareBox(uint positions)
+        {
+            if (!Grid.Shape.HasBoxes)
+            {
+                return true;
+            }
+
+            var width = rowsBase ? Grid.Shape.BoxCols : Grid.Shape.BoxRows;
+            var chute = ((1u << width) - 1) << (BitOperations.TrailingZeroCount(positions) / width * width);
+            return (positions & ~chute) == 0;
+        }
 
         public int CoverUnit(int line) => rowsBase ? Grid.Size + line : line;
 
