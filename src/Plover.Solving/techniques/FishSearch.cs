@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plover.Sudoku.Logic;
 
@@ -181,6 +182,9 @@ public static class FishSearch
     /// <summary>One digit and one orientation: which lines are the base and how far the cover may spread.</summary>
     private readonly ref struct Frame(CandidateGrid grid, int digit, bool rowsBase, int size, Fins fins)
     {
+        // A box's width along the base lines on a board of boxes; 0 where regions have other shapes.
+        private readonly int finWidth = !grid.Shape.HasBoxes ? 0 : rowsBase ? grid.Shape.BoxCols : grid.Shape.BoxRows;
+
         public CandidateGrid Grid { get; } = grid;
 
         public int Digit { get; } = digit;
@@ -198,15 +202,15 @@ public static class FishSearch
         /// Fins at these positions along the base lines could lie in one box: on a board of boxes,
         /// only when the positions lie within one box's width; a cheap test before the cells are looked at.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool FinsMayShareBox(uint positions)
         {
-            if (!Grid.Shape.HasBoxes)
+            if (finWidth == 0)
             {
                 return true;
             }
 
-            var width = rowsBase ? Grid.Shape.BoxCols : Grid.Shape.BoxRows;
-            var chute = ((1u << width) - 1) << (BitOperations.TrailingZeroCount(positions) / width * width);
+            var chute = ((1u << finWidth) - 1) << (BitOperations.TrailingZeroCount(positions) / finWidth * finWidth);
             return (positions & ~chute) == 0;
         }
 

@@ -20,20 +20,32 @@ public static class SingleSearch
     {
         var shape = grid.Shape;
         var n = shape.Size;
-        Span<uint> positions = stackalloc uint[n];
         for (var kind = 0; kind < 4; kind++)
         {
             var first = kind switch { 0 => 2 * n, 3 => 3 * n, _ => (kind - 1) * n };
             var end = kind == 3 ? shape.UnitCount : first + n;
             for (var unit = first; unit < end; unit++)
             {
-                grid.PositionsByDigit(unit, positions);
-                for (var digit = 0; digit < n; digit++)
+                // The digits seen in one cell of the unit and no other, lowest first.
+                var cells = shape.UnitCells[unit];
+                uint once = 0, twice = 0;
+                foreach (var cell in cells)
                 {
-                    var position = Lone(positions[digit]);
-                    if (position >= 0)
+                    var mask = grid.CandidatesOf(cell);
+                    twice |= once & mask;
+                    once |= mask;
+                }
+
+                var lone = once & ~twice;
+                if (lone != 0)
+                {
+                    var digit = BitOperations.TrailingZeroCount(lone);
+                    foreach (var cell in cells)
                     {
-                        return Single(Technique.HiddenSingle, shape.UnitCells[unit][position], digit, unit);
+                        if (grid.HasCandidate(cell, digit))
+                        {
+                            return Single(Technique.HiddenSingle, cell, digit, unit);
+                        }
                     }
                 }
             }

@@ -13,8 +13,14 @@ public static class SubsetSearch
     public static LogicStep? FindNaked(CandidateGrid grid, int size)
     {
         Span<uint> sets = stackalloc uint[grid.Size];
+        var fruitless = FruitlessUnits.Of(TechniqueFor(size, naked: true));
         for (var unit = 0; unit < grid.Shape.UnitCount; unit++)
         {
+            if (fruitless.StillFruitless(grid, unit))
+            {
+                continue;
+            }
+
             var cells = grid.Shape.UnitCells[unit];
             var filled = 0u;
             for (var p = 0; p < cells.Length; p++)
@@ -31,6 +37,8 @@ public static class SubsetSearch
             {
                 return Group(grid, size, unit, members, digits, naked: true);
             }
+
+            fruitless.Fruitless(grid, unit);
         }
 
         return null;
@@ -39,8 +47,14 @@ public static class SubsetSearch
     public static LogicStep? FindHidden(CandidateGrid grid, int size)
     {
         Span<uint> sets = stackalloc uint[grid.Size];
+        var fruitless = FruitlessUnits.Of(TechniqueFor(size, naked: false));
         for (var unit = 0; unit < grid.Shape.UnitCount; unit++)
         {
+            if (fruitless.StillFruitless(grid, unit))
+            {
+                continue;
+            }
+
             var cells = grid.Shape.UnitCells[unit];
             var absent = 0u;
             for (var digit = 0; digit < grid.Size; digit++)
@@ -57,6 +71,8 @@ public static class SubsetSearch
             {
                 return Group(grid, size, unit, positions, digits, naked: false);
             }
+
+            fruitless.Fruitless(grid, unit);
         }
 
         return null;
