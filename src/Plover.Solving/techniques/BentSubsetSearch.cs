@@ -24,12 +24,19 @@ public static class BentSubsetSearch
         var n = shape.Size;
         Span<int> cells = stackalloc int[2 * n];
         Span<int> chosen = stackalloc int[size];
+        var fruitless = FruitlessFrames.Of(technique);
+        fruitless.Begin(grid, BoxLines.Frames);
         for (var box = 2 * n; box < 3 * n; box++)
         {
-            var corner = shape.UnitCells[box][0];
-            for (var i = 0; i < shape.BoxRows + shape.BoxCols; i++)
+            for (var i = 0; i < BoxLines.PerBox(shape); i++)
             {
-                var line = i < shape.BoxRows ? shape.RowOf(corner) + i : n + shape.ColOf(corner) + i - shape.BoxRows;
+                var frameNumber = (box - 2 * n) * BoxLines.PerBox(shape) + i;
+                if (fruitless.StillFruitless(frameNumber))
+                {
+                    continue;
+                }
+
+                var line = BoxLines.LineThrough(shape, box, i);
                 var count = 0;
                 foreach (var cell in shape.UnitSets[line] | shape.UnitSets[box])
                 {
@@ -45,6 +52,8 @@ public static class BentSubsetSearch
                 {
                     return step;
                 }
+
+                fruitless.Fruitless(frameNumber);
             }
         }
 

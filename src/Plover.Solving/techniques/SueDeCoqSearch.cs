@@ -27,16 +27,24 @@ public static class SueDeCoqSearch
     {
         var shape = grid.Shape;
         var n = shape.Size;
+        var fruitless = FruitlessFrames.Of(Technique.SueDeCoq);
+        fruitless.Begin(grid, BoxLines.Frames);
         for (var box = 2 * n; box < 3 * n; box++)
         {
-            var corner = shape.UnitCells[box][0];
-            for (var i = 0; i < shape.BoxRows + shape.BoxCols; i++)
+            for (var i = 0; i < BoxLines.PerBox(shape); i++)
             {
-                var line = i < shape.BoxRows ? shape.RowOf(corner) + i : n + shape.ColOf(corner) + i - shape.BoxRows;
-                if (new Meeting(grid, line, box).Find() is { } step)
+                var frame = (box - 2 * n) * BoxLines.PerBox(shape) + i;
+                if (fruitless.StillFruitless(frame))
+                {
+                    continue;
+                }
+
+                if (new Meeting(grid, BoxLines.LineThrough(shape, box, i), box).Find() is { } step)
                 {
                     return step;
                 }
+
+                fruitless.Fruitless(frame);
             }
         }
 
