@@ -22,7 +22,7 @@ internal static class HiddenGlfw
         "glfwInit", "glfwGetMonitors", "glfwGetMonitorPos", "glfwGetMonitorWorkarea", "glfwGetVideoMode",
         "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback",
         "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow",
-        "glfwGetX11Display", "glfwGetX11Window",
+        "glfwGetX11Display", "glfwGetX11Window", "glfwGetGLXWindow",
     ];
 
     private static readonly Lazy<(Dictionary<string, nint> Functions, string? Why)> Resolved = new(Resolve);

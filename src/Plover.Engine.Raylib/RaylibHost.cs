@@ -31,6 +31,7 @@ public sealed class RaylibHost : IDisposable
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly double frameSeconds;
     private RenderTexture2D picture;
+    private readonly SubBufferPresent? presenter;
     private readonly string? displayName = Environment.GetEnvironmentVariable("DISPLAY");
     private X11WindowWaker? waker;
     private int wakerAttempts;
@@ -88,6 +89,12 @@ public sealed class RaylibHost : IDisposable
         if (this.options.TargetFps > 0)
         {
             Raylib.SetTargetFPS(this.options.TargetFps);
+        }
+
+        presenter = SubBufferPresent.TryCreate();
+        if (presenter is not null)
+        {
+            Log.Info("[RaylibHost] Drawn in software: only the changed parts of the window are put on screen.");
         }
 
         fonts = new RaylibFonts(this.options.DefaultFont);
@@ -410,12 +417,21 @@ public sealed class RaylibHost : IDisposable
         }
 
         Raylib.BeginDrawing();
-        // A straight copy of the pixels, cheaper than drawing the texture over the window.
+        // A straight copy of the pixels, cheaper than drawing the texture over the window. A back
+        // buffer that is swapped away is filled whole; one that stays (shown in parts) only where
+        // the picture changed.
         const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, framebuffer = 0x8D40, colourBuffer = 0x4000;
+        var shownAreas = presenter is null || areas.Count == 0 ? WholeScreen() : areas;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(readFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(drawFramebuffer, 0);
-        BlitFramebuffer(0, 0, picture.Texture.Width, picture.Texture.Height, 0, 0, picture.Texture.Width, picture.Texture.Height, colourBuffer);
+        foreach (var area in shownAreas)
+        {
+            var (left, bottom, right, top) = PixelsOf(area, pixelsPerUnit);
+            // raylib passes the far corner where its names say width and height.
+            BlitFramebuffer(left, bottom, right, top, left, bottom, right, top, colourBuffer);
+        }
+
         Rlgl.BindFramebuffer(framebuffer, 0);
         if (CaptureNextFrame)
         {
@@ -424,9 +440,36 @@ public sealed class RaylibHost : IDisposable
         }
 
         // Presents the frame, then reads the events that came meanwhile: the next frame uses them.
-        Raylib.EndDrawing();
+        if (presenter is null)
+        {
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var area in shownAreas)
+            {
+                var (left, bottom, right, top) = PixelsOf(area, pixelsPerUnit);
+                presenter.Show(left, bottom, right - left, top - bottom);
+            }
+
+            Raylib.PollInputEvents();
+        }
+
         eventsUnread = true;
         FramesDrawn++;
+    }
+
+    /// <summary>The picture's pixels that <paramref name="area"/> touches, counted from the bottom left as OpenGL counts them.</summary>
+    private (int Left, int Bottom, int Right, int Top) PixelsOf(Rect area, float pixelsPerUnit)
+    {
+        var width = picture.Texture.Width;
+        var height = picture.Texture.Height;
+        var left = Math.Clamp((int)MathF.Floor(area.X * pixelsPerUnit), 0, width);
+        var right = Math.Clamp((int)MathF.Ceiling(area.XMax * pixelsPerUnit), left, width);
+        var top = Math.Clamp((int)MathF.Floor(area.Y * pixelsPerUnit), 0, height);
+        var bottom = Math.Clamp((int)MathF.Ceiling(area.YMax * pixelsPerUnit), top, height);
+        return (left, height - bottom, right, height - top);
     }
 
     /// <summary>A picture texture of the window's pixel size; true when it was made anew (and holds nothing yet).</summary>

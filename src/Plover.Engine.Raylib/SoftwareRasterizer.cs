@@ -34,6 +34,10 @@ public static class SoftwareRasterizer
         }
     }
 
+    /// <summary>True when <paramref name="renderer"/> (OpenGL's renderer name) is one of Mesa's software rasterisers.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal) || renderer.Contains("swrast", StringComparison.Ordinal);
+
     [DllImport("libc")]
     private static extern int setenv(nint name, nint value, int overwrite);
 }

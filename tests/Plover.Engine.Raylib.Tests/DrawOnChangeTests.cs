@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using Plover.TestSupport;
 
 namespace Plover.Engine.Raylib.Tests;
 
@@ -111,6 +112,14 @@ public sealed class DrawOnChangeTests(WindowFixture fixture)
         host.RunFrame(scene);
         Assert.Equal(before + 1, host.FramesDrawn);
         var inPlaces = host.LastCapture!;
+
+        // What the X server shows is what was drawn: each part put on screen landed in its place.
+        var window = new Xdo(() => host.RunFrame(scene)).WindowOf(Environment.ProcessId);
+        foreach (var (x, y) in new[] { (140, 140), (440, 840), (420, 320), (470, 370), (290, 540), (20, 20) })
+        {
+            var (r, g, b, _) = inPlaces.GetPixel(x, y).ToBytes();
+            Assert.Equal(((int)r, (int)g, (int)b), XPixels.At(window.Id, x, y));
+        }
 
         host.BringToFront();
         host.CaptureNextFrame = true;

@@ -88,7 +88,10 @@ internal sealed class PointerDispatcher
     /// <summary>Brings the pointer to <paramref name="position"/>: hover, and the drag of a press. Returns what is under it.</summary>
     private Graphic? MoveTo(Scene scene, Vector2 position)
     {
-        var hit = hitTester.HitTest(scene, position);
+        // Nothing is under a pointer outside the window: no walk through the whole tree each frame for it.
+        var screen = scene.Platform.Display.ScreenSize;
+        var onScreen = position.X >= 0f && position.Y >= 0f && position.X < screen.X && position.Y < screen.Y;
+        var hit = onScreen ? hitTester.HitTest(scene, position) : null;
         eventData.Position = position;
         eventData.Delta = position - lastPosition;
         eventData.Hit = hit;
