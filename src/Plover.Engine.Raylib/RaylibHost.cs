@@ -32,6 +32,8 @@ public sealed class RaylibHost : IDisposable
     private readonly double frameSeconds;
     private RenderTexture2D picture;
     private readonly SubBufferPresent? presenter;
+    private bool backBufferStale;
+    private bool swapNext;
     private readonly string? displayName = Environment.GetEnvironmentVariable("DISPLAY");
     private X11WindowWaker? waker;
     private int wakerAttempts;
@@ -194,7 +196,7 @@ public sealed class RaylibHost : IDisposable
         eventsUnread = false;
         var input = InputSystem.Of(scene);
         UpdatePause(scene, input);
-        var exposed = waker?.TakeExposed() ?? false;
+        var exposed = (waker?.TakeExposed() ?? false) || backBufferStale;
         var redrawAll = mustDraw || Raylib.IsWindowResized();
         Step(scene, input);
         var list = drawing.Build(scene);
@@ -397,7 +399,8 @@ public sealed class RaylibHost : IDisposable
         var pixelsPerUnit = Math.Max(dpi.X, dpi.Y);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (EnsurePictureTexture((int)MathF.Ceiling(width * pixelsPerUnit), (int)MathF.Ceiling(height * pixelsPerUnit)))
+        var resized = EnsurePictureTexture((int)MathF.Ceiling(width * pixelsPerUnit), (int)MathF.Ceiling(height * pixelsPerUnit));
+        if (resized)
         {
             areas = WholeScreen();
         }
@@ -418,10 +421,11 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.BeginDrawing();
         // A straight copy of the pixels, cheaper than drawing the texture over the window. A back
-        // buffer that is swapped away is filled whole; one that stays (shown in parts) only where
-        // the picture changed.
+        // buffer that is swapped away (always without a presenter, else once after each resize)
+        // is filled whole; one that stays, shown in parts, only where the picture changed.
         const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, framebuffer = 0x8D40, colourBuffer = 0x4000;
-        var shownAreas = presenter is null || areas.Count == 0 ? WholeScreen() : areas;
+        var inParts = resized || swapNext ? null : presenter;
+        var shownAreas = inParts is null || backBufferStale || areas.Count == 0 ? WholeScreen() : areas;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(readFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(drawFramebuffer, 0);
@@ -440,19 +444,26 @@ public sealed class RaylibHost : IDisposable
         }
 
         // Presents the frame, then reads the events that came meanwhile: the next frame uses them.
-        if (presenter is null)
+        if (inParts is null)
         {
             Raylib.EndDrawing();
+            // The swap gives the back buffer the window's size of that moment, but not the
+            // picture: with a presenter, the next frame fills and shows it whole.
+            backBufferStale = presenter is not null;
+            swapNext = false;
         }
         else
         {
             Rlgl.DrawRenderBatchActive();
-            foreach (var area in shownAreas)
+            Span<(int, int, int, int)> rectangles = stackalloc (int, int, int, int)[shownAreas.Count];
+            for (var i = 0; i < rectangles.Length; i++)
             {
-                var (left, bottom, right, top) = PixelsOf(area, pixelsPerUnit);
-                presenter.Show(left, bottom, right - left, top - bottom);
+                rectangles[i] = PixelsOf(shownAreas[i], pixelsPerUnit);
             }
 
+            // Refused when the window was resized under the back buffer: a swap next frame gives it the new size.
+            swapNext = !inParts.Show(rectangles);
+            backBufferStale = swapNext;
             Raylib.PollInputEvents();
         }
 

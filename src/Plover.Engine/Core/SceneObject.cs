@@ -122,8 +122,11 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in components)
+        // By index: the list's enumerator is not inlined in shared generic code, and the drawing
+        // and hit-testing walks ask every object for its rect, group and mask each frame.
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T match && !component.IsDestroyed)
             {
                 return match;
