@@ -178,6 +178,44 @@ public sealed class StepDrawingTests
     }
 
     [Fact]
+    public void A_chains_node_numbers_take_as_large_a_share_of_a_sixteen_by_sixteen_cell_as_of_a_nine_by_nine_one()
+    {
+        var nine = NodeDiscShare(StepHintFixtures.LongWordsPuzzle, "master");
+        var giantFolder = Path.Combine(GameDriver.ContentRoot, "puzzles", "giant");
+        var sixteen = Directory.GetFiles(giantFolder, "*.txt").Order().Take(40)
+            .Select(file => NodeDiscShare(File.ReadAllText(file), "giant"))
+            .FirstOrDefault(share => share > 0f);
+        Assert.True(nine > 0f && sixteen > 0f, "no chain was drawn");
+        Assert.True(sixteen >= nine * 0.95f, $"a node number is {sixteen:0.000} of a 16x16 cell against {nine:0.000} of a 9x9 one");
+    }
+
+    /// <summary>The width of the first drawn chain's node discs as a share of a cell; 0 when the puzzle's step hints draw no chain.</summary>
+    private static float NodeDiscShare(string puzzle, string groupId)
+    {
+        using var game = new GameDriver();
+        StepHintFixtures.Play(game, puzzle, groupId);
+        var panel = game.Scene.FindComponent<StepHintPanel>()!;
+        var accent = PuzzleBoardCell.GetThemeColor(ThemeColorIds.Accent);
+        for (var press = 0; press < 600 && game.Game.ActivePuzzleData is not null; press++)
+        {
+            panel.Press();
+            if (panel.Hinter.Stage != StepHintStage.Shown || panel.Hinter.Step!.Links.Count == 0)
+            {
+                continue;
+            }
+
+            game.Frames(1);
+            var drawing = Read(game);
+            var side = drawing.Board.Width / game.Puzzle.boardSize;
+            var discs = drawing.Fills.Where(fill => fill.Color == accent && MathF.Abs(fill.Area.Width - fill.Area.Height) < 0.5f && fill.Area.Width < side * 0.5f).ToList();
+            Assert.NotEmpty(discs);
+            return discs.Max(disc => disc.Area.Width) / side;
+        }
+
+        return 0f;
+    }
+
+    [Fact]
     public void A_hidden_single_rings_the_numbers_that_rule_out_the_other_cells_crosses_those_cells_and_sets_its_digit_over_the_notes()
     {
         using var game = new GameDriver();

@@ -210,7 +210,8 @@ internal sealed class StepSketch
                 taken.Add((at, used));
             }
 
-            var radius = Slot * (free is null ? 0.3f : 0.42f);
+            // A 16x16 cell's slots are small: its node numbers keep the share of the cell a 9x9 cell's have, so they stay readable.
+            var radius = free is null ? Slot * 0.3f : Math.Max(Slot * 0.42f, cell * BadgeShare * (shape.Cages.Count > 0 ? 0.8f : 1f));
             var disc = new Rect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
             badges.Add((disc, (index + 1).ToString()));
             obstacles.Add(disc);
@@ -383,6 +384,9 @@ internal sealed class StepSketch
             canvas.Text(text, new Rect(corner.X + (cell * 0.04f), corner.Y + (cell * 0.02f), canvas.Measure(text, size, bold: true), size), size, StepHintOverlay.Tint(ThemeColorIds.ClueText, 1f), bold: true);
         }
     }
+
+    /// <summary>A node number's least radius as a share of its cell: what 0.42 of a 9x9 cell's slot is (inside cages, as slots, 0.8 of it).</summary>
+    private const float BadgeShare = 0.14f;
 
     /// <summary>A cage's outline inset and its sum's height, as shares of a cell (as the board draws them).</summary>
     private const float CageInset = 0.08f;
