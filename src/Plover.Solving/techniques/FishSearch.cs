@@ -43,6 +43,8 @@ public static class FishSearch
         var shape = grid.Shape;
         var n = shape.Size;
         Span<uint> lines = stackalloc uint[n];
+        Span<uint> inRows = stackalloc uint[n];
+        Span<uint> inCols = stackalloc uint[n];
         var fruitless = FruitlessDigits.Of(TechniqueOf(size, fins));
         for (var digit = 0; digit < n; digit++)
         {
@@ -51,15 +53,26 @@ public static class FishSearch
                 continue;
             }
 
+            // Bit p of a line: the p-th cell along it allows the digit (along a row its column, along a column its row).
+            inRows.Clear();
+            inCols.Clear();
+            foreach (var cell in grid.CellsWith(digit))
+            {
+                int row = shape.RowOf(cell), col = shape.ColOf(cell);
+                inRows[row] |= 1u << col;
+                inCols[col] |= 1u << row;
+            }
+
             for (var rowsBase = 1; rowsBase >= 0; rowsBase--)
             {
                 var frame = new Frame(grid, digit, rowsBase == 1, size, fins);
-                // Bit p of a line: the p-th cell along it allows the digit. Lines that cannot take part are left empty.
+                var along = rowsBase == 1 ? inRows : inCols;
+
+                // Lines that cannot take part are left empty.
                 for (var line = 0; line < n; line++)
                 {
-                    var positions = grid.PositionsInUnit(frame.BaseUnit(line), digit);
-                    var count = BitOperations.PopCount(positions);
-                    lines[line] = count >= 2 && count <= frame.MaxCovered ? positions : 0;
+                    var count = BitOperations.PopCount(along[line]);
+                    lines[line] = count >= 2 && count <= frame.MaxCovered ? along[line] : 0;
                 }
 
                 if (Choose(frame, lines, 0, size, 0, 0) is { } step)
@@ -139,6 +152,7 @@ public static class FishSearch
 
         var shape = frame.Grid.Shape;
         var baseCells = frame.Cells(baseLines, baseSide: true);
+
         // Submasks of the used positions, largest first, keeping those with exactly one cover line per base line.
         for (var covers = used; covers != 0; covers = (covers - 1) & used)
         {
