@@ -27,22 +27,27 @@ public static class AlsSearch
         // for each set and digit here, since the pairs are many times the sets. A set that reaches
         // no candidate of a digit cannot take part with it as Z; a pair whose common digits hold no
         // Z that both sets reach is passed over before it is looked at.
-        var facts = ArrayPool<CellSet>.Shared.Rent(3 * sets.Length * size);
+        var facts = ArrayPool<CellSet>.Shared.Rent(3 * sets.Length * size + sets.Length);
         var reaching = ArrayPool<uint>.Shared.Rent(sets.Length);
         try
         {
             var holding = facts.AsSpan(0, sets.Length * size);
             var seeing = facts.AsSpan(sets.Length * size, sets.Length * size);
             var reach = facts.AsSpan(2 * sets.Length * size, sets.Length * size);
+
+            // The cells that see every copy of some digit of the set: a partner needs its copies of X there.
+            var near = facts.AsSpan(3 * sets.Length * size, sets.Length);
             for (var i = 0; i < sets.Length; i++)
             {
                 reaching[i] = 0;
+                near[i] = CellSet.Empty;
                 for (var digits = sets[i].Digits; digits != 0; digits &= digits - 1)
                 {
                     var digit = BitOperations.TrailingZeroCount(digits);
                     var at = i * size + digit;
                     holding[at] = sets[i].Cells & grid.CellsWith(digit);
                     seeing[at] = grid.Shape.CommonPeers(holding[at]);
+                    near[i] |= seeing[at];
                     reach[at] = seeing[at] & grid.CellsWith(digit) & ~sets[i].Cells;
                     if (!reach[at].IsEmpty)
                     {
@@ -59,8 +64,8 @@ public static class AlsSearch
                     ref readonly var b = ref sets[j];
                     var common = a.Digits & b.Digits;
 
-                    // X and Z, and some Z both sets reach; no cell in common.
-                    if ((common & reaching[i] & reaching[j]) == 0 || BitOperations.PopCount(common) < 2 || a.Cells.Overlaps(b.Cells))
+                    // X and Z, and some Z both sets reach; no cell in common; B near A.
+                    if ((common & reaching[i] & reaching[j]) == 0 || BitOperations.PopCount(common) < 2 || a.Cells.Overlaps(b.Cells) || !b.Cells.Overlaps(near[i]))
                     {
                         continue;
                     }
