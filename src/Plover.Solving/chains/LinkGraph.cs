@@ -46,6 +46,10 @@ public sealed class LinkGraph
     private readonly List<int> partners = [];
     private int stamp;
 
+    // Per digit, the cells whose one-cell node the walk under way has reached as false, so a true
+    // node's weak partners are looked at only while new.
+    private readonly CellSet[] reachedOff;
+
     public LinkGraph(CandidateGrid grid, LinkKinds kinds)
     {
         this.grid = grid;
@@ -130,6 +134,7 @@ public sealed class LinkGraph
         }
 
         strongList = [.. list];
+        reachedOff = new CellSet[n];
         linkedCells = new CellSet[n];
         for (var node = 0; node < SingleCount; node++)
         {
@@ -184,12 +189,15 @@ public sealed class LinkGraph
     /// <summary>The nodes that are true when <paramref name="node"/> is false.</summary>
     public ReadOnlySpan<int> StrongFrom(int node) => strongList.AsSpan(strongStart[node], strongStart[node + 1] - strongStart[node]);
 
-    /// <summary>Adds the nodes that are false when <paramref name="node"/> is true and have a strong link to go on by.</summary>
-    public void WeakFrom(int node, List<int> into)
+    /// <summary>
+    /// Adds the nodes that are false when <paramref name="node"/> is true and have a strong link to
+    /// go on by, but for one-cell nodes the walk under way has already reached as false.
+    /// </summary>
+    private void WeakFrom(int node, List<int> into)
     {
         var digit = DigitOf(node);
         var seen = SeenBy(node);
-        foreach (var cell in seen & linkedCells[digit])
+        foreach (var cell in seen & linkedCells[digit] & ~reachedOff[digit])
         {
             into.Add(IdOf(cell, digit));
         }
@@ -293,6 +301,12 @@ public sealed class LinkGraph
         }
 
         var first = 2 * slot + (startOn ? 1 : 0);
+        Array.Clear(reachedOff);
+        if (!startOn)
+        {
+            ReachedOff(start);
+        }
+
         seenStamp[first] = stamp;
         parent[first] = -1;
         depth[first] = 0;
@@ -330,6 +344,11 @@ public sealed class LinkGraph
                 }
 
                 seenStamp[next] = stamp;
+                if (isOn)
+                {
+                    ReachedOff(partner);
+                }
+
                 parent[next] = state;
                 depth[next] = links;
                 queue[tail++] = next;
@@ -341,6 +360,14 @@ public sealed class LinkGraph
         }
 
         return null;
+    }
+
+    private void ReachedOff(int node)
+    {
+        if (node < SingleCount)
+        {
+            reachedOff[node % n].Add(node / n);
+        }
     }
 
     // The chain's nodes up to a state, or null when it meets itself.
