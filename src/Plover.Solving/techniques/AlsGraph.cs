@@ -19,6 +19,7 @@ internal sealed class AlsGraph
     private readonly uint[] masks;
     private readonly CellSet[] seen;
     private readonly bool[] seenKnown;
+    private readonly CellSet[] peersOf;
 
     private AlsGraph(CandidateGrid grid)
     {
@@ -33,6 +34,22 @@ internal sealed class AlsGraph
         var n = grid.Size;
         seen = new CellSet[Sets.Count * n];
         seenKnown = new bool[Sets.Count * n];
+
+        // For each set and digit, the cells that see all the set's copies of it, worked out once
+        // rather than for every pair; and for each set all those cells together, which a set
+        // sharing a restricted common with it must reach into.
+        peersOf = new CellSet[Sets.Count * n];
+        var near = new CellSet[Sets.Count];
+        for (var i = 0; i < Sets.Count; i++)
+        {
+            for (var digits = Sets[i].Digits; digits != 0; digits &= digits - 1)
+            {
+                var digit = BitOperations.TrailingZeroCount(digits);
+                peersOf[i * n + digit] = grid.Shape.CommonPeers(With(i, digit));
+                near[i] |= peersOf[i * n + digit];
+            }
+        }
+
         Neighbours = new List<(int Other, uint Commons)>[Sets.Count];
         for (var i = 0; i < Sets.Count; i++)
         {
@@ -43,7 +60,12 @@ internal sealed class AlsGraph
         {
             for (var j = i + 1; j < Sets.Count; j++)
             {
-                var commons = RestrictedCommons(Sets[i], Sets[j]);
+                if (!Sets[i].Cells.Overlaps(near[j]))
+                {
+                    continue;
+                }
+
+                var commons = RestrictedCommons(i, j);
                 if (commons != 0)
                 {
                     Neighbours[i].Add((j, commons));
@@ -79,7 +101,7 @@ internal sealed class AlsGraph
         if (!seenKnown[at])
         {
             var copies = With(set, digit);
-            seen[at] = copies.IsEmpty ? CellSet.Empty : grid.Shape.CommonPeers(copies) & grid.CellsWith(digit);
+            seen[at] = copies.IsEmpty ? CellSet.Empty : PeersOf(set, digit, copies) & grid.CellsWith(digit);
             seenKnown[at] = true;
         }
 
@@ -105,8 +127,13 @@ internal sealed class AlsGraph
         return true;
     }
 
-    private uint RestrictedCommons(AlmostLockedSet a, AlmostLockedSet b)
+    // The digit is the set's (or the copies are none), so the cells seeing its copies were worked out with the graph.
+    private CellSet PeersOf(int set, int digit, CellSet copies) =>
+        (Sets[set].Digits & (1u << digit)) != 0 ? peersOf[set * grid.Size + digit] : grid.Shape.CommonPeers(copies);
+
+    private uint RestrictedCommons(int i, int j)
     {
+        AlmostLockedSet a = Sets[i], b = Sets[j];
         if (a.Cells == b.Cells)
         {
             return 0;
@@ -116,10 +143,9 @@ internal sealed class AlsGraph
         for (var digits = a.Digits & b.Digits; digits != 0; digits &= digits - 1)
         {
             var digit = BitOperations.TrailingZeroCount(digits);
-            CellSet ax = a.Cells & grid.CellsWith(digit), bx = b.Cells & grid.CellsWith(digit);
 
             // Seeing excludes the cell itself, so a copy in a shared cell breaks the link.
-            if (ax.IsSubsetOf(grid.Shape.CommonPeers(bx)))
+            if (With(i, digit).IsSubsetOf(peersOf[j * grid.Size + digit]))
             {
                 commons |= 1u << digit;
             }
