@@ -37,10 +37,15 @@ public sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepStep
     public bool Keeps(Preset settings, bool isPreset) =>
         MeetsLogicRuleSoon(settings) && (!isPreset || !Presets.EasierThan(settings).Any(Passes));
 
+    /// <summary>The grader's counts on this puzzle with nothing rejected, when known: many a preset's grade can be read off them.</summary>
+    public GradeCounts? Unrejected { get; init; }
+
     // With nothing rejected and nothing required the grader accepts whatever it meets.
     private bool GraderAccepts(Preset preset) =>
         (!preset.Rejected.Contains(true) && !preset.Required.Contains(true))
-        || PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _);
+        || (Unrejected is { } counts && PuzzleGrader.AcceptsAsGraded(counts, preset.Rejected, preset.Required) is { } known
+            ? known
+            : PuzzleAnalyzer.Grade(input, solution, preset.Rejected, preset.Required, cancel, out _));
 
     /// <summary>
     /// As <see cref="MeetsLogicRule"/>, but the first solve gives up as soon as the puzzle is out of

@@ -55,7 +55,7 @@ public static class PuzzleAnalyzer
         }
 
         var counts = CountAll(input, solution, cancel);
-        var check = new PresetCheck(input, solution, keepSteps, cancel);
+        var check = new PresetCheck(input, solution, keepSteps, cancel) { Unrejected = counts };
         var logic = check.Logic;
         var preset = Presets.Easiest(input.BoxRows, input.BoxCols, check.Passes);
         if (counts is null || cancel.IsCancellationRequested)

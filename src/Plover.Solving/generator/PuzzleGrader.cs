@@ -135,8 +135,33 @@ public sealed class PuzzleGrader
         _ => throw new ArgumentOutOfRangeException(nameof(strategy)),
     };
 
+    /// <summary>
+    /// What a grade with these lists decides, read off <paramref name="unrejected"/>, the counts of a
+    /// grade of the same puzzle with nothing rejected: when that grade used none of the rejected
+    /// techniques and placed no digit at random, the grade with the lists takes the very same
+    /// steps (each pass's first finder is allowed, and it never gets stuck). Null when that cannot
+    /// be told without grading.
+    /// </summary>
+    public static bool? AcceptsAsGraded(GradeCounts unrejected, IReadOnlyList<bool> rejected, IReadOnlyList<bool> required)
+    {
+        if (unrejected[SolvingStrategy.RandomPlacement] > 0)
+        {
+            return null;
+        }
+
+        for (var index = 0; index < GradeCounts.StrategyCount; index++)
+        {
+            if (rejected[index] && unrejected[(SolvingStrategy)index] > 0)
+            {
+                return null;
+            }
+        }
+
+        return UsesARequired(unrejected, rejected, required);
+    }
+
     /// <summary>Accepted when a required, allowed technique was used, or when none is required.</summary>
-    private bool Accept(IReadOnlyList<bool> rejected, IReadOnlyList<bool> required)
+    private static bool UsesARequired(GradeCounts counts, IReadOnlyList<bool> rejected, IReadOnlyList<bool> required)
     {
         var requiredMissing = false;
         for (var index = 0; index < GradeCounts.StrategyCount; index++)
@@ -146,15 +171,20 @@ public sealed class PuzzleGrader
                 continue;
             }
 
-            if (Counts[(SolvingStrategy)index] > 0)
+            if (counts[(SolvingStrategy)index] > 0)
             {
-                return Accepted();
+                return true;
             }
 
             requiredMissing = true;
         }
 
-        if (requiredMissing)
+        return !requiredMissing;
+    }
+
+    private bool Accept(IReadOnlyList<bool> rejected, IReadOnlyList<bool> required)
+    {
+        if (!UsesARequired(Counts, rejected, required))
         {
             if (LogSteps)
             {
