@@ -510,6 +510,41 @@ public sealed partial class WideLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("easy", 540, 960)]
+    [InlineData("giant", 540, 960)]
+    [InlineData("easy", 1080, 1920)]
+    public void A_larger_text_size_grows_the_tall_game_column_and_the_board_gives_up_the_room(string groupId, int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Start(game, groupId);
+        var theme = game.Scene.FindComponent<ThemeManager>()!;
+        var number = game.Board.numberButtonContainer!.SceneObject.Children[0].GetComponent<UIRect>()!;
+        var frame = game.Board.puzzleBoardCellContainer!.SceneObject.Parent!.GetComponent<UIRect>()!;
+        (float Number, float Action, float Board) Measure() =>
+            (number.ScreenBounds.Height, game.Find("undo_button").ScreenBounds.Height, frame.ScreenBounds.Height);
+
+        var normal = Measure();
+        var boards = new List<float> { normal.Board };
+        foreach (var size in new[] { TextSize.Large, TextSize.Larger })
+        {
+            theme.TextSize = size;
+            game.Frames(2);
+            var grown = Measure();
+            // The column grows as far as its header's row holds; the texts grow the rest of the way in their boxes.
+            var scale = Math.Min((int)size / 100f, GameScreenBuilder.MostTallGrowth);
+            Assert.Equal(normal.Number * scale, grown.Number, 0.5f);
+            Assert.Equal(normal.Action * scale, grown.Action, 0.5f);
+            boards.Add(grown.Board);
+            Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+        }
+
+        Assert.True(boards[1] < boards[0], $"the board keeps {boards[1]} of {boards[0]}");
+        // Still the largest part of the column.
+        Assert.True(boards[2] > height * 0.35f, $"the board is left {boards[2]}");
+    }
+
     /// <summary>The element, and every text and button drawn on it, inside the window with nothing overlapping.</summary>
     private static void AssertFits(GameDriver game, UIRect element)
     {

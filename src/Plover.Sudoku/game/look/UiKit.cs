@@ -91,6 +91,16 @@ public sealed class UiKit(Scene scene, GameFonts fonts, Arrangement arrangement)
         rect.LocalScale = new Vector2(scale);
     }
 
+    /// <summary>A full-width strip <paramref name="height"/> tall whose foot is <paramref name="bottom"/> above the parent's foot.</summary>
+    public static void BottomStrip(UIRect rect, float bottom, float height, float sideMargin = 0f)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(-2f * sideMargin, height);
+        rect.AnchoredPosition = new Vector2(0f, bottom);
+    }
+
     /// <summary>A full-width strip <paramref name="height"/> tall whose top is <paramref name="top"/> below the parent's top.</summary>
     public static void TopStrip(UIRect rect, float top, float height, float sideMargin = 0f)
     {

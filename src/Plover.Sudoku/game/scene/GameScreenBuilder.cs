@@ -12,8 +12,18 @@ public static class GameScreenBuilder
 {
     private const float HeaderTop = 170f;
     public const float BoardTop = 290f;
-    private const float ActionsTop = 1350f;
-    private const float NumbersTop = 1555f;
+
+    /// <summary>Tall, the actions, the number buttons and the notes strip stand on the page's foot (their foot above it, and height).</summary>
+    private const float ActionsBottom = 400f;
+    private const float ActionsHeight = 170f;
+    private const float NumbersBottom = 165f;
+    private const float NumbersHeight = 200f;
+    private const float NotesBottom = 55f;
+    private const float NotesHeight = 90f;
+    private const float ColumnSide = (SceneBuilder.ReferenceResolutionWidth - BoardBuilder.BoardSize) / 2f;
+
+    /// <summary>The most the tall page grows by with the text size: past it the header's clock and rating would not share its row.</summary>
+    public const float MostTallGrowth = 1.25f;
 
     /// <summary>Wide: the board's frame, right of the top bar's back arrow, centred in the height.</summary>
     public const float WideBoardLeft = 140f;
@@ -27,6 +37,7 @@ public static class GameScreenBuilder
     public const float WideHeaderTop = 150f;
     private const float WideActionsTop = 280f;
     private const float WideActionWidth = 128f;
+    private const float ActionWidth = 150f;
     private const float WideNumbersTop = 490f;
     private const float WideNumbersHeight = 460f;
     private const float WideNotesTop = 965f;
@@ -43,7 +54,7 @@ public static class GameScreenBuilder
         var header = BuildHeader(kit, screen);
 
         var numberArea = kit.Node("numbers", page);
-        UiKit.Place(numberArea, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 200f), new Vector2(0f, -NumbersTop));
+        UiKit.BottomStrip(numberArea, NumbersBottom, NumbersHeight, ColumnSide);
         kit.Wide(numberArea, rect => UiKit.At(rect, WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         var boardObject = kit.Node("board", page).SceneObject;
         var board = BoardBuilder.Build(kit, boardObject, BoardTop, numberArea);
@@ -57,11 +68,19 @@ public static class GameScreenBuilder
         });
 
         var actions = kit.Node("actions", page);
-        UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
-        kit.Wide(actions, rect => UiKit.At(rect, WideColumnLeft, WideActionsTop, WideColumnWidth, 170f));
+        UiKit.BottomStrip(actions, ActionsBottom, ActionsHeight, ColumnSide);
+        kit.Wide(actions, rect => UiKit.At(rect, WideColumnLeft, WideActionsTop, WideColumnWidth, ActionsHeight));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
+        var share = actions.SceneObject.AddComponent<ShareRow>();
+        share.tallWidth = ActionWidth;
+        share.wideWidth = WideActionWidth;
+        kit.Arrangement.OnChange(orientation => row.Spacing = share.gap = orientation == LayoutOrientation.Wide ? 6f : 16f);
+        var fit = page.AddComponent<BoardFitsColumn>();
+        fit.board = board;
+        fit.actions = actions;
+        fit.top = BoardTop - 4f;
+        fit.gap = 48f;
 
         ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, Tr.Say("Undo")).OnClick.AddListener(board.Undo);
         ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, Tr.Say("Redo")).OnClick.AddListener(board.Redo);
@@ -75,13 +94,13 @@ public static class GameScreenBuilder
         hintButton.toast = BuildToast(kit, page);
 
         var strip = kit.Text("selected_notes", page, "", kit.Fonts.SemiBold, 46f, ThemeColorIds.NoteText);
-        UiKit.TopStrip(strip.RectT, NumbersTop + 220f, 90f, 40f);
+        UiKit.BottomStrip(strip.RectT, NotesBottom, NotesHeight, 40f);
         kit.Wide(strip.RectT, rect => UiKit.At(rect, WideColumnLeft, WideNotesTop, WideColumnWidth, 80f));
         var notesStrip = strip.SceneObject.AddComponent<SelectedNotesStrip>();
         notesStrip.puzzleBoard = board;
         notesStrip.notesText = strip;
         HintBadge(kit, hint.SceneObject);
-        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsTop, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop),
+        var stepHint = StepHintBuilder.Build(kit, page, board, ActionsBottom + ActionsHeight, new Rect(WideColumnLeft, WideActionsTop, WideColumnWidth, WideBoardTop + WideFrameSize - WideActionsTop),
             actions, numberArea, new Rect(WideColumnLeft, WideNumbersTop, WideColumnWidth, WideNumbersHeight));
         stepHint.notesStrip = strip.SceneObject.AddComponent<UIGroup>();
         ActionButton(kit, actions.SceneObject, "step_hint_button", Icons.StepHint, Tr.Say("Step")).OnClick.AddListener(stepHint.Press);
@@ -121,9 +140,9 @@ public static class GameScreenBuilder
         kit.Wide(header, rect => UiKit.At(rect, WideColumnLeft, WideHeaderTop, WideColumnWidth, 90f));
 
         var difficulty = kit.Text("difficulty", header.SceneObject, "", fonts.SemiBold, 46f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
-        UiKit.Stretch(difficulty.RectT, left: 4f, right: 500f);
+        UiKit.Stretch(difficulty.RectT, left: 4f, right: TimeRight);
         var time = kit.Text("time", header.SceneObject, "00:00", fonts.SemiBold, 44f, ThemeColorIds.TextSecondary, TextAnchor.MiddleRight);
-        UiKit.Stretch(time.RectT, left: 420f, right: TimeRight);
+        UiKit.Stretch(time.RectT, left: 200f, right: TimeRight);
         var clock = kit.Icon("clock", header.SceneObject, Icons.Clock, 40f, ThemeColorIds.TextSecondary);
         UiKit.Place(clock.RectT, new Vector2(1f, 0.5f), new Vector2(50f, 50f), new Vector2(-TimeRight - 160f, 0f), new Vector2(0.5f));
 
@@ -147,12 +166,15 @@ public static class GameScreenBuilder
         return header.SceneObject;
     }
 
+    private const float ToastWidth = 760f;
+
     /// <summary>A dark pill over the bottom of the board for short messages.</summary>
     private static Toast BuildToast(UiKit kit, SceneObject page)
     {
         var pill = kit.Box("toast", page, ThemeColorIds.TextPrimary, 44f);
-        UiKit.Place(pill.RectT, new Vector2(0.5f, 1f), new Vector2(760f, 96f), new Vector2(0f, -(ActionsTop - 150f)));
-        kit.Wide(pill.RectT, rect => OverBoard(rect, WideBoardTop + WideFrameSize - 150f));
+        // Tall, just over the actions, whose place the page's foot sets.
+        UiKit.Place(pill.RectT, new Vector2(0.5f, 0f), new Vector2(ToastWidth, 96f), new Vector2(0f, ActionsBottom + ActionsHeight + 54f), new Vector2(0.5f, 0f));
+        kit.Wide(pill.RectT, rect => UiKit.Place(rect, new Vector2(0f, 1f), new Vector2(ToastWidth, 96f), new Vector2(WideBoardCentre, -(WideBoardTop + WideFrameSize - 150f)), new Vector2(0.5f, 1f)));
         pill.RaycastTarget = false;
         var text = kit.Text("message", pill.SceneObject, "", kit.Fonts.SemiBold, 40f, ThemeColorIds.Background);
         var toast = pill.SceneObject.AddComponent<Toast>();
@@ -194,8 +216,8 @@ public static class GameScreenBuilder
     public static Button ActionButton(UiKit kit, SceneObject row, string name, string glyph, string caption)
     {
         var button = kit.Button(name, row, null, 30f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(150f, 170f));
-        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideActionWidth, 170f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(0.5f), new Vector2(ActionWidth, ActionsHeight));
+        kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideActionWidth, ActionsHeight));
         var icon = kit.Icon("icon", button.SceneObject, glyph, 68f, ThemeColorIds.TextSecondary);
         UiKit.Place(icon.RectT, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -20f));
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.Regular, 34f, ThemeColorIds.TextSecondary);
@@ -208,9 +230,11 @@ public static class GameScreenBuilder
     private static void NotesBadge(UiKit kit, SceneObject notes, PuzzleBoard board)
     {
         var badge = kit.Box("notes_badge", notes, null, 20f);
-        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(50f, -10f));
+        // Past the button's right edge by less than the gap to the next, however narrow the buttons,
+        // and high enough that its word stays above the icon where a narrow button brings them together.
+        UiKit.Place(badge.RectT, new Vector2(1f, 1f), new Vector2(78f, 40f), new Vector2(50f + 39f - (ActionWidth / 2f), -6f), new Vector2(1f, 1f));
         // The narrower wide button keeps the badge over its own icon.
-        kit.Wide(badge.RectT, rect => rect.AnchoredPosition = new Vector2(40f, -10f));
+        kit.Wide(badge.RectT, rect => UiKit.Place(rect, new Vector2(0.5f, 1f), new Vector2(78f, 40f), new Vector2(40f, -10f)));
         badge.RaycastTarget = false;
         var text = kit.Text("state", badge.SceneObject, Tr.SayFor("notes switch", "OFF"), kit.Fonts.SemiBold, 24f, ThemeColorIds.AccentText);
         // The badge straddles the button's corner: a larger word would run out of the button. A longer
@@ -235,7 +259,9 @@ public static class GameScreenBuilder
     private static void HintBadge(UiKit kit, SceneObject hint)
     {
         var badge = kit.Box("hint_badge", hint, ThemeColorIds.Accent, 22f);
-        UiKit.Place(badge.RectT, new Vector2(0.5f, 1f), new Vector2(44f, 44f), new Vector2(42f, -12f));
+        // Its right edge as far in from the button's as designed, however narrow the buttons.
+        UiKit.Place(badge.RectT, new Vector2(1f, 1f), new Vector2(44f, 44f), new Vector2(42f + 22f - (ActionWidth / 2f), -12f), new Vector2(1f, 1f));
+        kit.Wide(badge.RectT, rect => UiKit.Place(rect, new Vector2(0.5f, 1f), new Vector2(44f, 44f), new Vector2(42f, -12f)));
         badge.RaycastTarget = false;
         var count = kit.Text("count", badge.SceneObject, "", kit.Fonts.SemiBold, 26f, ThemeColorIds.AccentText);
         var amount = count.SceneObject.AddComponent<CurrencyText>();

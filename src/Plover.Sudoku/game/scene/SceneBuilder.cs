@@ -12,7 +12,9 @@ namespace Plover.Sudoku;
 public static class SceneBuilder
 {
     /// <summary>The size the tall layout is designed at; the canvas scales it to fit the window.</summary>
-    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    public static readonly Vector2 ReferenceResolution = new(ReferenceResolutionWidth, 1920f);
+
+    public const float ReferenceResolutionWidth = 1080f;
 
     /// <summary>The size the side-by-side layout of windows wider than tall is designed at.</summary>
     public static readonly Vector2 WideReferenceResolution = new(2048f, 1080f);
@@ -75,11 +77,9 @@ public static class SceneBuilder
         var variants = VariantsScreenBuilder.Build(kit, screens);
         fit.topBar = TopBarBuilder.Build(kit, stage.SceneObject);
         fit.pages = [.. screens.Children.Select(page => page.GetComponent<PageGrowth>()!)];
-        // Laid out at fixed places yet: these keep their size and grow their texts alone.
-        foreach (var fixedPage in new Screen[] { game.Screen, ownPuzzle })
-        {
-            fixedPage.GetComponent<PageGrowth>()!.most = _ => 1f;
-        }
+        // Laid out at fixed places: these keep their size there and grow their texts alone.
+        ownPuzzle.GetComponent<PageGrowth>()!.most = _ => 1f;
+        game.Screen.GetComponent<PageGrowth>()!.most = orientation => orientation == LayoutOrientation.Tall ? GameScreenBuilder.MostTallGrowth : 1f;
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
         var popups = new List<PopupInfo>

@@ -8,6 +8,8 @@ public static class StepHintBuilder
 {
     private const float CardHeight = 430f;
 
+    private const float ButtonWidth = 290f;
+
     /// <summary>The card's three buttons share a narrower row in wide windows.</summary>
     private const float WideButtonWidth = 230f;
 
@@ -21,7 +23,7 @@ public static class StepHintBuilder
     private const float WideButtonsBottom = 28f;
     private const float WideTextBottom = WideButtonsBottom + WideButtonHeight + 40f;
 
-    /// <param name="cardTop">Where the card's top sits, below the page top.</param>
+    /// <param name="cardTop">Where the card's top sits in the tall column, above the page's foot.</param>
     /// <param name="wideArea">Where the card sits in wide windows, from the page's top-left corner (y down); its height is fitted to the words.</param>
     /// <param name="covered">The actions under the card.</param>
     /// <param name="keypad">The number buttons, under the card in the tall column and below it in wide windows.</param>
@@ -38,7 +40,7 @@ public static class StepHintBuilder
         overlay.boardNumberShare = BoardBuilder.NumberFontSize / BoardBuilder.CellTemplateSize;
 
         var card = kit.Box("step_hint_card", page, ThemeColorIds.Surface, 28f);
-        UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, CardHeight), new Vector2(0f, -cardTop));
+        UiKit.BottomStrip(card.RectT, cardTop - CardHeight, CardHeight, (SceneBuilder.ReferenceResolutionWidth - BoardBuilder.BoardSize) / 2f);
         kit.Wide(card.RectT, rect => UiKit.At(rect, wideArea.X, wideArea.Y, wideArea.Width, wideArea.Height));
         var edge = kit.Box("edge", card.SceneObject, ThemeColorIds.Accent, 28f);
         UiKit.Stretch(edge.RectT);
@@ -55,12 +57,13 @@ public static class StepHintBuilder
         UiKit.At(heading.RectT, WideSide, WideHeadingTop, wideArea.Width - (2f * WideSide), WideHeadingHeight);
 
         var buttons = kit.Node("step_hint_buttons", card.SceneObject);
-        UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(BoardBuilder.BoardSize - 60f, 96f), new Vector2(0f, 26f), new Vector2(0.5f, 0f));
-        kit.Wide(buttons, rect =>
-        {
-            rect.SizeDelta = new Vector2(wideArea.Width - (2f * WideSide), WideButtonHeight);
-            rect.AnchoredPosition = new Vector2(0f, WideButtonsBottom);
-        });
+        UiKit.BottomStrip(buttons, 26f, 96f, 30f);
+        kit.Wide(buttons, rect => UiKit.Place(rect, new Vector2(0.5f, 0f), new Vector2(wideArea.Width - (2f * WideSide), WideButtonHeight), new Vector2(0f, WideButtonsBottom)));
+        // The three share a narrower card (a page grown for a larger text size).
+        var share = buttons.SceneObject.AddComponent<ShareRow>();
+        share.tallWidth = ButtonWidth;
+        share.wideWidth = WideButtonWidth;
+        share.gap = 15f;
 
         var panel = page.AddComponent<StepHintPanel>();
         panel.puzzleBoard = board;
@@ -100,7 +103,7 @@ public static class StepHintBuilder
     private static (Button Button, Label Caption) CardButton(UiKit kit, SceneObject row, string name, string caption, string fillId, string textId, float across)
     {
         var button = kit.Button(name, row, fillId, 24f);
-        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(across, 0.5f), new Vector2(290f, 96f), Vector2.Zero, new Vector2(across, 0.5f));
+        UiKit.Place(button.GetComponent<UIRect>()!, new Vector2(across, 0.5f), new Vector2(ButtonWidth, 96f), Vector2.Zero, new Vector2(across, 0.5f));
         kit.Wide(button.GetComponent<UIRect>()!, rect => rect.SizeDelta = new Vector2(WideButtonWidth, WideButtonHeight));
         button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
         var label = kit.Text("caption", button.SceneObject, caption, kit.Fonts.SemiBold, 36f, textId);
