@@ -514,16 +514,29 @@ public sealed partial class WideLayoutTests
     [InlineData("easy", 540, 960)]
     [InlineData("giant", 540, 960)]
     [InlineData("easy", 1080, 1920)]
-    public void A_larger_text_size_grows_the_tall_game_column_and_the_board_gives_up_the_room(string groupId, int width, int height)
+    [InlineData(OwnPuzzles.EditorScreenId, 540, 960)]
+    public void A_larger_text_size_grows_the_tall_game_column_and_the_board_gives_up_the_room(string groupOrEditor, int width, int height)
     {
         using var game = new GameDriver();
         Resize(game, width, height);
-        Start(game, groupId);
+        var editor = groupOrEditor == OwnPuzzles.EditorScreenId;
+        if (editor)
+        {
+            Show(game, OwnPuzzles.EditorScreenId);
+        }
+        else
+        {
+            Start(game, groupOrEditor);
+        }
+
         var theme = game.Scene.FindComponent<ThemeManager>()!;
-        var number = game.Board.numberButtonContainer!.SceneObject.Children[0].GetComponent<UIRect>()!;
-        var frame = game.Board.puzzleBoardCellContainer!.SceneObject.Parent!.GetComponent<UIRect>()!;
+        var board = game.Get<OwnPuzzleEditor>().board!;
+        var numbers = editor ? board.numberButtonContainer!.RectT : game.Board.numberButtonContainer!;
+        var number = numbers.SceneObject.Children.First(child => child.ActiveSelf).GetComponent<UIRect>()!;
+        var frame = (editor ? board.cellContainer! : game.Board.puzzleBoardCellContainer!).SceneObject.Parent!.GetComponent<UIRect>()!;
+        var undo = game.Find(editor ? "own_undo_button" : "undo_button");
         (float Number, float Action, float Board) Measure() =>
-            (number.ScreenBounds.Height, game.Find("undo_button").ScreenBounds.Height, frame.ScreenBounds.Height);
+            (number.ScreenBounds.Height, undo.ScreenBounds.Height, frame.ScreenBounds.Height);
 
         var normal = Measure();
         var boards = new List<float> { normal.Board };

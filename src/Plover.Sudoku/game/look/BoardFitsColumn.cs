@@ -4,29 +4,35 @@ using Plover.Engine;
 namespace Plover.Sudoku;
 
 /// <summary>
-/// The board is the part of the tall game column that gives: on a page shortened by a larger text
-/// size, its frame is drawn smaller to end <see cref="gap"/> above the actions, which keep their
-/// size at the page's foot. The number buttons are shared out anew when the page's width changes.
+/// The board is the part of a tall column that gives: on a page shortened by a larger text size,
+/// its frame is drawn smaller to end <see cref="gap"/> above the element under it, which keeps its
+/// size with the rest of the column at the page's foot. The number buttons are shared out anew
+/// when the page's width changes.
 /// </summary>
 public sealed class BoardFitsColumn : Component
 {
-    public PuzzleBoard? board;
+    /// <summary>The board's frame, placed from the page's top.</summary>
+    public UIRect? frame;
 
-    /// <summary>The actions under the board, placed from the page's foot.</summary>
-    public UIRect? actions;
+    /// <summary>What stands under the board, placed from the page's foot.</summary>
+    public UIRect? below;
 
     /// <summary>The frame's top, below the page's top.</summary>
     public float top;
 
     public float gap;
 
+    public UIRect? numbers;
+
+    /// <summary>Shares the number buttons' container out among them.</summary>
+    public Action? layOutNumbers;
+
     [NotCloned]
     private float numbersWidth = -1f;
 
     protected override void Update()
     {
-        if (board?.puzzleBoardCellContainer?.SceneObject.Parent?.GetComponent<UIRect>() is not { } frame
-            || frame.ParentRect is not { } page || actions is null || GetComponentInParent<Arrangement>() is not { } arrangement)
+        if (frame?.ParentRect is not { } page || below is null || GetComponentInParent<Arrangement>() is not { } arrangement)
         {
             return;
         }
@@ -34,8 +40,8 @@ public sealed class BoardFitsColumn : Component
         var scale = 1f;
         if (arrangement.Orientation == LayoutOrientation.Tall)
         {
-            var actionsTop = page.Rect.Height - actions.AnchoredPosition.Y - actions.SizeDelta.Y;
-            var room = Math.Min(actionsTop - gap - top, page.Rect.Width);
+            var belowTop = page.Rect.Height - below.AnchoredPosition.Y - below.SizeDelta.Y;
+            var room = Math.Min(belowTop - gap - top, page.Rect.Width);
             scale = Math.Clamp(room / frame.SizeDelta.Y, 0.1f, 1f);
         }
 
@@ -44,11 +50,11 @@ public sealed class BoardFitsColumn : Component
             frame.LocalScale = new Vector2(scale);
         }
 
-        var width = board.numberButtonContainer?.Rect.Width ?? 0f;
+        var width = numbers?.Rect.Width ?? 0f;
         if (width != numbersWidth)
         {
             numbersWidth = width;
-            board.LayOutNumberButtons();
+            layOutNumbers?.Invoke();
         }
     }
 }

@@ -20,7 +20,7 @@ public static class GameScreenBuilder
     private const float NumbersHeight = 200f;
     private const float NotesBottom = 55f;
     private const float NotesHeight = 90f;
-    private const float ColumnSide = (SceneBuilder.ReferenceResolutionWidth - BoardBuilder.BoardSize) / 2f;
+    public const float ColumnSide = (SceneBuilder.ReferenceResolutionWidth - BoardBuilder.BoardSize) / 2f;
 
     /// <summary>The most the tall page grows by with the text size: past it the header's clock and rating would not share its row.</summary>
     public const float MostTallGrowth = 1.25f;
@@ -36,8 +36,8 @@ public static class GameScreenBuilder
     public const float WideColumnWidth = 800f;
     public const float WideHeaderTop = 150f;
     private const float WideActionsTop = 280f;
-    private const float WideActionWidth = 128f;
-    private const float ActionWidth = 150f;
+    public const float WideActionWidth = 128f;
+    public const float ActionWidth = 150f;
     private const float WideNumbersTop = 490f;
     private const float WideNumbersHeight = 460f;
     private const float WideNotesTop = 965f;
@@ -77,10 +77,12 @@ public static class GameScreenBuilder
         share.wideWidth = WideActionWidth;
         kit.Arrangement.OnChange(orientation => row.Spacing = share.gap = orientation == LayoutOrientation.Wide ? 6f : 16f);
         var fit = page.AddComponent<BoardFitsColumn>();
-        fit.board = board;
-        fit.actions = actions;
+        fit.frame = board.puzzleBoardCellContainer!.SceneObject.Parent!.GetComponent<UIRect>();
+        fit.below = actions;
         fit.top = BoardTop - 4f;
         fit.gap = 48f;
+        fit.numbers = numberArea;
+        fit.layOutNumbers = board.LayOutNumberButtons;
 
         ActionButton(kit, actions.SceneObject, "undo_button", Icons.Undo, Tr.Say("Undo")).OnClick.AddListener(board.Undo);
         ActionButton(kit, actions.SceneObject, "redo_button", Icons.Redo, Tr.Say("Redo")).OnClick.AddListener(board.Redo);

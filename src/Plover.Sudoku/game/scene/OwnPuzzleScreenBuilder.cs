@@ -11,10 +11,13 @@ namespace Plover.Sudoku;
 public static class OwnPuzzleScreenBuilder
 {
     private const float HeaderTop = 170f;
-    private const float VerdictTop = 1318f;
+
+    /// <summary>Tall, the verdict card, the actions and the number buttons stand on the page's foot (their foot above it, and height).</summary>
+    private const float VerdictBottom = 430f;
     private const float VerdictHeight = 172f;
-    private const float ActionsTop = 1502f;
-    private const float NumbersTop = 1682f;
+    private const float ActionsBottom = 248f;
+    private const float ActionsHeight = 170f;
+    private const float NumbersBottom = 62f;
     private const float NumbersHeight = 176f;
 
     /// <summary>Wide: the board and the column beside it are where the game screen has them; the column's rows, top to bottom.</summary>
@@ -39,7 +42,7 @@ public static class OwnPuzzleScreenBuilder
         var grid = BoardBuilder.Grid(kit, boardObject, GameScreenBuilder.BoardTop);
         kit.Wide(grid.SceneObject.Parent!.GetComponent<UIRect>()!, rect => UiKit.At(rect, GameScreenBuilder.WideBoardLeft, GameScreenBuilder.WideBoardTop, GameScreenBuilder.WideFrameSize, GameScreenBuilder.WideFrameSize));
         var numbers = kit.Node("own_numbers", page);
-        UiKit.Place(numbers, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, NumbersHeight), new Vector2(0f, -NumbersTop));
+        UiKit.BottomStrip(numbers, NumbersBottom, NumbersHeight, GameScreenBuilder.ColumnSide);
         kit.Wide(numbers, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideNumbersTop, GameScreenBuilder.WideColumnWidth, WideNumbersHeight));
         var numberGrid = numbers.SceneObject.AddComponent<GridLayout>();
         numberGrid.Spacing = new Vector2(14f, 10f);
@@ -58,15 +61,25 @@ public static class OwnPuzzleScreenBuilder
             board.LayOutNumberButtons();
         });
 
-        BuildVerdictCard(kit, editor);
+        var verdict = BuildVerdictCard(kit, editor);
 
         var actions = kit.Node("own_actions", page);
-        UiKit.Place(actions, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, 170f), new Vector2(0f, -ActionsTop));
-        kit.Wide(actions, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideActionsTop, GameScreenBuilder.WideColumnWidth, 170f));
+        UiKit.BottomStrip(actions, ActionsBottom, ActionsHeight, GameScreenBuilder.ColumnSide);
+        kit.Wide(actions, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideActionsTop, GameScreenBuilder.WideColumnWidth, ActionsHeight));
         var row = actions.SceneObject.AddComponent<HorizontalLayout>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        // Six actions, as on the game screen, and spaced as there.
-        kit.Arrangement.OnChange(orientation => row.Spacing = orientation == LayoutOrientation.Wide ? 6f : 16f);
+        // Six actions, as on the game screen, and spaced and shared out as there.
+        var share = actions.SceneObject.AddComponent<ShareRow>();
+        share.tallWidth = GameScreenBuilder.ActionWidth;
+        share.wideWidth = GameScreenBuilder.WideActionWidth;
+        kit.Arrangement.OnChange(orientation => row.Spacing = share.gap = orientation == LayoutOrientation.Wide ? 6f : 16f);
+        var fit = page.AddComponent<BoardFitsColumn>();
+        fit.frame = grid.SceneObject.Parent!.GetComponent<UIRect>();
+        fit.below = verdict;
+        fit.top = GameScreenBuilder.BoardTop - 4f;
+        fit.gap = 24f;
+        fit.numbers = numbers;
+        fit.layOutNumbers = board.LayOutNumberButtons;
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_undo_button", Icons.Undo, Tr.Say("Undo")).OnClick.AddListener(editor.Undo);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "own_redo_button", Icons.Redo, Tr.Say("Redo")).OnClick.AddListener(editor.Redo);
         GameScreenBuilder.ActionButton(kit, actions.SceneObject, "paste_button", Icons.Paste, Tr.Say("Paste")).OnClick.AddListener(editor.Paste);
@@ -103,11 +116,11 @@ public static class OwnPuzzleScreenBuilder
     }
 
     /// <summary>A card under the board: the verdict in a few words over its message, and Play once the puzzle can be played.</summary>
-    private static void BuildVerdictCard(UiKit kit, OwnPuzzleEditor editor)
+    private static UIRect BuildVerdictCard(UiKit kit, OwnPuzzleEditor editor)
     {
         var card = kit.Box("verdict_card", editor.SceneObject, ThemeColorIds.Surface, 36f);
         card.RaycastTarget = false;
-        UiKit.Place(card.RectT, new Vector2(0.5f, 1f), new Vector2(BoardBuilder.BoardSize, VerdictHeight), new Vector2(0f, -VerdictTop));
+        UiKit.BottomStrip(card.RectT, VerdictBottom, VerdictHeight, GameScreenBuilder.ColumnSide);
         kit.Wide(card.RectT, rect => UiKit.At(rect, GameScreenBuilder.WideColumnLeft, WideVerdictTop, GameScreenBuilder.WideColumnWidth, WideVerdictHeight));
 
         var title = kit.Text("verdict_title", card.SceneObject, "", kit.Fonts.SemiBold, 42f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
@@ -133,5 +146,6 @@ public static class OwnPuzzleScreenBuilder
         editor.playButton = play.SceneObject;
         // A flip puts the texts back where they were declared; they make room for Play again after it.
         kit.Arrangement.OnChange(_ => editor.FitTexts());
+        return card.RectT;
     }
 }

@@ -77,9 +77,12 @@ public static class SceneBuilder
         var variants = VariantsScreenBuilder.Build(kit, screens);
         fit.topBar = TopBarBuilder.Build(kit, stage.SceneObject);
         fit.pages = [.. screens.Children.Select(page => page.GetComponent<PageGrowth>()!)];
-        // Laid out at fixed places: these keep their size there and grow their texts alone.
-        ownPuzzle.GetComponent<PageGrowth>()!.most = _ => 1f;
-        game.Screen.GetComponent<PageGrowth>()!.most = orientation => orientation == LayoutOrientation.Tall ? GameScreenBuilder.MostTallGrowth : 1f;
+        // The game's and the editor's columns beside the board are laid out at fixed places wide:
+        // there they keep their size and grow their texts alone.
+        foreach (var column in new Screen[] { game.Screen, ownPuzzle })
+        {
+            column.GetComponent<PageGrowth>()!.most = orientation => orientation == LayoutOrientation.Tall ? GameScreenBuilder.MostTallGrowth : 1f;
+        }
 
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
         var popups = new List<PopupInfo>
