@@ -5,13 +5,13 @@ namespace Plover.Sudoku.App.Tests;
 
 /// <summary>
 /// The step hint in the real window with real keys and clicks: the nudge, the drawn step of a
-/// hidden single, an X-Wing and an XY-Chain in every theme, and the How to play entry it links to.
-/// The screenshots land in the test's artifacts folder.
+/// hidden single, an X-Wing, a skyscraper, an XY-Wing and an XY-Chain in every theme, and the How
+/// to play entry it links to. The screenshots land in the test's artifacts folder.
 /// </summary>
 [Collection(AppWindowCollection.Name)]
 public sealed class StepHintWindowTests(AppWindowFixture fixture)
 {
-    public static TheoryData<Technique> Drawn => [Technique.HiddenSingle, Technique.XWing, Technique.XYChain];
+    public static TheoryData<Technique> Drawn => [Technique.HiddenSingle, Technique.XWing, Technique.Skyscraper, Technique.XYWing, Technique.XYChain];
 
     [Theory]
     [MemberData(nameof(Drawn))]
