@@ -7,6 +7,10 @@
 #
 #   bash bench/generator-vs-qqwing.sh            # ROUNDS=5 COUNT=200 by default
 #   ROUNDS=3 COUNT=100 bash bench/generator-vs-qqwing.sh
+#   SOLVER=path/to/solver bash bench/generator-vs-qqwing.sh
+#
+# SOLVER names an exact solver built for comparison that reads one puzzle a line on standard input
+# when given the argument 2 (tdoku's example solver does); the counts are then timed against it too.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -110,6 +114,13 @@ compare "count 10,000 17-clue puzzles" \
 compare "count 10,000 ordinary puzzles" \
   "$maker grade --jobs 1 --count-only $work/ordinary.txt" \
   "qqwing --solve --count-solutions <$work/ordinary.txt"
+if [ -n "${SOLVER:-}" ]; then
+  for file in clues17 ordinary; do
+    compare "count 10,000 $file puzzles vs $(basename "$SOLVER")" \
+      "$maker grade --jobs 1 --count-only $work/$file.txt" \
+      "$SOLVER 2 <$work/$file.txt"
+  done
+fi
 compare "grade 10,000 ordinary (vs --stats)" \
   "$maker grade --jobs 1 $work/ordinary.txt" \
   "qqwing --solve --count-solutions --stats <$work/ordinary.txt"
