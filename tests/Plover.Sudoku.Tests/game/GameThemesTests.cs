@@ -38,7 +38,10 @@ public sealed class GameThemesTests
         Assert.True(label >= 7f, $"text on background: {label:F2}");
     }
 
-    /// <summary>Secondary text and notes keep 4.5:1 where they are written; the lines that draw the grid keep 3:1 against the cells, box lines more.</summary>
+    /// <summary>
+    /// Secondary text and notes keep 4.5:1 where they are written; the lines that draw the grid keep 3:1 against the cells, box lines
+    /// more. The divider colour is also the fill of the step hint card's quieter buttons, so their words keep 4.5:1 on it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(ThemeIndexes))]
     public void SecondaryTextAndGridLinesStandOut(int theme)
@@ -52,6 +55,8 @@ public sealed class GameThemesTests
             (ThemeColorIds.NoteText, ThemeColorIds.CellHighlighted, 3f),
             (ThemeColorIds.GridLine, ThemeColorIds.CellDefault, 3f),
             (ThemeColorIds.BoxLine, ThemeColorIds.CellDefault, 4.5f),
+            (ThemeColorIds.TextPrimary, ThemeColorIds.Divider, 4.5f),
+            (ThemeColorIds.Divider, ThemeColorIds.Surface, 1.2f),
         ];
         foreach (var (front, back, least) in pairs)
         {

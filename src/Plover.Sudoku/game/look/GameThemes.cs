@@ -24,7 +24,7 @@ public static class GameThemes
         (ThemeColorIds.Accent, "#3B68F0", "#6F93FF", "#BF6E35", "#FFD400"),
         (ThemeColorIds.AccentText, "#FFFFFF", "#0D1120", "#FFFFFF", "#000000"),
         (ThemeColorIds.AccentSoft, "#E7EDFE", "#232C44", "#F6E6D6", "#3A3200"),
-        (ThemeColorIds.Divider, "#E3E7EE", "#2A303C", "#EADFCF", "#8C8C8C"),
+        (ThemeColorIds.Divider, "#E3E7EE", "#2A303C", "#EADFCF", "#6C6C6C"),
         (ThemeColorIds.Shade, "#0B1020A0", "#000000B8", "#2A1D10A0", "#000000D0"),
         (ThemeColorIds.ToggleOff, "#D3D8E2", "#3A4252", "#E2D5C3", "#6E6E6E"),
         (ThemeColorIds.Knob, "#FFFFFF", "#E7EAF1", "#FFFFFF", "#FFFFFF"),
