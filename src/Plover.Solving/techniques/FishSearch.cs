@@ -145,7 +145,7 @@ public static class FishSearch
     /// <summary>Tries every choice of cover lines among the positions the base lines use; the rest must be fins in one box.</summary>
     private static LogicStep? Finned(in Frame frame, ReadOnlySpan<uint> lines, uint baseLines, uint used)
     {
-        if (BitOperations.PopCount(used) <= frame.Size)
+        if (BitOperations.PopCount(used) <= frame.Size || !frame.FinsMayFitOneBox(used))
         {
             return null;
         }
@@ -216,6 +216,25 @@ public static class FishSearch
         /// Fins at these positions along the base lines could lie in one box: on a board of boxes,
         /// only when the positions lie within one box's width; a cheap test before the cells are looked at.
         /// </summary>
+        /// <summary>Some box's width along the base lines holds every used position the cover lines could leave out.</summary>
+        public bool FinsMayFitOneBox(uint used)
+        {
+            if (finWidth == 0)
+            {
+                return true;
+            }
+
+            for (var start = 0; (used >> start) != 0; start += finWidth)
+            {
+                if (BitOperations.PopCount(used & ~(((1u << finWidth) - 1) << start)) <= Size)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool FinsMayShareBox(uint positions)
         {
