@@ -193,7 +193,9 @@ internal sealed class MakeRun
     {
         var board = generator.WorkingBoard!;
         var input = new PuzzleInput(generator.Seed, generator.BoxRows, generator.BoxCols, board.unsolvedState!, board.solvedState);
-        return new PresetCheck(input, board.solvedState!, keepSteps: false, CancellationToken.None).Keeps(Options.Settings, Options.IsPreset);
+        // With nothing rejected, the generator's own grade is the grade with nothing rejected.
+        var unrejected = Options.Settings.Rejected.Contains(true) ? null : generator.Statistics;
+        return new PresetCheck(input, board.solvedState!, keepSteps: false, CancellationToken.None) { Unrejected = unrejected }.Keeps(Options.Settings, Options.IsPreset);
     }
 
     /// <summary>Stops every job; the first reason given is the run's exit code and message.</summary>

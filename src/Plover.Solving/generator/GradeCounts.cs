@@ -27,6 +27,23 @@ public sealed class GradeCounts
         internal set => byStrategy[(int)strategy] = value;
     }
 
+    /// <summary>The grade needed nothing but naked and hidden singles: no group, intersection or random placement.</summary>
+    public bool SinglesAlone
+    {
+        get
+        {
+            for (var i = 0; i < StrategyCount; i++)
+            {
+                if (i != (int)SolvingStrategy.HiddenSingles && byStrategy[i] > 0)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     internal void Clear()
     {
         TotalSteps = 0;

@@ -9,6 +9,9 @@ namespace Plover.Sudoku;
 /// </summary>
 public sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepSteps, CancellationToken cancel)
 {
+    private static readonly double SinglesRating =
+        Math.Max(TechniqueTable.Get(Technique.HiddenSingle).Rating, TechniqueTable.Get(Technique.NakedSingle).Rating);
+
     private SolveReport? logic;
     private bool logicDone;
 
@@ -57,6 +60,13 @@ public sealed class PresetCheck(PuzzleInput input, int[] solution, bool keepStep
         if (logicDone || preset.Logic is not { } rule || !BoardShape.Supports(input.BoxRows, input.BoxCols))
         {
             return MeetsLogicRule(preset);
+        }
+
+        // Singles alone solve it, so the logic engine solves it with singles too (one is always the
+        // easiest step there): its rating is at most a naked single's.
+        if (Unrejected is { SinglesAlone: true } && rule.MinRating > SinglesRating)
+        {
+            return false;
         }
 
         var report = PuzzleAnalyzer.SolveLogicallyWithin(input, rule, keepSteps, cancel);
