@@ -507,6 +507,9 @@ public sealed partial class WideLayoutTests
             Assert.Equal(normal.Card * scale, grown.Card, 0.5f);
             Assert.Equal(normal.Text * scale, grown.Text, 0.5f);
             Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+            // The list's mask would hide a card cut off at the side: each stands inside the window.
+            Assert.All(list.SceneObject.Children.Where(child => child.ActiveInHierarchy), card =>
+                Assert.InRange(card.GetComponent<UIRect>()!.ScreenBounds.XMax, 0f, width + 1f));
         }
     }
 

@@ -61,14 +61,19 @@ public static class ScreenFrame
 
     /// <summary>
     /// Wide: the list fills the page below the top bar, its cards <paramref name="width"/> wide in
-    /// the middle. The content's width alone changes, so the list keeps its scroll position.
+    /// the middle (that share of a page laid out narrower). The content's width alone changes, so
+    /// the list keeps its scroll position.
     /// </summary>
     public static void WideList(UiKit kit, ScrollView scroll, UIRect content, float width)
     {
         kit.Wide(scroll.GetComponent<UIRect>()!, rect => UiKit.Stretch(rect, top: WideListTop));
-        kit.Arrangement.OnChange(orientation => content.SizeDelta = content.SizeDelta with
+        var side = (1f - (width / SceneBuilder.WideReferenceResolution.X)) / 2f;
+        kit.Arrangement.OnChange(orientation =>
         {
-            X = orientation == LayoutOrientation.Wide ? width - SceneBuilder.WideReferenceResolution.X : -2f * SideMargin,
+            var wide = orientation == LayoutOrientation.Wide;
+            content.AnchorMin = content.AnchorMin with { X = wide ? side : 0f };
+            content.AnchorMax = content.AnchorMax with { X = wide ? 1f - side : 1f };
+            content.SizeDelta = content.SizeDelta with { X = wide ? 0f : -2f * SideMargin };
         });
     }
 

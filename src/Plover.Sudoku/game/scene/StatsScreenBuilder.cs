@@ -49,6 +49,7 @@ public static class StatsScreenBuilder
         columns.StartAxis = GridAxis.Horizontal;
         columns.Padding = column.Padding;
         columns.FitToContent = true;
+        list.SceneObject.AddComponent<GridColumnsFill>();
         kit.Arrangement.OnChange(orientation =>
         {
             var wide = orientation == LayoutOrientation.Wide;

@@ -35,6 +35,7 @@ public static class VariantsScreenBuilder
         grid.StartCorner = GridCorner.UpperLeft;
         grid.StartAxis = GridAxis.Horizontal;
         grid.Spacing = new Vector2(CardSpacing + 12f, CardSpacing);
+        cards.SceneObject.AddComponent<GridColumnsFill>();
         kit.Arrangement.OnChange(orientation =>
         {
             var wide = orientation == LayoutOrientation.Wide;
