@@ -18,9 +18,13 @@ public static class AlignedPairSearch
         var shape = grid.Shape;
         Span<int> around = stackalloc int[3 * BoardShape.MaxSize];
         Span<int> witnessOf = stackalloc int[BoardShape.MaxSize];
+
+        // A's pairs read A, its peers and the cells that see both of a pair, all among A's peers.
+        var fruitless = FruitlessFrames.Of(Technique.AlignedPairExclusion);
+        fruitless.Begin(grid, AroundEachCell);
         for (var a = 0; a < shape.CellCount; a++)
         {
-            if (!grid.IsEmpty(a) || grid.CandidateCount(a) < 2)
+            if (!grid.IsEmpty(a) || grid.CandidateCount(a) < 2 || fruitless.StillFruitless(a))
             {
                 continue;
             }
@@ -56,9 +60,22 @@ public static class AlignedPairSearch
                     }
                 }
             }
+
+            fruitless.Fruitless(a);
         }
 
         return null;
+    }
+
+    private static CellSet[] AroundEachCell(BoardShape shape)
+    {
+        var frames = new CellSet[shape.CellCount];
+        for (var cell = 0; cell < frames.Length; cell++)
+        {
+            frames[cell] = shape.Peers[cell] | CellSet.Of(cell);
+        }
+
+        return frames;
     }
 
     public static string Explain(LogicStep step, StepWords words)

@@ -15,6 +15,7 @@ public sealed class RememberedSearchTests
         { Technique.WXYZWing, PatternGrid.Text(9, "r4c3=18 r4c6=13 r6c1=48 r6c3=34 r6c6=37") },
         { Technique.VWXYZWing, PatternGrid.Text(9, "r8c4=15 r8c9=14 r9c4=358 r9c5=48 r9c6=35 r9c9=134") },
         { Technique.SueDeCoq, PatternGrid.Text(9, "r9c4=36 r9c5=57 r9c7=67 r8c5=35 r8c4=346 r9c1=137") },
+        { Technique.AlignedPairExclusion, PatternGrid.Text(9, "r1c1=12 r1c2=13 r1c5=13") },
         { Technique.NakedPair, PatternGrid.Text(9, "r1c1=12 r1c2=12 r1c3=123") },
         { Technique.HiddenPair, PatternGrid.Text(9, "r1c1=123 r1c2=124 r1c3=34") },
         { Technique.FinnedXWing, OneDigitGrid.Text(9, '3', "r1c2 r1c7 r5c2 r5c7 r5c8 r4c7 r6c2 r9c7") },
