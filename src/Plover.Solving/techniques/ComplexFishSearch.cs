@@ -27,8 +27,14 @@ public static class ComplexFishSearch
         Span<int> units = stackalloc int[shape.UnitCount];
         Span<int> bases = stackalloc int[3];
         Span<int> covers = stackalloc int[3];
+        var fruitless = FruitlessDigits.Of(mutant ? Technique.MutantFish : Technique.FrankenFish);
         for (var digit = 0; digit < grid.Size; digit++)
         {
+            if (fruitless.StillFruitless(grid, digit))
+            {
+                continue;
+            }
+
             var count = 0;
             for (var unit = 0; unit < shape.UnitCount; unit++)
             {
@@ -46,6 +52,8 @@ public static class ComplexFishSearch
                     return step;
                 }
             }
+
+            fruitless.Fruitless(grid, digit);
         }
 
         return null;
