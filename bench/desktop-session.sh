@@ -2,6 +2,7 @@
 # One session of a Sudoku program on the X display in DISPLAY, for comparing this game with
 # Debian's gnome-sudoku (bench/desktop-vs-gnome-sudoku.sh runs it; any whole-process timer can too).
 #   bench/desktop-session.sh game|peer start          until the window first shows a picture that is not blank
+#   bench/desktop-session.sh game|peer warm           the same for a second start, after a first one was closed in a game
 #   bench/desktop-session.sh game|peer idle [SECONDS]   into an Easy game, then untouched
 #   bench/desktop-session.sh game|peer playing [SECONDS] into an Easy game, then an arrow key every second
 #   bench/desktop-session.sh game|peer key [PRESSES]     into an Easy game, then the milliseconds from each
@@ -43,26 +44,45 @@ wait_for_picture() {
   ready_ms=$(date +%s%3N)
 }
 
+launch() {
+  case "$who" in
+    game)
+      "${SUDOKU:-$here/.out/game/Sudoku}" --data-folder "$work/data" >"$work/log" 2>&1 &
+      pid=$!
+      new_game() { xdotool key 2; }
+      ;;
+    peer)
+      # A home of its own, so a session starts at the difficulty list with no saved game of another.
+      mkdir -p "$work/share"
+      HOME="$work" XDG_DATA_HOME="$work/share" /usr/games/gnome-sudoku >"$work/log" 2>&1 &
+      pid=$!
+      new_game() { xdotool key Return; }
+      ;;
+    *) echo "usage: $0 game|peer start|warm|idle|playing|key|newgame [seconds]" >&2; exit 2 ;;
+  esac
+}
+
+if [ "$scenario" = warm ]; then
+  # A first run that starts a game and is closed in it, so the timed start below finds its saves.
+  launch
+  wait_for_picture
+  xdotool windowfocus --sync "$(window_of)"
+  sleep 1
+  new_game
+  sleep 2
+  # Quit as a player would (both programs take Ctrl+Q), so each writes its saves.
+  xdotool key ctrl+q
+  for _ in $(seq 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.05; done
+  kill "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  pid=""
+fi
 start_ms=$(date +%s%3N)
-case "$who" in
-  game)
-    "${SUDOKU:-$here/.out/game/Sudoku}" --data-folder "$work/data" >"$work/log" 2>&1 &
-    pid=$!
-    new_game() { xdotool key 2; }
-    ;;
-  peer)
-    # A home of its own, so every session starts at the difficulty list with no saved game.
-    mkdir -p "$work/share"
-    HOME="$work" XDG_DATA_HOME="$work/share" /usr/games/gnome-sudoku >"$work/log" 2>&1 &
-    pid=$!
-    new_game() { xdotool key Return; }
-    ;;
-  *) echo "usage: $0 game|peer start|idle|playing [seconds]" >&2; exit 2 ;;
-esac
+launch
 wait_for_picture
 
-if [ "$scenario" = start ]; then
-  echo "$who start: $((ready_ms - start_ms)) ms to the first picture"
+if [ "$scenario" = start ] || [ "$scenario" = warm ]; then
+  echo "$who $scenario: $((ready_ms - start_ms)) ms to the first picture"
   exit 0
 fi
 

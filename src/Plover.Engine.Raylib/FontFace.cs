@@ -8,10 +8,14 @@ namespace Plover.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// One font file and its atlases by pixel size. The atlases hold the printable Latin-1 range and
-/// every other character seen so far; a new character rebuilds them. Each atlas is packed here,
-/// sized for the glyphs it holds, because raylib's own packing guesses the size and can run out
-/// of room (the glyphs that do not fit are then drawn from the wrong place).
+/// One font file and its atlases by pixel size. Each atlas holds the characters asked of it at
+/// its size (and the digits, which clocks and counters keep changing); a new character rebuilds
+/// that atlas alone. The atlas text is measured at holds the printable Latin-1 range from the
+/// start, so laying out a screen of labels does not rebuild it label by label. A renderer names
+/// the characters of a whole frame first (<see cref="Want"/>), so each atlas it needs is built
+/// once with all of them. Each atlas is packed here, sized for the glyphs it holds, because
+/// raylib's own packing guesses the size and can run out of room (the glyphs that do not fit are
+/// then drawn from the wrong place).
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -19,74 +23,64 @@ internal sealed unsafe class FontFace : IDisposable
     private const int Padding = 2;
 
     private readonly string path;
-    private readonly HashSet<int> codepoints = [];
-    private readonly Dictionary<int, RaylibFont> atlases = [];
+    private readonly int measureSize;
+    private readonly Dictionary<int, SizedAtlas> atlases = [];
 
     // The file, read at the first atlas and kept: a screen that opens often wants several sizes
     // at once, and reading the file for each (a large array each time) stalled its first frame.
     private byte[]? file;
 
-    private FontFace(string path)
+    private FontFace(string path, int measureSize)
     {
         this.path = path;
-        for (var c = 32; c < 127; c++)
-        {
-            codepoints.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            codepoints.Add(c);
-        }
-
-        foreach (var extra in "–—‘’“”…•×÷−✓")
-        {
-            codepoints.Add(extra);
-        }
+        this.measureSize = measureSize;
     }
 
     /// <summary>The face of the file at <paramref name="path"/>, or null when there is no such file.</summary>
-    public static FontFace? TryLoad(string path) => File.Exists(path) ? new FontFace(path) : null;
+    public static FontFace? TryLoad(string path, int measureSize) => File.Exists(path) ? new FontFace(path, measureSize) : null;
 
     /// <summary>The atlas at <paramref name="size"/> pixels, holding every character of <paramref name="text"/>.</summary>
     public RaylibFont Atlas(int size, ReadOnlySpan<char> text)
     {
-        var added = false;
-        for (var i = 0; i < text.Length; i++)
+        var atlas = Want(size, text);
+        if (atlas.Stale)
         {
-            added |= codepoints.Add(RaylibFonts.NextCodepoint(text, ref i));
+            atlas.Unload();
+            atlas.Font = Build(size, atlas.Codepoints);
+            atlas.Stale = false;
         }
 
-        if (added)
-        {
-            UnloadAtlases();
-        }
+        return atlas.Font;
+    }
 
+    /// <summary>Adds the characters of <paramref name="text"/> to the atlas at <paramref name="size"/>, built at its next use.</summary>
+    public SizedAtlas Want(int size, ReadOnlySpan<char> text)
+    {
         if (!atlases.TryGetValue(size, out var atlas))
         {
-            atlas = Build(size);
+            atlas = new SizedAtlas(size == measureSize);
             atlases[size] = atlas;
+        }
+
+        for (var i = 0; i < text.Length; i++)
+        {
+            atlas.Stale |= atlas.Codepoints.Add(RaylibFonts.NextCodepoint(text, ref i));
         }
 
         return atlas;
     }
 
-    public void Dispose() => UnloadAtlases();
-
-    private void UnloadAtlases()
+    public void Dispose()
     {
         foreach (var atlas in atlases.Values)
         {
-            if (atlas.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.UnloadFont(atlas);
-            }
+            atlas.Unload();
         }
 
         atlases.Clear();
     }
 
-    private RaylibFont Build(int size)
+    private RaylibFont Build(int size, HashSet<int> codepoints)
     {
         byte[] file;
         try

@@ -9,8 +9,8 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// Loads font atlases on demand, one per font and pixel size, so text is drawn at a 1:1
 /// texel-to-pixel ratio and stays crisp at every size. A font's file is looked up once, the first
-/// time the font is used. Characters outside the loaded set are added and that font's atlases
-/// rebuilt the first time they are seen. Also measures text for labels.
+/// time the font is used. Each atlas holds the characters drawn at its size (<see cref="FontFace"/>).
+/// Also measures text for labels.
 /// </summary>
 internal sealed unsafe class RaylibFonts(Font? defaultFont) : ITextMeasurer, IDisposable
 {
@@ -41,6 +41,12 @@ internal sealed unsafe class RaylibFonts(Font? defaultFont) : ITextMeasurer, IDi
         var face = FaceOf(font ?? DefaultFont);
         return face is null ? Raylib.GetFontDefault() : face.Atlas(Bucket(pixelSize), text);
     }
+
+    /// <summary>
+    /// Names the characters of <paramref name="text"/> the atlas for <paramref name="font"/> at
+    /// about <paramref name="pixelSize"/> will need, so it is built once with everything a frame draws.
+    /// </summary>
+    public void Want(Font? font, float pixelSize, ReadOnlySpan<char> text) => FaceOf(font ?? DefaultFont)?.Want(Bucket(pixelSize), text);
 
     /// <summary>Unscaled advance of <paramref name="text"/> in the atlas's own pixels.</summary>
     public static float Advance(RaylibFont atlas, ReadOnlySpan<char> text)
@@ -103,7 +109,7 @@ internal sealed unsafe class RaylibFonts(Font? defaultFont) : ITextMeasurer, IDi
         if (!faces.TryGetValue(font, out var face))
         {
             var path = Path.IsPathRooted(font.FilePath) ? font.FilePath : Path.Combine(AppContext.BaseDirectory, font.FilePath);
-            face = FontFace.TryLoad(path);
+            face = FontFace.TryLoad(path, Bucket(MeasureSize));
             if (face is null)
             {
                 Log.Error($"[RaylibFonts] Font '{font.Name}' cannot be read at '{path}'; using the built-in font.");

@@ -24,6 +24,15 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IDisposable
     /// </summary>
     public void Execute(DrawList list, Rect area, Color background, float pixelsPerUnit)
     {
+        // Every character this area draws first, so each atlas it needs is built once.
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawCommandKind.Text && !string.IsNullOrEmpty(command.Text) && Overlaps(command.ScreenBounds, area))
+            {
+                fonts.Want(command.Font, command.FontSize * command.PixelScale * pixelsPerUnit, command.Text);
+            }
+        }
+
         var clip = area;
         SetScissor(clip, pixelsPerUnit);
         Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), ToRaylib(background));

@@ -136,6 +136,50 @@ public sealed partial class PuzzleBoard : Component
     }
 
     /// <summary>
+    /// Makes ahead the clones a 9 × 9 board takes, a few a frame once the game has started, so the
+    /// first new game takes them from the pools rather than cloning 81 cells while the player waits
+    /// for the board. Stops early once a board has taken as many.
+    /// </summary>
+    public System.Collections.IEnumerator FillPools()
+    {
+        // After the first picture, which should not wait for it.
+        yield return new WaitForSecondsRealtime(0.1f);
+        const int cells = 81, buttons = 9, perFrame = 27;
+        foreach (var made in cellPool!.PooledObjects)
+        {
+            made.GetComponent<PuzzleBoardCell>()?.SetupNotesContainer(3, 3);
+        }
+
+        while (isInitialized && (cellPool.PooledObjects.Count < cells || placeholderPool!.PooledObjects.Count < cells || numberButtonPool!.PooledObjects.Count < buttons))
+        {
+            for (var i = 0; i < perFrame; i++)
+            {
+                if (placeholderPool!.PooledObjects.Count < cells)
+                {
+                    placeholderPool.CreateObject();
+                }
+
+                if (cellPool.PooledObjects.Count < cells)
+                {
+                    // With its nine note slots, which a first setup would otherwise make cell by cell.
+                    cellPool.CreateObject().GetComponent<PuzzleBoardCell>()?.SetupNotesContainer(3, 3);
+                }
+            }
+
+            if (numberButtonPool!.PooledObjects.Count < buttons)
+            {
+                numberButtonPool.CreateObject();
+            }
+
+            yield return null;
+        }
+
+        // The clones are still young: collected now, while nothing waits, they are not copied by the
+        // first collection that the new game's own allocations set off.
+        GC.Collect();
+    }
+
+    /// <summary>
     /// Lays the board out for <paramref name="puzzle"/>. The puzzle already shown (redrawn after a
     /// setting or theme change, or continued) keeps its selection; another starts at the top-left cell.
     /// </summary>

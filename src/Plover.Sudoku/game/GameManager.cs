@@ -414,6 +414,7 @@ public sealed class GameManager : SaveableManager<GameManager>, IBoardHost
         {
             puzzleBoard.Host = this;
             puzzleBoard.Initialize();
+            StartRoutine(puzzleBoard.FillPools());
         }
 
         foreach (var group in puzzleGroups)

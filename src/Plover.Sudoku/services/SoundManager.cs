@@ -23,6 +23,10 @@ public sealed class SoundManager : SaveableManager<SoundManager>
     [NotCloned]
     public List<PlayingSound> loopingSounds = [];
 
+    /// <summary>Start-up sounds whose clips are being made on another thread, played once made.</summary>
+    [NotCloned]
+    private readonly List<(SoundInfo Info, Task Making)> makingOnStart = [];
+
     /// <summary>Writing it starts or stops nothing; <see cref="SetSoundTypeOnOff"/> does.</summary>
     public bool IsMusicOn { get; set; } = true;
 
@@ -41,7 +45,7 @@ public sealed class SoundManager : SaveableManager<SoundManager>
             return;
         }
 
-        if ((info.type == SoundType.SoundEffect && !IsSoundEffectsOn) || (info.type == SoundType.Music && !IsMusicOn))
+        if (!IsOn(info))
         {
             return;
         }
@@ -161,17 +165,46 @@ public sealed class SoundManager : SaveableManager<SoundManager>
     private IEnumerator PlayStartUpSounds()
     {
         yield return null;
+        var application = Scene.Platform.Application;
         foreach (var info in soundInfos.ToArray())
         {
-            if (info.playAndLoopOnStart)
+            if (!info.playAndLoopOnStart || !IsOn(info))
+            {
+                continue;
+            }
+
+            if (info.audioClip is null && info.makeClip is not null)
+            {
+                // Made on another thread: a tune is synthesised, which takes long enough to hold up
+                // the first frames (and a key pressed in them). Update plays it once it is made.
+                makingOnStart.Add((info, Task.Run(() =>
+                {
+                    info.GetClip();
+                    application.RequestFrame();
+                })));
+            }
+            else
             {
                 Play(info.id, true, 0f);
             }
         }
     }
 
+    private bool IsOn(SoundInfo info) =>
+        !((info.type == SoundType.SoundEffect && !IsSoundEffectsOn) || (info.type == SoundType.Music && !IsMusicOn));
+
     protected override void Update()
     {
+        for (var i = makingOnStart.Count - 1; i >= 0; i--)
+        {
+            if (makingOnStart[i].Making.IsCompleted)
+            {
+                var info = makingOnStart[i].Info;
+                makingOnStart.RemoveAt(i);
+                Play(info.id, true, 0f);
+            }
+        }
+
         for (var i = 0; i < playingSounds.Count;)
         {
             var sound = playingSounds[i];

@@ -166,6 +166,19 @@ public sealed class BoardSelectionTests : IDisposable
     }
 
     [Fact]
+    public void The_pools_fill_soon_after_start_so_a_first_game_creates_no_objects_for_its_board()
+    {
+        game.Wait(0.5f);
+        var before = CountObjects(game.Scene);
+
+        PlayNine();
+
+        Assert.Equal(before, CountObjects(game.Scene));
+        Assert.Equal(81, game.Board.boardCells.Sum(row => row.Count));
+        Assert.Equal(9, game.Cell(8, 8).noteSlots.Count);
+    }
+
+    [Fact]
     public void A_cell_moving_to_a_smaller_board_keeps_its_note_slots_and_shows_fewer()
     {
         PlayNine();
