@@ -24,8 +24,15 @@ public sealed partial class SolvingTechniques
                 GroupPositionsByNumber(unit);
                 var cellPositions = 0u;
                 var removes = new RemovesOtherCandidates(unit);
-                if (!GroupSearch.Find(positionsByNumber, groupSize, HiddenGroupSkips(kind, groupSize), removes, groupSize, 0, ref cellPositions, out var groupNumbers))
+                var skips = HiddenGroupSkips(kind, groupSize);
+                if (fruitlessHidden.StillFruitless(kind, i, groupSize, positionsByNumber, skips))
                 {
+                    continue;
+                }
+
+                if (!GroupSearch.Find(positionsByNumber, groupSize, skips, removes, groupSize, 0, ref cellPositions, out var groupNumbers))
+                {
+                    fruitlessHidden.Fruitless(kind, i, groupSize, positionsByNumber, skips);
                     continue;
                 }
 

@@ -20,7 +20,7 @@ public sealed partial class SolvingTechniques
                 var unit = Unit(board, kind, i);
                 var groupNumbers = 0u;
                 groupCells.Clear();
-                if (FindNakedGroupCells(kind, groupSize, unit, groupSize, 0, ref groupNumbers, groupCells)
+                if (FindNakedGroupCells(kind, groupSize, unit, groupSize, 0, ref groupNumbers, groupCells, i)
                     && RemovePossibleNumbers(groupNumbers, unit, groupCells))
                 {
                     found++;
@@ -40,6 +40,7 @@ public sealed partial class SolvingTechniques
     /// logic engine's group search; empty and already marked cells are passed over. On success the
     /// members are marked and <paramref name="groupCells"/> lists them from the last chosen to the first.
     /// </summary>
+    /// <param name="unitIndex">The unit's index among its kind, for remembering a whole search that found nothing; −1 not to.</param>
     public bool FindNakedGroupCells(
         UnitKind unitKind,
         int groupSize,
@@ -47,7 +48,8 @@ public sealed partial class SolvingTechniques
         int remaining,
         int startIndex,
         ref uint groupNumbers,
-        List<BoardCell> groupCells)
+        List<BoardCell> groupCells,
+        int unitIndex)
     {
         Span<uint> sets = stackalloc uint[unit.Length];
         var skip = 0u;
@@ -61,8 +63,20 @@ public sealed partial class SolvingTechniques
             }
         }
 
+        // A whole search of a unit (no cell chosen yet) that found nothing there before with the same entries finds nothing again.
+        var whole = unitIndex >= 0 && remaining == groupSize && startIndex == 0 && groupNumbers == 0;
+        if (whole && fruitlessNaked.StillFruitless(unitKind, unitIndex, groupSize, sets, skip))
+        {
+            return false;
+        }
+
         if (!GroupSearch.Find(sets, groupSize, skip, default(GroupSearch.AnyGroup), remaining, startIndex, ref groupNumbers, out var members))
         {
+            if (whole)
+            {
+                fruitlessNaked.Fruitless(unitKind, unitIndex, groupSize, sets, skip);
+            }
+
             return false;
         }
 

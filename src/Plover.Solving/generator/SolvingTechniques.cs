@@ -19,10 +19,16 @@ public sealed partial class SolvingTechniques
     private readonly List<BoardCell> groupCells = new(8);
     private readonly List<BoardCell> alignedCells = new(8);
 
+    // Where each group search of each size last found nothing, and with what.
+    private readonly FruitlessGroups fruitlessNaked;
+    private readonly FruitlessGroups fruitlessHidden;
+
     public SolvingTechniques(SudokuBoard board)
     {
         this.board = board;
         positionsByNumber = new uint[board.size];
+        fruitlessNaked = new FruitlessGroups(board.size);
+        fruitlessHidden = new FruitlessGroups(board.size);
     }
 
     /// <summary>Log every counted finding with the board.</summary>
