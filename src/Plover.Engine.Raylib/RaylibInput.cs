@@ -124,8 +124,9 @@ internal sealed class RaylibInput : IGlfwEventSink
             return;
         }
 
-        // raylib has just taken the event too, so its pointer position is the one of this press.
-        heard.PointerPosition = PointerPosition();
+        // raylib has just taken the event too, so its pointer position is the one of this press; a
+        // release outside the window after a drag is where the pointer is, not off in no place.
+        heard.PointerPosition = PlacedPointer();
         heard.SetButton((PointerButton)button, action != 0);
     }
 
@@ -162,12 +163,29 @@ internal sealed class RaylibInput : IGlfwEventSink
         }
     }
 
-    /// <summary>Raylib's pointer position turned into engine screen pixels (y up).</summary>
+    /// <summary>
+    /// Raylib's pointer position turned into engine screen pixels (y up); a point outside the
+    /// window once the pointer has left it with no button held. The window hears no motion outside,
+    /// so the last place seen inside, perhaps over a button a quick hand crossed, would stay hovered.
+    /// </summary>
     private static Vector2 PointerPosition()
+    {
+        if (!Raylib.IsCursorOnScreen() && !IsAnyButtonDown())
+        {
+            return new Vector2(-1f, -1f);
+        }
+
+        return PlacedPointer();
+    }
+
+    private static Vector2 PlacedPointer()
     {
         var mouse = Raylib.GetMousePosition();
         return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
     }
+
+    private static bool IsAnyButtonDown() =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
 
     private bool IsAnyPhysicalKeyDown(Key key)
     {

@@ -99,6 +99,26 @@ public sealed class WindowTests(WindowFixture fixture)
     }
 
     [Fact]
+    public void APointerThatLeavesTheWindowInOneJumpLeavesNoButtonHovered()
+    {
+        var host = fixture.RequireHost();
+        var demo = new DemoScene(host);
+        var xdo = Xdo(host, demo.Scene);
+        var window = xdo.WindowOf(Environment.ProcessId);
+        // Left of the label, inside the button's round end: its fill shows the hover tint.
+        var (x, y) = ((int)demo.AgainBox.X + 20, (int)demo.AgainBox.Center.Y);
+        xdo.MoveTo(window, x, (int)demo.AgainBox.YMax + 60);
+        var idle = Capture(host, demo).GetPixel(x, y);
+
+        xdo.MoveTo(window, x, y);
+        Wait.Until(() => !Same(idle, Capture(host, demo).GetPixel(x, y)), "the button hovered", () => host.RunFrame(demo.Scene));
+
+        // A quick hand leaves no motion at the window's edge: the window hears only that the pointer left.
+        xdo.MoveTo(window, window.Width + 40, y);
+        Wait.Until(() => Same(idle, Capture(host, demo).GetPixel(x, y)), "the hover to end", () => host.RunFrame(demo.Scene));
+    }
+
+    [Fact]
     public void EscapeReachesTheGameAsTheBackKeyAndTheWindowStaysOpen()
     {
         var host = fixture.RequireHost();
@@ -218,6 +238,8 @@ public sealed class WindowTests(WindowFixture fixture)
         var close = MathF.Abs(actual.R - expected.R) < 0.04f && MathF.Abs(actual.G - expected.G) < 0.04f && MathF.Abs(actual.B - expected.B) < 0.04f;
         Assert.True(close, $"pixel ({x}, {y}) is {actual.ToHex()}, expected {expected.ToHex()}");
     }
+
+    private static bool Same(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
 
     private static int CountNear(ScreenCapture shot, Rect area, Color color) =>
         Count(shot, area, pixel => MathF.Abs(pixel.R - color.R) + MathF.Abs(pixel.G - color.G) + MathF.Abs(pixel.B - color.B) < 0.15f);
