@@ -27,6 +27,9 @@ public sealed class PuzzleGroupData
     /// <summary>A variant group's level as the variants page names it beside the variant ("Hard").</summary>
     public string levelName = "";
 
+    /// <summary>The level's name in the game's language (the groups may be loaded before its catalog).</summary>
+    public string ShownLevelName => Tr.Say(levelName);
+
     public List<TextResource> puzzleFiles = [];
 
     /// <summary>Indexes into <see cref="puzzleFiles"/> handed out under the current shift.</summary>

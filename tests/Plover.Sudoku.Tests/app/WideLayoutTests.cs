@@ -52,6 +52,7 @@ public sealed partial class WideLayoutTests
         ["own puzzle, ready to play"] = game => EditOwnPuzzle(game, OwnPuzzleFixtures.Easy),
         ["own puzzle 16x16, two solutions"] = game => EditOwnPuzzle(game, new string('.', 256)),
         ["how to play"] = game => Show(game, SceneBuilder.HowToPlayScreenId),
+        ["variants"] = game => Show(game, SceneBuilder.VariantsScreenId),
         ["how to play, an entry open"] = game =>
         {
             Show(game, SceneBuilder.HowToPlayScreenId);
@@ -511,6 +512,37 @@ public sealed partial class WideLayoutTests
             Assert.All(list.SceneObject.Children.Where(child => child.ActiveInHierarchy), card =>
                 Assert.InRange(card.GetComponent<UIRect>()!.ScreenBounds.XMax, 0f, width + 1f));
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void At_a_larger_text_size_the_variants_cards_grow_with_their_wrapped_rules_and_the_list_scrolls(int width, int height)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Show(game, SceneBuilder.VariantsScreenId);
+        var page = game.Scene.FindComponents<Screen>().Single(screen => screen.id == SceneBuilder.VariantsScreenId);
+        var scroll = page.SceneObject.GetComponentInChildren<ScrollView>()!;
+        var view = scroll.GetComponent<UIRect>()!;
+        var names = page.SceneObject.GetComponentsInChildren<Label>().Where(label => label.Name == "name").ToList();
+        var normal = names[0].RectT.ScreenBounds.Height;
+
+        game.Scene.FindComponent<ThemeManager>()!.TextSize = TextSize.Larger;
+        game.Frames(3);
+
+        Assert.Equal(normal * 1.5f, names[0].RectT.ScreenBounds.Height, 0.5f);
+        Assert.Empty(ScreenLayout.Read(game.Scene).Problems());
+        foreach (var rule in page.SceneObject.GetComponentsInChildren<Label>().Where(label => label.Name == "rule"))
+        {
+            // Wrapped in lines its box holds, above the card's level buttons.
+            Assert.True(rule.PreferredHeight <= rule.RectT.Rect.Height + 0.5f, $"'{rule.Text}' takes {rule.PreferredHeight} of {rule.RectT.Rect.Height}");
+            var levels = rule.SceneObject.Parent!.Children.Single(child => child.Name == "levels").GetComponent<UIRect>()!;
+            Assert.True(rule.RectT.ScreenBounds.Y >= levels.ScreenBounds.YMax - 0.5f, $"'{rule.Text}' reaches its levels");
+        }
+
+        // The cards run past the window, so the list scrolls to the last of them.
+        Assert.True(scroll.Content!.ScreenBounds.Height > view.ScreenBounds.Height);
     }
 
     [Theory]

@@ -84,9 +84,6 @@ public static class SceneBuilder
             column.GetComponent<PageGrowth>()!.most = orientation => orientation == LayoutOrientation.Tall ? GameScreenBuilder.MostTallGrowth : 1f;
         }
 
-        // The variants' cards stand at fixed heights in a page that does not scroll.
-        variants.Screen.GetComponent<PageGrowth>()!.most = _ => 1f;
-
         var popupLayer = kit.Node("popups", canvasObject).SceneObject;
         var popups = new List<PopupInfo>
         {

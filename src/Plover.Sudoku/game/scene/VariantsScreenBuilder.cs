@@ -5,7 +5,8 @@ namespace Plover.Sudoku;
 
 /// <summary>
 /// The variants page: one card per variant with its rule in a line and a button per level that
-/// starts a game of it. Tall, the cards stand in a column; wide, two to a row.
+/// starts a game of it. Tall, the cards stand in a column; wide, two to a row; the list scrolls
+/// when a larger text size leaves it less room than it takes.
 /// </summary>
 public static class VariantsScreenBuilder
 {
@@ -13,6 +14,8 @@ public static class VariantsScreenBuilder
     private const float ListTop = 320f;
     private const float CardSpacing = 24f;
     private const float ContentInset = 50f;
+    private const float RuleHeight = 50f;
+    private const float RuleSize = 40f;
     private const float LevelHeight = 110f;
     private const float LevelSpacing = 30f;
     private const float WideListTop = 170f;
@@ -27,15 +30,29 @@ public static class VariantsScreenBuilder
         UiKit.TopStrip(title.RectT, 170f, 120f, ScreenFrame.SideMargin);
         ScreenFrame.WideTitle(kit, title);
 
-        var cards = kit.Node("variant_cards", page);
-        UiKit.Stretch(cards, ScreenFrame.SideMargin, ScreenFrame.SideMargin, ListTop);
-        kit.Wide(cards, rect => UiKit.Stretch(rect, ScreenFrame.SideMargin, ScreenFrame.SideMargin, WideListTop));
+        var view = kit.Node("list_view", page);
+        UiKit.Stretch(view, top: ListTop);
+        kit.Wide(view, rect => UiKit.Stretch(rect, top: WideListTop));
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        scroll.ScrollSensitivity = 150f;
+        // Clear, but hit by the pointer, so a drag or the wheel anywhere in the list scrolls it.
+        view.SceneObject.AddComponent<Image>().Color = Color.Clear;
+
+        var cards = kit.Node("variant_cards", view.SceneObject);
+        UiKit.TopStrip(cards, 0f, 0f, ScreenFrame.SideMargin);
+        scroll.Content = cards;
         var grid = cards.SceneObject.AddComponent<GridLayout>();
+        grid.FitToContent = true;
+        grid.Padding = new Padding(0, 0, 0, 60);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.StartCorner = GridCorner.UpperLeft;
         grid.StartAxis = GridAxis.Horizontal;
         grid.Spacing = new Vector2(CardSpacing + 12f, CardSpacing);
         cards.SceneObject.AddComponent<GridColumnsFill>();
+        var heights = cards.SceneObject.AddComponent<GridRowsFitText>();
+        heights.cardHeight = CardHeight;
+        heights.textHeight = RuleHeight;
         kit.Arrangement.OnChange(orientation =>
         {
             var wide = orientation == LayoutOrientation.Wide;
@@ -53,7 +70,8 @@ public static class VariantsScreenBuilder
         {
             var levels = variant.ToList();
             var entry = VariantCatalog.Entries().First(entry => entry.Variant == variant.Key);
-            AddCard(kit, page.Cards, entry.VariantName, RuleOf(variant.Key), levels);
+            var rule = AddCard(kit, page.Cards, entry.VariantName, RuleOf(variant.Key), levels);
+            page.Cards.GetComponent<GridRowsFitText>()!.texts.Add(rule);
         }
     }
 
@@ -66,16 +84,19 @@ public static class VariantsScreenBuilder
         _ => Tr.Say("Each dashed cage adds up to its sum, no number twice."),
     };
 
-    private static void AddCard(UiKit kit, SceneObject parent, string name, string rule, List<PuzzleGroupData> levels)
+    /// <summary>The card, and its rule's label (wrapped, the card grows with its lines).</summary>
+    private static Label AddCard(UiKit kit, SceneObject parent, string name, string rule, List<PuzzleGroupData> levels)
     {
         var fonts = kit.Fonts;
         var card = kit.Box("variant_" + levels[0].variant, parent, ThemeColorIds.Surface, 36f);
         card.RaycastTarget = false;
         var title = kit.Text("name", card.SceneObject, name, fonts.SemiBold, 52f, ThemeColorIds.TextPrimary, TextAnchor.MiddleLeft);
         UiKit.TopStrip(title.RectT, 26f, 70f, ContentInset);
-        var what = kit.Text("rule", card.SceneObject, rule, fonts.Regular, 34f, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
-        UiKit.TopStrip(what.RectT, 102f, 50f, ContentInset);
-        what.SceneObject.AddComponent<FitLabelToRect>().fraction = 0.8f;
+        var what = kit.Text("rule", card.SceneObject, rule, fonts.Regular, RuleSize, ThemeColorIds.TextSecondary, TextAnchor.MiddleLeft);
+        UiKit.TopStrip(what.RectT, 102f, RuleHeight, ContentInset);
+        // Wrapped at its size rather than set smaller: the card grows with its lines.
+        what.WordWrap = true;
+        what.GetComponent<ShrinkToFit>()!.Enabled = false;
 
         var row = kit.Node("levels", card.SceneObject);
         row.AnchorMin = Vector2.Zero;
@@ -96,10 +117,12 @@ public static class VariantsScreenBuilder
             button.SceneObject.AddComponent<ButtonSound>().soundId = GameSounds.ButtonClick;
             var chosen = level;
             button.OnClick.AddListener(() => GameManager.Instance?.RequestNewGame(chosen));
-            var label = kit.Text("level", button.SceneObject, level.levelName, fonts.SemiBold, 44f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
+            var label = kit.Text("level", button.SceneObject, level.ShownLevelName, fonts.SemiBold, 44f, ThemeColorIds.Accent, TextAnchor.MiddleLeft);
             UiKit.Stretch(label.RectT, left: 44f, right: 90f);
             var chevron = kit.Icon("chevron", button.SceneObject, Icons.ChevronRight, 52f, ThemeColorIds.Accent);
             UiKit.Place(chevron.RectT, new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-50f, 0f), new Vector2(0.5f));
         }
+
+        return what;
     }
 }
