@@ -29,6 +29,7 @@ for (record.Count = 1; ; record.Count++)
     saveManager.Save(record);
     if (record.Count == 1)
     {
+        saveManager.FinishWrites(TimeSpan.FromSeconds(10));
         Console.WriteLine("saving");
     }
 }

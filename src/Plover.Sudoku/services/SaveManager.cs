@@ -72,6 +72,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     [NotCloned]
     private List<ISaveable>? saveables;
 
+    /// <summary>Writes the files off the frame thread; a finished write wakes a sleeping host so its result is taken in.</summary>
+    [NotCloned]
+    private SaveWriter? writer;
+
+    private SaveWriter Writer => writer ??= new SaveWriter(Scene.Platform.Application.RequestFrame);
+
+    /// <summary>How long closing the game waits for the last saves to reach the disk before it counts them as failed.</summary>
+    public static readonly TimeSpan ClosingWriteTimeout = TimeSpan.FromSeconds(10);
+
     /// <summary>The registered saveables in registration order, which is the order they are written.</summary>
     public List<ISaveable> Saveables => saveables ??= [];
 
@@ -112,7 +121,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         SetSaveNextTime();
     }
 
-    /// <summary>Writes one saveable's file. A failure is logged and leaves the old file as it was.</summary>
+    /// <summary>
+    /// Makes the text of one saveable's file here, on the frame thread, and hands it to the writer,
+    /// which writes it on its own thread. A failure is logged when its result comes back and leaves
+    /// the old file as it was.
+    /// </summary>
     public void Save(ISaveable saveable)
     {
         if (!saveable.ShouldSave)
@@ -120,44 +133,87 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
 
+        string text;
         try
         {
-            var text = Utils.ConvertToJsonString(saveable.Save(), false);
+            text = Utils.ConvertToJsonString(saveable.Save(), false);
             if (enableEncryption)
             {
                 text = Utils.EncryptDecrypt(text, encryptionKey);
             }
-
-            var path = GetSaveFilePath(saveable.SaveId);
-            if (WrittenTexts.TryGetValue(saveable.SaveId, out var written) && written == text && File.Exists(path))
-            {
-                // What is on disk is what there is to save: not failing, whatever happened in between.
-                failingSaves.Remove(saveable.SaveId);
-                return;
-            }
-
-            Directory.CreateDirectory(SaveFolderPath);
-            SaveFile.WriteAtomically(path, text);
-            WrittenTexts[saveable.SaveId] = text;
-            if (failingSaves.Remove(saveable.SaveId))
-            {
-                Log.Info($"[SaveManager] Save(ISaveable saveable) : {saveable.SaveId} is saved again.");
-            }
         }
         catch (Exception exception)
         {
-            var firstFailure = failingSaves.Count == 0;
-            if (failingSaves.Add(saveable.SaveId))
+            Failed(saveable.SaveId, exception);
+            return;
+        }
+
+        var pending = Writer.PendingText(saveable.SaveId);
+        if (pending == text)
+        {
+            return;
+        }
+
+        var path = GetSaveFilePath(saveable.SaveId);
+        if (pending is null && WrittenTexts.TryGetValue(saveable.SaveId, out var written) && written == text && File.Exists(path))
+        {
+            // What is on disk is what there is to save: not failing, whatever happened in between.
+            failingSaves.Remove(saveable.SaveId);
+            return;
+        }
+
+        Writer.Queue(saveable.SaveId, path, text);
+    }
+
+    /// <summary>
+    /// Waits (up to <paramref name="timeout"/>) for every queued save to be written, then takes in
+    /// what they came to; a save still not written by then counts as failing.
+    /// </summary>
+    public void FinishWrites(TimeSpan timeout)
+    {
+        var finished = Writer.WaitUntilIdle(timeout);
+        TakeWriteResults();
+        if (!finished)
+        {
+            foreach (var saveable in Saveables.Where(saveable => Writer.PendingText(saveable.SaveId) is not null))
             {
-                // Said once per failing save: the tries every few seconds after it would only repeat it.
-                Log.Error("An exception occured while saving " + saveable.SaveId);
-                Log.Exception(exception);
+                Failed(saveable.SaveId, new TimeoutException($"The save of {saveable.SaveId} was not written within {timeout.TotalSeconds:F0} s."));
+            }
+        }
+    }
+
+    /// <summary>What the writer's finished saves came to, on the frame thread: a failure is logged once and tells the player.</summary>
+    private void TakeWriteResults()
+    {
+        foreach (var (saveId, text, failure) in Writer.TakeResults())
+        {
+            if (failure is not null)
+            {
+                Failed(saveId, failure);
+                continue;
             }
 
-            if (firstFailure)
+            WrittenTexts[saveId] = text;
+            if (failingSaves.Remove(saveId))
             {
-                OnSaveFailed?.Invoke(SaveFolderPath);
+                Log.Info($"[SaveManager] Save(ISaveable saveable) : {saveId} is saved again.");
             }
+        }
+    }
+
+    private void Failed(string saveId, Exception exception)
+    {
+        var firstFailure = failingSaves.Count == 0;
+        if (failingSaves.Add(saveId))
+        {
+            // Said once per failing save: the tries every few seconds after it would only repeat it.
+            Log.Error("An exception occured while saving " + saveId);
+            Log.Exception(exception);
+        }
+
+        if (firstFailure)
+        {
+            OnSaveFailed?.Invoke(SaveFolderPath);
         }
     }
 
@@ -180,6 +236,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private JSONNode? LoadSave(string saveId, string lostSentence)
     {
+        // A write of it still on its way would be read as the older file.
+        Writer.WaitFor(saveId, ClosingWriteTimeout);
         var path = GetSaveFilePath(saveId);
         if (!Path.Exists(path))
         {
@@ -231,6 +289,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void DeleteSaveFile(string saveId)
     {
+        // A write of it still to come would bring the file back.
+        Writer.Withdraw(saveId, ClosingWriteTimeout);
         var path = GetSaveFilePath(saveId);
         if (!File.Exists(path))
         {
@@ -281,6 +341,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (Exists())
         {
             Instance!.Saveables.Clear();
+            // Writes already queued would put files back into the folder being deleted.
+            Instance.FinishWrites(ClosingWriteTimeout);
         }
 
         DeleteSaveData();
@@ -296,6 +358,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void Update()
     {
+        TakeWriteResults();
         if (saveInterval > 0f && clock.GetUtcNow().UtcDateTime >= nextSaveTime)
         {
             changeSaveTime = null;
@@ -389,6 +452,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     {
         base.OnDestroy();
         SaveEach();
+        FinishWrites(ClosingWriteTimeout);
     }
 
     /// <summary>

@@ -45,6 +45,7 @@ public sealed class GameManagerSaveTests : IDisposable
         first.Game.SetGameSetting("numbers", false);
 
         first.Get<SaveManager>().Save();
+        first.Get<SaveManager>().FinishWrites(TimeSpan.FromSeconds(10));
 
         var record = JSONNode.Parse(File.ReadAllText(Path.Combine(dataPath, "SaveFiles", "game_manager.json")));
         Assert.Equal(
@@ -196,6 +197,7 @@ public sealed class GameManagerSaveTests : IDisposable
         Assert.Equal((9, 0f), (puzzle.GetNumber(4, 4), puzzle.elapsedTime));
         Assert.Contains("elapsedTime", Assert.Single(log.Errors).Message);
         second.Get<SaveManager>().Save();
+        second.Get<SaveManager>().FinishWrites(TimeSpan.FromSeconds(10));
         Assert.Single(log.Errors);
         Assert.Equal(0f, JSONNode.Parse(File.ReadAllText(path))["activePuzzle"]["elapsedTime"].AsFloat);
     }

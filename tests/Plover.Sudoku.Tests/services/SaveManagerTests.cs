@@ -25,11 +25,11 @@ public sealed class SaveManagerTests
 
         save.Scene.Step(0.016f);
         Assert.Contains(log.Entries, entry => entry.Message == "Save folder path: " + save.Folder);
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
 
         save.Clock.Advance(9.9);
         save.Scene.Step(0.016f);
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
 
         save.Clock.Advance(0.1);
         save.Scene.Step(0.016f);
@@ -61,7 +61,7 @@ public sealed class SaveManagerTests
         counter.value = 2;
         counter.changes++;
         save.Scene.Step(0.016f);
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
         save.Scene.Step(0.5f);
         Assert.Equal("""{"value":2}""", save.ReadFile("counter_manager"));
 
@@ -113,6 +113,7 @@ public sealed class SaveManagerTests
         var counter = save.AddCounter();
         save.Scene.Step(0.016f);
         save.Scene.SetApplicationPaused(true);
+        save.Settle();
         var path = save.FilePath("counter_manager");
         var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(path, old);
@@ -151,11 +152,11 @@ public sealed class SaveManagerTests
         save.Scene.Step(0.016f);
         save.Clock.Advance(3600);
         save.Scene.Step(0.016f);
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
 
         counter.value = 1;
         save.Scene.SetApplicationPaused(false);
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
         save.Scene.SetApplicationPaused(true);
         Assert.Equal("""{"value":1}""", save.ReadFile("counter_manager"));
 
@@ -269,7 +270,7 @@ public sealed class SaveManagerTests
         save.SaveManager.Save();
 
         Assert.Equal("""{"v":0}""", save.ReadFile("broken"));
-        Assert.False(File.Exists(save.FilePath("nan")));
+        Assert.False(save.FileExists("nan"));
         Assert.Equal("""{"v":3}""", save.ReadFile("fine"));
         Assert.Contains(log.Errors, entry => entry.Message == "An exception occured while saving broken");
         Assert.Contains(log.Errors, entry => entry.Message == "An exception occured while saving nan");
@@ -307,7 +308,7 @@ public sealed class SaveManagerTests
         save.SaveManager.DeleteSaveFile("counter_manager");
         save.Scene.Shutdown();
 
-        Assert.False(File.Exists(save.FilePath("counter_manager")));
+        Assert.False(save.FileExists("counter_manager"));
         Assert.Contains(log.Warnings, entry => entry.Message == "[SaveManager] Could not delete save file because it does not exist: " + save.FilePath("counter_manager"));
     }
 

@@ -30,7 +30,22 @@ internal sealed class SaveScene : IDisposable
 
     public string FilePath(string saveId) => Path.Combine(Folder, saveId + ".json");
 
-    public string ReadFile(string saveId) => File.ReadAllText(FilePath(saveId));
+    /// <summary>The file as it is once the saves queued so far are written.</summary>
+    public string ReadFile(string saveId)
+    {
+        Settle();
+        return File.ReadAllText(FilePath(saveId));
+    }
+
+    /// <summary>Whether the file is there once the saves queued so far are written.</summary>
+    public bool FileExists(string saveId)
+    {
+        Settle();
+        return File.Exists(FilePath(saveId));
+    }
+
+    /// <summary>Waits for the writer to write what is queued, and has the manager take in the results.</summary>
+    public void Settle() => SaveManager.FinishWrites(TimeSpan.FromSeconds(10));
 
     public void WriteFile(string saveId, string text)
     {
