@@ -475,6 +475,31 @@ public sealed partial class WideLayoutTests
     }
 
     [Theory]
+    [InlineData("new game over one in progress", 1280, 720, 1.5f)]
+    [InlineData("new game over one in progress", 540, 960, 1.1f)]
+    [InlineData("settings", 540, 960, 1.1f)]
+    [InlineData("settings", 1366, 768, 1.05f)]
+    [InlineData("puzzle solved", 1280, 720, 1.05f)]
+    public void At_larger_text_a_popup_card_grows_whole_as_far_as_the_window_leaves_it_room(string card, int width, int height, float least)
+    {
+        using var game = new GameDriver();
+        Resize(game, width, height);
+        Cards[card](game);
+        var popup = game.Scene.FindComponents<Popup>().Single(popup => popup.State == PopupState.Shown);
+        var button = popup.defaultButton!.GetComponent<UIRect>()!;
+        var normal = (Button: button.ScreenBounds.Height, Card: popup.animContainer!.ScreenBounds.Width);
+
+        game.Scene.FindComponent<ThemeManager>()!.TextSize = TextSize.Larger;
+        game.Frames(2);
+
+        // The button and the card grow together, no further than the text size.
+        var grown = button.ScreenBounds.Height / normal.Button;
+        Assert.InRange(grown, least, 1.5f + 0.001f);
+        Assert.Equal(grown, popup.animContainer.ScreenBounds.Width / normal.Card, 0.01f);
+        AssertFits(game, popup.animContainer);
+    }
+
+    [Theory]
     [InlineData(SceneBuilder.MainScreenId, 540, 960)]
     [InlineData(SceneBuilder.MainScreenId, 1280, 720)]
     [InlineData(SceneBuilder.StatsScreenId, 540, 960)]

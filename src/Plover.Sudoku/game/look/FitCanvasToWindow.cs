@@ -21,6 +21,9 @@ public sealed class FitCanvasToWindow : Component
     /// <summary>The pages that grow with the text size, each as far as its layout reflows.</summary>
     public List<PageGrowth> pages = [];
 
+    /// <summary>The popups' cards, each grown as far as the window leaves it room.</summary>
+    public List<PageGrowth> cards = [];
+
     /// <summary>The bar over the pages: it grows as the page shown does.</summary>
     public PageGrowth? topBar;
 
@@ -78,5 +81,9 @@ public sealed class FitCanvasToWindow : Component
         }
 
         topBar?.Grow(shownGrowth, orientation);
+        foreach (var card in cards)
+        {
+            card.Grow(textScale, orientation);
+        }
     }
 }

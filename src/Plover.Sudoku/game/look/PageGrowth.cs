@@ -4,7 +4,7 @@ using Plover.Engine;
 namespace Plover.Sudoku;
 
 /// <summary>
-/// Grows a page that fills its parent (or the top bar over the pages) with the player's text size:
+/// Grows a page that fills its parent (or the top bar over the pages, or a popup's card) with the player's text size:
 /// the page is laid out in its room divided by the growth and drawn that much larger, so its
 /// buttons, rows and texts grow together and its layout reflows into the smaller room. A page whose
 /// layout cannot reflow that far grows at most by <see cref="most"/>; its texts go on growing inside

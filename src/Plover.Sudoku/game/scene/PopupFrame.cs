@@ -3,13 +3,20 @@ using Plover.Engine;
 
 namespace Plover.Sudoku;
 
-/// <summary>What every popup shares: a shade over the page and a rounded card that zooms in.</summary>
+/// <summary>
+/// What every popup shares: a shade over the page and a rounded card that zooms in. The card grows
+/// with the text size as far as the window leaves room around it: it stands in a holder drawn that
+/// much larger, so the zoom keeps the card's own scale.
+/// </summary>
 public static class PopupFrame
 {
     public const float PanelWidth = 900f;
 
     /// <summary>The tallest card that shows at its own size in wide windows.</summary>
     private const float WideFitHeight = 1000f;
+
+    /// <summary>The least room a grown card leaves the window's edges.</summary>
+    private const float GrownMargin = 40f;
 
     /// <summary>A slight overshoot: the card grows a little past its size and settles.</summary>
     private static readonly Curve ZoomCurve = new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.04f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
@@ -30,9 +37,17 @@ public static class PopupFrame
         // The shade takes every press, so nothing behind the popup can be touched.
         kit.Box("shade", root, ThemeColorIds.Shade);
 
-        var panel = kit.Box("panel", root, ThemeColorIds.Surface, 48f);
+        var holder = kit.Node("card", root);
+        var growth = holder.SceneObject.AddComponent<PageGrowth>();
+        var panel = kit.Box("panel", holder.SceneObject, ThemeColorIds.Surface, 48f);
         UiKit.Place(panel.RectT, new Vector2(0.5f), new Vector2(panelWidth, panelHeight));
         kit.Wide(panel.RectT, rect => rect.SizeDelta = wideSize);
+        growth.most = _ =>
+        {
+            var room = rootRect.Rect.Size;
+            var card = panel.RectT.SizeDelta + new Vector2(2f * GrownMargin);
+            return Math.Min(room.X / card.X, room.Y / card.Y);
+        };
 
         var popup = root.AddComponent<T>();
         popup.animType = AnimType.Zoom;

@@ -98,6 +98,8 @@ public static class SceneBuilder
             new() { popupId = SetAsidePopupId, popup = SettingsPopupsBuilder.BuildSetAside(kit, popupLayer) },
         };
 
+        fit.cards = [.. popupLayer.GetComponentsInChildren<PageGrowth>(includeInactive: true)];
+
         // Over everything, popups included.
         var focusRing = OutlineBuilder.Build(kit, canvasObject, "focus_ring", ThemeColorIds.Accent, 6f);
         focusRing.SceneObject.SetActive(false);
