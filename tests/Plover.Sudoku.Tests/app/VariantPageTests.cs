@@ -63,6 +63,8 @@ public sealed class VariantPageTests
         game.TapKey(Key.Escape);
         game.Wait(0.5f);
         game.Scene.FindComponent<ScreenManager>()!.Home();
+        // Once home has come in: the variants page, still fading out over it, takes presses till then.
+        game.Wait(0.5f);
         game.Tap("stats_button");
         game.Wait(0.5f);
         var rows = game.Scene.FindComponents<StatsListItem>().Select(item => (item.groupNameText!.Text, item.puzzleCompletedText!.Text)).ToList();
