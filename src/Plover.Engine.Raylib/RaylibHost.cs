@@ -39,7 +39,6 @@ public sealed class RaylibHost : IDisposable
     private int wakerAttempts;
     private double lastStepSeconds;
     private bool eventsUnread;
-    private System.Numerics.Vector2 lastPointer;
     private bool sceneIdle;
     private bool mustDraw = true;
     private bool paused;
@@ -203,14 +202,6 @@ public sealed class RaylibHost : IDisposable
         var list = drawing.Build(scene);
         var whole = redrawAll || !changes.Find(list, shown);
         var changed = whole || !changes.IsEmpty;
-        var pointer = input.Current.PointerPosition;
-        scene.UnchangedUnderPointer = !changed || (!whole && !Covers(changes.Areas, pointer));
-        // A frame that only a timed change set off (the clock's tick) and that moved no layout has
-        // settled (the scene says what else still moves); after input or a whole redraw one more
-        // frame makes sure.
-        var settled = !changed || (!whole && input.Current.Events.Count == 0 && pointer == lastPointer);
-        lastPointer = pointer;
-        sceneIdle = settled && scene.SecondsUntilNextFrame > 0d;
         if (changed || exposed || CaptureNextFrame)
         {
             Draw(list, whole ? WholeScreen() : changes.Areas);
@@ -218,20 +209,8 @@ public sealed class RaylibHost : IDisposable
             mustDraw = false;
         }
 
+        sceneIdle = !changed && scene.SecondsUntilNextFrame > 0d;
         return !Application.QuitRequested;
-    }
-
-    private static bool Covers(IReadOnlyList<Rect> areas, System.Numerics.Vector2 point)
-    {
-        for (var i = 0; i < areas.Count; i++)
-        {
-            if (areas[i].Contains(point))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>The monitors' areas on the desktop, the primary first; raylib answers only while a window is open.</summary>
@@ -472,7 +451,6 @@ public sealed class RaylibHost : IDisposable
             // picture: with a presenter, the next frame fills and shows it whole.
             backBufferStale = presenter is not null;
             swapNext = false;
-            eventsUnread = true;
         }
         else
         {
@@ -486,14 +464,10 @@ public sealed class RaylibHost : IDisposable
             // Refused when the window was resized under the back buffer: a swap next frame gives it the new size.
             swapNext = !inParts.Show(rectangles);
             backBufferStale = swapNext;
-            // Idle next, the wait reads whatever came meanwhile; read now, it would run a frame at once for nothing.
-            if (!sceneIdle || swapNext)
-            {
-                Raylib.PollInputEvents();
-                eventsUnread = true;
-            }
+            Raylib.PollInputEvents();
         }
 
+        eventsUnread = true;
         FramesDrawn++;
     }
 

@@ -57,12 +57,6 @@ public abstract class Component
 
     internal bool IsEnabledNotified { get; set; }
 
-    /// <summary>Set by the empty <see cref="Update"/>: the scene stops calling it.</summary>
-    internal bool HasNoUpdate { get; private set; }
-
-    /// <summary>Set by the empty <see cref="LateUpdate"/>: the scene stops calling it.</summary>
-    internal bool HasNoLateUpdate { get; private set; }
-
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -89,11 +83,13 @@ public abstract class Component
     {
     }
 
-    // The empty hooks say so when called: most components have neither, and walking them all each
-    // frame was most of an idle frame.
-    protected virtual void Update() => HasNoUpdate = true;
+    protected virtual void Update()
+    {
+    }
 
-    protected virtual void LateUpdate() => HasNoLateUpdate = true;
+    protected virtual void LateUpdate()
+    {
+    }
 
     protected virtual void OnDisable()
     {

@@ -9,11 +9,6 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
 {
     private readonly List<Component> liveComponents = [];
     private readonly List<Component> pendingStarts = [];
-
-    // Those whose Update (or LateUpdate) may do something, in waking order: a component leaves
-    // once its empty hook has run, or once it is destroyed.
-    private readonly List<Component> updaters = [];
-    private readonly List<Component> lateUpdaters = [];
     private readonly List<SceneObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
     private bool liveListHasHoles;
@@ -43,8 +38,6 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
 
         component.IsAwake = true;
         liveComponents.Add(component);
-        updaters.Add(component);
-        lateUpdaters.Add(component);
         pendingStarts.Add(component);
         RunHook(component, Hook.Awake);
         if (component.IsActiveAndEnabled && !component.IsEnabledNotified)
@@ -157,19 +150,10 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
 
     internal void RunUpdates(bool lateUpdate)
     {
-        var list = lateUpdate ? lateUpdaters : updaters;
-        // Components woken by these hooks come after count and wait for the next frame.
-        var count = list.Count;
-        var kept = 0;
+        var count = liveComponents.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = list[i];
-            if (component.IsDestroyed || (lateUpdate ? component.HasNoLateUpdate : component.HasNoUpdate))
-            {
-                continue;
-            }
-
-            list[kept++] = component;
+            var component = liveComponents[i];
             if (!component.HasStarted || !component.IsActiveAndEnabled)
             {
                 continue;
@@ -191,8 +175,6 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
                 Log.Exception(exception);
             }
         }
-
-        list.RemoveRange(kept, count - kept);
     }
 
     internal void ProcessDestruction()

@@ -52,13 +52,6 @@ public sealed class Scene
     /// <summary>True after <see cref="Shutdown"/>.</summary>
     public bool IsShutDown { get; private set; }
 
-    /// <summary>
-    /// Set by a host that compares pictures: true when the last frame left the picture under the
-    /// pointer as it was. While it holds and the pointer rests, what lies under the pointer is as it
-    /// was at the last look, so the pointer is not looked up again.
-    /// </summary>
-    public bool UnchangedUnderPointer { get; set; }
-
     internal List<SceneObject> RootList => roots;
 
     /// <summary>Wakes, starts, updates and destroys the scene's components.</summary>

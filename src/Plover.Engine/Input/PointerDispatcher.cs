@@ -77,12 +77,6 @@ internal sealed class PointerDispatcher
             }
         }
 
-        if (events.Count == 0 && !pressing && scene.UnchangedUnderPointer && input.PointerPosition == lastPosition)
-        {
-            // A resting pointer over an unchanged picture: hover stays, and no walk through the whole tree for it.
-            return;
-        }
-
         var frameHit = MoveTo(scene, input.PointerPosition);
         if (pressing && !input.IsDown(PointerButton.Left))
         {

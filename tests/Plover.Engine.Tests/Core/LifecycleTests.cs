@@ -53,37 +53,6 @@ public sealed class LifecycleTests
         Assert.Empty(scene.Roots);
     }
 
-    private sealed class Plain : Component
-    {
-    }
-
-    [Fact]
-    public void UpdatesKeepComingAmongComponentsThatHaveNone()
-    {
-        // The scene stops calling empty hooks; those that do something must not be dropped with them.
-        var scene = new Scene();
-        var recorders = new List<Recorder>();
-        var plains = new List<Plain>();
-        for (var i = 0; i < 4; i++)
-        {
-            var node = scene.CreateObject($"n{i}");
-            plains.Add(node.AddComponent<Plain>());
-            recorders.Add(node.AddComponent<Recorder>());
-        }
-
-        scene.Step(0.016f);
-        recorders[1].Enabled = false;
-        SceneObject.Destroy(plains[2].SceneObject);
-        scene.Step(0.016f);
-        recorders[1].Enabled = true;
-        scene.Step(0.016f);
-
-        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "Update", "LateUpdate"], recorders[0].Own);
-        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate"], recorders[1].Own);
-        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], recorders[2].Own);
-        Assert.Equal(recorders[0].Own, recorders[3].Own);
-    }
-
     [Fact]
     public void ComponentOnInactiveObjectWakesWhenItsParentIsActivated()
     {

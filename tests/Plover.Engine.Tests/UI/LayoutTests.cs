@@ -83,26 +83,6 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void AFrameThatMovedALayoutAsksForOneMoreAndThenRests()
-    {
-        // What reads rectangles in its Update sees the ones a layout placed only in the next frame.
-        var ui = new UITestScene(1000f, 1000f);
-        var column = ui.Box("column", new Vector2(500f, 900f), new Vector2(200f, 10f));
-        column.SceneObject.AddComponent<VerticalLayout>().FitToContent = true;
-        var child = ui.Box("child", Vector2.Zero, new Vector2(50f, 100f), column);
-        ui.Step();
-        ui.Step();
-        Assert.True(double.IsPositiveInfinity(ui.Scene.SecondsUntilNextFrame));
-
-        child.SetHeight(140f);
-        ui.Step();
-        Assert.Equal(0d, ui.Scene.SecondsUntilNextFrame);
-
-        ui.Step();
-        Assert.True(double.IsPositiveInfinity(ui.Scene.SecondsUntilNextFrame));
-    }
-
-    [Fact]
     public void HorizontalLayoutCentresItsChildren()
     {
         var ui = new UITestScene(1000f, 1000f);

@@ -15,10 +15,6 @@ public sealed class LayoutSystem : SceneSystem
     private readonly List<LayoutGroup> pending = [];
     private readonly List<int> depths = [];
 
-    // Whether a layout moved something since this frame began: what reads rectangles in its Update
-    // (a label fitting its text to its box) sees the new ones only in the next frame.
-    private bool movedThisFrame;
-
     /// <summary>The scene's layout system, added on first use.</summary>
     public static LayoutSystem Of(Scene scene) => scene.GetSystem<LayoutSystem>() ?? scene.AddSystem(new LayoutSystem());
 
@@ -36,10 +32,6 @@ public sealed class LayoutSystem : SceneSystem
         Of(rect.Scene).RebuildDirty();
     }
 
-    public override double SecondsUntilNextChange => movedThisFrame ? 0d : double.PositiveInfinity;
-
-    public override void BeforeUpdate() => movedThisFrame = false;
-
     public override void AfterUpdate() => RebuildDirty();
 
     /// <summary>Rebuilds every active layout that is dirty or whose element changed size.</summary>
@@ -52,8 +44,6 @@ public sealed class LayoutSystem : SceneSystem
             {
                 return;
             }
-
-            movedThisFrame = true;
 
             for (var i = pending.Count - 1; i >= 0; i--)
             {
