@@ -175,13 +175,18 @@ public sealed class SoundManager : SaveableManager<SoundManager>
 
             if (info.audioClip is null && info.makeClip is not null)
             {
-                // Made on another thread: a tune is synthesised, which takes long enough to hold up
-                // the first frames (and a key pressed in them). Update plays it once it is made.
-                makingOnStart.Add((info, Task.Run(() =>
-                {
-                    info.GetClip();
-                    application.RequestFrame();
-                })));
+                // Made on a thread of its own: a tune is synthesised, which takes long enough to hold
+                // up the first frames (and a key pressed in them), and on a pool thread it would hold
+                // up the pool's short work, such as the own-puzzle check. Update plays it once made.
+                makingOnStart.Add((info, Task.Factory.StartNew(
+                    () =>
+                    {
+                        info.GetClip();
+                        application.RequestFrame();
+                    },
+                    CancellationToken.None,
+                    TaskCreationOptions.LongRunning,
+                    TaskScheduler.Default)));
             }
             else
             {
