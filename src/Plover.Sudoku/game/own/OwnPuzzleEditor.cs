@@ -171,18 +171,23 @@ public sealed class OwnPuzzleEditor : Screen
         var stop = new CancellationTokenSource(TimeSpan.FromSeconds(checkSeconds));
         var application = Scene.Platform.Application;
         stopRunning = stop;
-        running = Task.Run(() =>
-        {
-            try
+        // A thread of its own, so the verdict never queues behind other pool work (rating solves).
+        running = Task.Factory.StartNew(
+            () =>
             {
-                return OwnPuzzleCheck.Check(puzzle, stop.Token);
-            }
-            finally
-            {
-                // The host sleeps while nothing changes: the verdict is a change.
-                application.RequestFrame();
-            }
-        });
+                try
+                {
+                    return OwnPuzzleCheck.Check(puzzle, stop.Token);
+                }
+                finally
+                {
+                    // The host sleeps while nothing changes: the verdict is a change.
+                    application.RequestFrame();
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         Show(OwnPuzzleVerdict.Checking);
     }
 
