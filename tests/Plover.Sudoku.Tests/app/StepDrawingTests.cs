@@ -150,11 +150,17 @@ public sealed class StepDrawingTests
     public void On_a_sixteen_by_sixteen_board_the_steps_candidates_are_written_as_its_notes_are_one_character_inside_their_slot()
     {
         using var game = new GameDriver();
-        game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == "giant"));
-        game.Wait(0.6f);
         var panel = game.Scene.FindComponent<StepHintPanel>()!;
-        for (var press = 0; press < 600 && game.Game.ActivePuzzleData is not null; press++)
+        // A dealt puzzle may need nothing but singles, so further puzzles are dealt until a step
+        // removes a number from 10 to 16.
+        for (var press = 0; press < 3000; press++)
         {
+            if (game.Game.ActivePuzzleData is null)
+            {
+                game.Game.RequestNewGame(game.Game.puzzleGroups.Single(group => group.groupId == "giant"));
+                game.Wait(0.6f);
+            }
+
             panel.Press();
             var removed = panel.Hinter.Stage == StepHintStage.Shown ? panel.Hinter.Step!.Eliminations.Where(candidate => candidate.Digit >= 9).ToList() : [];
             if (removed.Count == 0)
