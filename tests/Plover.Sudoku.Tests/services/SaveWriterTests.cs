@@ -40,9 +40,10 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal([("first", "1", null), ("second", "new", null), ("first", "2", null)], writer.TakeResults());
         Assert.Equal(("2", "new"), (File.ReadAllText(first), File.ReadAllText(second)));
         Assert.Null(writer.PendingText("first"));
+        // The last report may still be on its way out of the writer when it turns idle.
+        Plover.TestSupport.Wait.Until(() => { lock (writerThreads) { return writerThreads.Count == 3; } }, "the writer's third report", () => { });
         lock (writerThreads)
         {
-            Assert.Equal(3, writerThreads.Count);
             Assert.DoesNotContain(callerThread, writerThreads);
         }
     }
