@@ -61,31 +61,19 @@ public sealed class SaveWriter(Action onResult)
     }
 
     /// <summary>Waits (up to <paramref name="timeout"/>) until no text of <paramref name="saveId"/> is queued or being written.</summary>
-    public void WaitFor(string saveId, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        lock (gate)
-        {
-            while (waiting.ContainsKey(saveId) || writing?.SaveId == saveId)
-            {
-                var left = until - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
-                {
-                    return;
-                }
-
-                Monitor.Wait(gate, left);
-            }
-        }
-    }
+    public void WaitFor(string saveId, TimeSpan timeout) =>
+        WaitWhile(() => waiting.ContainsKey(saveId) || writing?.SaveId == saveId, timeout);
 
     /// <summary>Waits until every queued text is written or has failed; false when <paramref name="timeout"/> ran out first.</summary>
-    public bool WaitUntilIdle(TimeSpan timeout)
+    public bool WaitUntilIdle(TimeSpan timeout) => WaitWhile(() => writing is not null || order.Count > 0, timeout);
+
+    /// <summary>Waits under the gate while <paramref name="busy"/> holds; false when <paramref name="timeout"/> ran out first.</summary>
+    private bool WaitWhile(Func<bool> busy, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         lock (gate)
         {
-            while (writing is not null || order.Count > 0)
+            while (busy())
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero)
